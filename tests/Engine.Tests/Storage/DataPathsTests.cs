@@ -1,0 +1,23 @@
+using Blockrun.Engine.Storage;
+
+namespace Blockrun.Engine.Tests.Storage;
+
+public class DataPathsTests
+{
+    [Theory]
+    [InlineData("/tmp/explicit", "/env/dir", "/xdg", "/tmp/explicit")]
+    [InlineData(null, "/env/dir", "/xdg", "/env/dir")]
+    [InlineData(null, null, "/xdg", "/xdg/blockrun")]
+    [InlineData(null, "", "relative/xdg", "/home/u/.local/share/blockrun")] // relative XDG value is ignored
+    [InlineData(null, null, null, "/home/u/.local/share/blockrun")]
+    public void ResolvesInOrder(string? explicitDir, string? variable, string? xdg, string expected)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            [DataPaths.EnvironmentVariable] = variable,
+            ["XDG_DATA_HOME"] = xdg,
+        };
+        string resolved = DataPaths.Resolve(explicitDir, name => environment.GetValueOrDefault(name), "/home/u");
+        Assert.Equal(expected, resolved);
+    }
+}
