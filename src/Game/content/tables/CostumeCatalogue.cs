@@ -1,0 +1,46 @@
+using Blockrun.Game.Core;
+
+namespace Blockrun.Game.Content.Tables;
+
+/// <summary>The authored costume catalogue. Costume 0 is worn from the first start; 7 and 8 replace the whole body.</summary>
+public static class CostumeCatalogue
+{
+    /// <summary>Costume ids that replace the runner's whole body instead of dressing the default one.</summary>
+    public static readonly int[] WholeBodyCostumes = [7, 8];
+
+    private static readonly (string Name, string Description, int LevelUnlock)[] Entries =
+    [
+        ("Rookie", "The plain running kit everyone starts with.", 0),
+        ("Street", "Hoodie and sneakers for rooftop runs.", 2),
+        ("Sprinter", "Light track gear, all about the first step.", 4),
+        ("Forest", "Green and brown, for runs between the trees.", 6),
+        ("Ember", "Red and orange, leaves a glow behind.", 9),
+        ("Frost", "Ice-blue layers for cold heights.", 12),
+        ("Night", "Dark kit with reflective stripes.", 15),
+        ("Blockbot", "A boxy robot body that runs on pure momentum.", 20),
+        ("Star Suit", "A whole-body suit that shines at full speed.", 25),
+        ("Champion", "Gold trim for runners who never stop.", 30),
+    ];
+
+    /// <summary>Builds a fresh catalogue; each call returns new records so a scene may change its copy.</summary>
+    public static DataCharacter Build()
+    {
+        var characters = new Character[Entries.Length];
+        for (int i = 0; i < Entries.Length; i++)
+        {
+            var (name, description, levelUnlock) = Entries[i];
+            characters[i] = new Character
+            {
+                Id_Character = i,
+                Name_Character = name,
+                Description = description,
+                levelUnlock = levelUnlock,
+                mesh_skin = $"costume_{i}",
+                material = $"costume_{i}",
+                spIcon = $"costume_icon_{i}",
+                spLock = $"costume_lock_{i}",
+            };
+        }
+        return new DataCharacter { characters = characters };
+    }
+}
