@@ -1,0 +1,59 @@
+namespace Blockrun.Engine.Audio;
+
+/// <summary>Plays nothing and records what it was asked to play, so tests can check it.</summary>
+public sealed class SilentAudio : IAudioBackend
+{
+    private readonly List<PlayedSound> _played = new();
+    private readonly Dictionary<int, (AudioClip Clip, float Ends, bool Loop)> _voices = new();
+    private int _nextVoice;
+    private float _clock;
+
+    /// <summary>Everything played so far, in order.</summary>
+    public IReadOnlyList<PlayedSound> Played => _played;
+
+    /// <inheritdoc />
+    public bool IsAvailable => false;
+
+    /// <summary>Current volume and pitch of a voice, for tests.</summary>
+    public (float Volume, float Pitch) VoiceSettings(int voice) => _settings.TryGetValue(voice, out var s) ? s : (0f, 0f);
+
+    private readonly Dictionary<int, (float, float)> _settings = new();
+
+    /// <inheritdoc />
+    public void PlayOneShot(AudioClip clip, float volume, float pitch) =>
+        _played.Add(new PlayedSound(clip.Name, volume, pitch, true, false, _clock));
+
+    /// <inheritdoc />
+    public int StartVoice(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        int id = ++_nextVoice;
+        float length = pitch > 0f ? clip.Length / pitch : float.PositiveInfinity;
+        _voices[id] = (clip, _clock + length, loop);
+        _settings[id] = (volume, pitch);
+        _played.Add(new PlayedSound(clip.Name, volume, pitch, false, loop, _clock));
+        return id;
+    }
+
+    /// <inheritdoc />
+    public void SetVoice(int voice, float volume, float pitch)
+    {
+        if (_voices.ContainsKey(voice)) _settings[voice] = (volume, pitch);
+    }
+
+    /// <inheritdoc />
+    public void StopVoice(int voice)
+    {
+        _voices.Remove(voice);
+        _settings.Remove(voice);
+    }
+
+    /// <inheritdoc />
+    public bool IsVoicePlaying(int voice) =>
+        _voices.TryGetValue(voice, out var v) && (v.Loop || _clock < v.Ends);
+
+    /// <inheritdoc />
+    public void Update(float realDelta) => _clock += realDelta;
+
+    /// <summary>Forgets what was played.</summary>
+    public void ClearPlayed() => _played.Clear();
+}

@@ -1,0 +1,473 @@
+using Blockrun.Engine.Audio;
+using Blockrun.Engine.Input;
+
+namespace Blockrun.Engine;
+
+/// <summary>
+/// One game world: its nodes, the component moments, clocks, routines, systems and scenes, advanced one frame
+/// per <see cref="Tick"/>.
+/// </summary>
+public sealed class GameEngine
+{
+    private const int MaxPhysicsStepsPerFrame = 8;
+
+    private readonly List<SceneNode> _roots = new();
+    private readonly ComponentList _frame = new();
+    private readonly ComponentList _physics = new();
+    private readonly ComponentList _afterFrame = new();
+    private readonly ComponentList _gui = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<SceneNode> _destroyedNodes = new();
+    private readonly List<Component> _destroyedComponents = new();
+    private readonly List<EngineSystem> _systems = new();
+    private readonly List<IInputSource> _inputSources = new();
+    private int _batchDepth;
+    private float _physicsAccumulator;
+
+    /// <summary>Creates an engine with a seed for its random source; it becomes <see cref="Current"/>.</summary>
+    public GameEngine(int seed = 1, IAudioBackend? audio = null)
+    {
+        Time = new GameTime();
+        Random = new GameRandom(seed);
+        Log = new DebugLog { FrameSource = () => Time.FrameCount };
+        MainThread = new MainThreadQueue();
+        Input = new InputState();
+        Audio = audio ?? new SilentAudio();
+        Routines = new RoutineRunner(Time);
+        DelayedCalls = new DelayedCallRunner(Time, Log);
+        Scenes = new SceneManager(this);
+        Current = this;
+    }
+
+    /// <summary>The engine being ticked, or the one created last.</summary>
+    public static GameEngine? Current { get; private set; }
+
+    /// <summary>Clocks.</summary>
+    public GameTime Time { get; }
+
+    /// <summary>The seeded source of every game draw.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>The debug log.</summary>
+    public DebugLog Log { get; }
+
+    /// <summary>Work posted from other threads, run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; }
+
+    /// <summary>Sound output.</summary>
+    public IAudioBackend Audio { get; set; }
+
+    /// <summary>Scenes by build index.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Root nodes of the loaded scene (and of the nodes that survive loads).</summary>
+    public IReadOnlyList<SceneNode> Roots => _roots;
+
+    /// <summary>Set by hosts that wish to stop (a quit button).</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal DelayedCallRunner DelayedCalls { get; }
+
+    /// <summary>Number of routines running now.</summary>
+    public int RunningRoutines => Routines.Count;
+
+    /// <summary>Number of delayed calls waiting.</summary>
+    public int PendingDelayedCalls => DelayedCalls.Count;
+
+    /// <summary>Makes this engine the current one (tests that keep several engines).</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Adds an input source polled at the start of each frame.</summary>
+    public void AddInputSource(IInputSource source) => _inputSources.Add(source);
+
+    /// <summary>Plugs a system into the frame loop.</summary>
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.Engine = this;
+        _systems.Add(system);
+        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        system.OnAttached();
+        return system;
+    }
+
+    /// <summary>The first system of a type, or null.</summary>
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Defers waking of new components until the returned scope ends (templates, scene builders).</summary>
+    public IDisposable BuildBatch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    /// <summary>Every live component of a type in the loaded nodes, appended to a list.</summary>
+    public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+            if (!root.IsDestroyed) root.GetComponentsInChildren(into, includeInactive);
+    }
+
+    /// <summary>The first live component of a type in the loaded nodes, or null.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+        {
+            if (root.IsDestroyed) continue;
+            var c = root.GetComponentInChildren<T>(includeInactive);
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The first root node with the name, or null.</summary>
+    public SceneNode? FindRoot(string name)
+    {
+        foreach (var r in _roots)
+            if (!r.IsDestroyed && r.Name == name) return r;
+        return null;
+    }
+
+    /// <summary>Advances one frame by a real delta in seconds.</summary>
+    public void Tick(float realDelta)
+    {
+        Current = this;
+        Time.BeginFrame(realDelta);
+        MainThread.Drain(Log);
+
+        Scenes.CompletePendingLoad();
+        RunStarts();
+
+        Input.BeginFrame();
+        foreach (var source in _inputSources) source.Poll(Input);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnFrameStart();
+
+        RunPhysicsSteps();
+
+        RunList(_frame, Moments.Frame);
+
+        Routines.Tick();
+        DelayedCalls.Tick();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnTimers();
+
+        RunList(_afterFrame, Moments.AfterFrame);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnAfterFrame();
+    }
+
+    /// <summary>Runs the GUI moments, then ends the frame (destruction flush). Headless hosts call it too.</summary>
+    public void EndFrame(bool runGui)
+    {
+        if (runGui) RunGuiPass();
+        FlushDestroyed();
+        _frame.Compact();
+        _physics.Compact();
+        _afterFrame.Compact();
+        _gui.Compact();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnEndOfFrame();
+    }
+
+    /// <summary>Runs every GUI moment once.</summary>
+    public void RunGuiPass()
+    {
+        for (int i = 0; i < _gui.Count; i++)
+        {
+            var c = _gui[i];
+            if (c.Started) c.RaiseGui();
+        }
+    }
+
+    /// <summary>Destroys every node and shuts the systems down.</summary>
+    public void Shutdown()
+    {
+        foreach (var root in _roots.ToArray()) root.Destroy();
+        FlushDestroyed();
+        foreach (var s in _systems) s.OnShutdown();
+    }
+
+    internal void AddRoot(SceneNode node) => _roots.Add(node);
+
+    internal void RemoveRoot(SceneNode node) => _roots.Remove(node);
+
+    internal void ComponentAdded(Component c)
+    {
+        if (_batchDepth > 0)
+        {
+            _pendingAwake.Add(c);
+            return;
+        }
+        if (c.Node.ActiveInHierarchy) Awaken(c);
+    }
+
+    internal void RefreshEnabledState(Component c)
+    {
+        if (!c.Awoken)
+        {
+            if (c.IsActiveAndEnabled && _batchDepth == 0) Awaken(c);
+            return;
+        }
+        if (c.IsActiveAndEnabled) RaiseEnabled(c);
+        else RaiseDisabled(c);
+    }
+
+    internal void RefreshActiveState(SceneNode node)
+    {
+        bool parentActive = node.Parent is null || node.Parent.ActiveInHierarchy;
+        Propagate(node, parentActive);
+    }
+
+    internal void DestroyNode(SceneNode node)
+    {
+        MarkDestroyed(node);
+        _destroyedNodes.Add(node);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.EnabledRaised) RaiseDisabled(c);
+        c.StopAllRoutines();
+        c.IsDestroyed = true;
+        MarkListsDirty(c);
+        _destroyedComponents.Add(c);
+    }
+
+    private void Propagate(SceneNode node, bool parentActive)
+    {
+        bool now = parentActive && node.ActiveSelf && !node.IsDestroyed;
+        bool was = node.ActiveInHierarchy;
+        if (now == was) return;
+        {
+            node.SetActiveInHierarchy(now);
+            var comps = node.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c.IsDestroyed) continue;
+                if (now)
+                {
+                    if (!c.Awoken)
+                    {
+                        if (_batchDepth == 0) Awaken(c);
+                        else if (!_pendingAwake.Contains(c)) _pendingAwake.Add(c);
+                    }
+                    else if (c.Enabled) RaiseEnabled(c);
+                }
+                else
+                {
+                    c.StopAllRoutines();
+                    if (c.EnabledRaised) RaiseDisabled(c);
+                }
+            }
+        }
+        var children = node.ChildList;
+        for (int i = 0; i < children.Count; i++) Propagate(children[i], now);
+    }
+
+    private void Awaken(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed) return;
+        c.Awoken = true;
+        var m = c.MomentsOverridden;
+        if ((m & Moments.Frame) != 0) _frame.Add(c);
+        if ((m & Moments.PhysicsStep) != 0) _physics.Add(c);
+        if ((m & Moments.AfterFrame) != 0) _afterFrame.Add(c);
+        if ((m & Moments.Gui) != 0) _gui.Add(c);
+        if ((m & Moments.Awake) != 0) Guard(c, "wake", static x => x.OnAwake());
+        if (c.IsActiveAndEnabled) RaiseEnabled(c);
+    }
+
+    private void RaiseEnabled(Component c)
+    {
+        if (c.EnabledRaised || c.IsDestroyed) return;
+        c.EnabledRaised = true;
+        if ((c.MomentsOverridden & Moments.Enabled) != 0) Guard(c, "enable", static x => x.OnEnabled());
+        if (!c.Started && !c.QueuedForStart && c.EnabledRaised)
+        {
+            c.QueuedForStart = true;
+            _pendingStart.Add(c);
+        }
+    }
+
+    private void RaiseDisabled(Component c)
+    {
+        if (!c.EnabledRaised) return;
+        c.EnabledRaised = false;
+        if ((c.MomentsOverridden & Moments.Disabled) != 0) Guard(c, "disable", static x => x.OnDisabled());
+    }
+
+    private void RunStarts()
+    {
+        // Starts may create nodes whose own starts run in the same pass.
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            c.QueuedForStart = false;
+            if (c.IsDestroyed || c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            if ((c.MomentsOverridden & Moments.Start) != 0) Guard(c, "start", static x => x.OnStart());
+        }
+        _pendingStart.Clear();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        _physicsAccumulator += Time.DeltaTime;
+        float dt = Time.FixedDeltaTime;
+        int steps = 0;
+        Time.InPhysicsStep = true;
+        try
+        {
+            while (_physicsAccumulator >= dt - 1e-6f && steps < MaxPhysicsStepsPerFrame)
+            {
+                _physicsAccumulator -= dt;
+                steps++;
+                RunList(_physics, Moments.PhysicsStep);
+                for (int i = 0; i < _systems.Count; i++) _systems[i].OnPhysicsStep(dt);
+            }
+        }
+        finally
+        {
+            Time.InPhysicsStep = false;
+        }
+        if (steps == MaxPhysicsStepsPerFrame && _physicsAccumulator > dt) _physicsAccumulator = 0f;
+        if (_physicsAccumulator < 0f) _physicsAccumulator = 0f;
+    }
+
+    /// <summary>Fraction of a physics step accumulated since the last step (for render interpolation).</summary>
+    public float PhysicsInterpolation => Math.Clamp(_physicsAccumulator / Time.FixedDeltaTime, 0f, 1f);
+
+    private void RunList(ComponentList list, Moments moment)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (moment)
+                {
+                    case Moments.Frame: c.OnFrame(); break;
+                    case Moments.PhysicsStep: c.OnPhysicsStep(); break;
+                    case Moments.AfterFrame: c.OnAfterFrame(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{c} failed in {moment}: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+    }
+
+    private void Guard(Component c, string what, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception ex) { Log.Error($"{c} failed in {what}: {ex.GetType().Name}: {ex.Message}"); }
+    }
+
+    private void MarkDestroyed(SceneNode node)
+    {
+        if (node.IsDestroyed) return;
+        // Switch the subtree off first so disable moments run while everything is still reachable.
+        if (node.ActiveInHierarchy)
+        {
+            node.IsDestroyed = true;
+            Propagate(node, node.Parent is not null && node.Parent.ActiveInHierarchy);
+        }
+        node.IsDestroyed = true;
+        node.SetActiveInHierarchy(false);
+        foreach (var c in node.ComponentList)
+        {
+            c.StopAllRoutines();
+            if (c.EnabledRaised) RaiseDisabled(c);
+            c.IsDestroyed = true;
+            MarkListsDirty(c);
+        }
+        foreach (var child in node.ChildList) MarkDestroyed(child);
+    }
+
+    private void MarkListsDirty(Component c)
+    {
+        var m = c.MomentsOverridden;
+        if ((m & Moments.Frame) != 0) _frame.MarkRemoved();
+        if ((m & Moments.PhysicsStep) != 0) _physics.MarkRemoved();
+        if ((m & Moments.AfterFrame) != 0) _afterFrame.MarkRemoved();
+        if ((m & Moments.Gui) != 0) _gui.MarkRemoved();
+    }
+
+    internal void FlushDestroyed()
+    {
+        while (_destroyedNodes.Count > 0 || _destroyedComponents.Count > 0)
+        {
+            if (_destroyedComponents.Count > 0)
+            {
+                var comps = _destroyedComponents.ToArray();
+                _destroyedComponents.Clear();
+                foreach (var c in comps)
+                {
+                    if (c.Awoken && (c.MomentsOverridden & Moments.Destroyed) != 0) Guard(c, "destroy", static x => x.OnDestroyed());
+                    c.Node.ComponentList.Remove(c);
+                }
+            }
+            if (_destroyedNodes.Count > 0)
+            {
+                var nodes = _destroyedNodes.ToArray();
+                _destroyedNodes.Clear();
+                foreach (var n in nodes)
+                {
+                    RunDestroyMoments(n);
+                    n.DetachFromParent();
+                }
+            }
+        }
+    }
+
+    private void RunDestroyMoments(SceneNode node)
+    {
+        foreach (var c in node.ComponentList)
+            if (c.Awoken && (c.MomentsOverridden & Moments.Destroyed) != 0) Guard(c, "destroy", static x => x.OnDestroyed());
+        foreach (var child in node.ChildList) RunDestroyMoments(child);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnNodeDestroyed(node);
+    }
+
+    internal void NotifySceneLoaded(int index)
+    {
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnSceneLoaded(index);
+    }
+
+    private void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        // Wake in creation order; waking may add further components, which join the same pass.
+        for (int i = 0; i < _pendingAwake.Count; i++)
+        {
+            var c = _pendingAwake[i];
+            if (!c.IsDestroyed && c.Node.ActiveInHierarchy) Awaken(c);
+        }
+        _pendingAwake.Clear();
+    }
+
+    private sealed class BatchScope(GameEngine engine) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            engine.EndBatch();
+        }
+    }
+}

@@ -1,0 +1,84 @@
+namespace Blockrun.Engine;
+
+/// <summary>The engine's debug log: lines kept in memory for tests and forwarded to sinks (stderr, a file).</summary>
+public sealed class DebugLog
+{
+    private const int MaxKept = 20000;
+    private readonly List<LogEntry> _entries = new();
+    private readonly List<Action<LogEntry>> _sinks = new();
+    private readonly object _gate = new();
+
+    /// <summary>Frame stamp for new lines (set by the engine).</summary>
+    public Func<int>? FrameSource { get; set; }
+
+    /// <summary>Lines below this level are not kept or forwarded.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>A snapshot of the kept lines, oldest first.</summary>
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get { lock (_gate) return _entries.ToArray(); }
+    }
+
+    /// <summary>Adds a sink that receives every new line (on the thread that wrote it).</summary>
+    public void AddSink(Action<LogEntry> sink)
+    {
+        lock (_gate) _sinks.Add(sink);
+    }
+
+    /// <summary>Writes a line at a level.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        var entry = new LogEntry(level, message, FrameSource?.Invoke() ?? 0);
+        Action<LogEntry>[] sinks;
+        lock (_gate)
+        {
+            if (_entries.Count >= MaxKept) _entries.RemoveRange(0, MaxKept / 4);
+            _entries.Add(entry);
+            sinks = _sinks.Count == 0 ? Array.Empty<Action<LogEntry>>() : _sinks.ToArray();
+        }
+        foreach (var sink in sinks) sink(entry);
+    }
+
+    /// <summary>Writes a debug line.</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
+    /// <summary>Writes an information line.</summary>
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a warning line.</summary>
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Writes an error line.</summary>
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Whether any kept line contains the fragment.</summary>
+    public bool Contains(string fragment)
+    {
+        lock (_gate)
+        {
+            foreach (var e in _entries)
+                if (e.Message.Contains(fragment, StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>How many kept lines contain the fragment.</summary>
+    public int Count(string fragment)
+    {
+        int n = 0;
+        lock (_gate)
+        {
+            foreach (var e in _entries)
+                if (e.Message.Contains(fragment, StringComparison.Ordinal)) n++;
+        }
+        return n;
+    }
+
+    /// <summary>Forgets the kept lines.</summary>
+    public void Clear()
+    {
+        lock (_gate) _entries.Clear();
+    }
+}

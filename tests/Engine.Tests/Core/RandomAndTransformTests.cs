@@ -1,0 +1,69 @@
+using System.Numerics;
+using Blockrun.Engine.Headless;
+
+namespace Blockrun.Engine.Tests.Core;
+
+[Collection("Statics")]
+public sealed class RandomAndTransformTests
+{
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(-3, 3)]
+    [InlineData(5, 5)]
+    public void Integer_draws_include_both_ends(int min, int max)
+    {
+        var r = new GameRandom(7);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 2000; i++) seen.Add(r.Range(min, max));
+        Assert.Equal(Enumerable.Range(min, max - min + 1).ToHashSet(), seen);
+    }
+
+    [Fact]
+    public void Empty_range_yields_lower_bound_and_floats_stay_inside_both_ends()
+    {
+        var r = new GameRandom(3);
+        Assert.Equal(4, r.Range(4, 1));
+        float lo = 1, hi = 0;
+        for (int i = 0; i < 100000; i++)
+        {
+            float v = r.Range(-1f, 1f);
+            Assert.InRange(v, -1f, 1f);
+            lo = MathF.Min(lo, v);
+            hi = MathF.Max(hi, v);
+        }
+        Assert.True(lo < -0.999f && hi > 0.999f);
+    }
+
+    [Fact]
+    public void Same_seed_same_sequence()
+    {
+        var a = new GameRandom(42);
+        var b = new GameRandom(42);
+        for (int i = 0; i < 100; i++) Assert.Equal(a.Range(0, 1000), b.Range(0, 1000));
+    }
+
+    [Fact]
+    public void Euler_convention_and_hierarchy_transforms()
+    {
+        _ = new HeadlessHost();
+        var yaw = EulerMath.ToQuaternion(0, 20, 0);
+        Assert.True(Vector3.Transform(Vector3.UnitZ, yaw).X > 0.3f);
+        var pitch = EulerMath.ToQuaternion(12, 0, 0);
+        Assert.True(Vector3.Transform(Vector3.UnitZ, pitch).Y < -0.2f);
+        var back = EulerMath.FromQuaternion(EulerMath.ToQuaternion(30, 200, 10));
+        Assert.Equal(30, back.X, 3);
+        Assert.Equal(200, back.Y, 3);
+        Assert.Equal(10, back.Z, 3);
+
+        var parent = new SceneNode("p") { LocalPosition = new Vector3(1, 0, 0), LocalRotation = EulerMath.ToQuaternion(0, 90, 0) };
+        var child = new SceneNode("c", parent) { LocalPosition = new Vector3(0, 0, 2) };
+        Assert.True(Vector3.Distance(new Vector3(3, 0, 0), child.Position) < 1e-4f);
+        child.Position = new Vector3(1, 5, 0);
+        Assert.True(Vector3.Distance(new Vector3(1, 5, 0), child.Position) < 1e-4f);
+        int v = child.TransformVersion;
+        parent.LocalPosition = Vector3.Zero;
+        Assert.NotEqual(v, child.TransformVersion);
+        child.SetParent(null, keepWorld: true);
+        Assert.True(Vector3.Distance(new Vector3(0, 5, 0), child.Position) < 1e-4f);
+    }
+}
