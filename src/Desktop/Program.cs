@@ -1,10 +1,26 @@
+using Blockrun.Desktop.Cli;
+using Blockrun.Desktop.Headless;
+
 namespace Blockrun.Desktop;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("Blockrun");
-        return 0;
+        var options = CommandLine.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.HelpText);
+            return 0;
+        }
+        if (options.Headless) return HeadlessRunner.Run(options);
+
+        Console.Error.WriteLine("The window is not built yet; run with --headless.");
+        return 2;
     }
 }

@@ -5,6 +5,7 @@ namespace Blockrun.Engine.Input;
 /// <summary>Input for headless runs and tests: a script sets the state that the next frames read.</summary>
 public sealed class ScriptedInput : IInputSource
 {
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _taps = new();
     private bool _pointerHeld;
@@ -38,7 +39,7 @@ public sealed class ScriptedInput : IInputSource
     /// <inheritdoc />
     public void Poll(InputState state)
     {
-        foreach (var key in Enum.GetValues<Key>()) state.SetKey(key, _held.Contains(key) || _taps.Contains(key));
+        foreach (var key in AllKeys) state.SetKey(key, _held.Contains(key) || _taps.Contains(key));
         _taps.Clear();
         state.PointerPosition = _pointer;
         state.PointerHeld = _pointerHeld;

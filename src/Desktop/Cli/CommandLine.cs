@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Blockrun.Desktop.Cli;
+
+/// <summary>The executable's options, parsed from its arguments.</summary>
+internal sealed class CommandLine
+{
+    public const string HelpText = """
+        Blockrun - a parkour racing game.
+
+        Usage: Blockrun [options]
+
+          --help                 show this text and exit
+          --headless             run without a window (no display needed)
+          --frames N             stop after N frames (headless, or with --screenshot)
+          --seed S               seed of every random draw (default: from the clock, logged)
+          --data-dir D           folder for saves (default: $BLOCKRUN_DATA_DIR, else $XDG_DATA_HOME/blockrun)
+          --scene N              start at scene build index N (0 loading, 1 race, 2 shop, 3 chests)
+          --autoplay             a steering bot plays the races
+          --races N              headless with --autoplay: play N races, one summary line each
+          --level L              start at level L (1-based)
+          --remote-config URL    fetch remote tuning from URL (http or https)
+          --low-memory           treat the machine as a low-memory device
+          --width W, --height H  window size (default 1280x720)
+          --fullscreen           start fullscreen
+          --no-vsync             turn vertical sync off
+          --screenshot PATH      render --frames N frames, save a PNG at PATH and exit
+
+        Keys: Left/Right or A/D steer, Space fires the booster, Esc pauses,
+              F3 debug view, F11 fullscreen, F12 screenshot.
+        """;
+
+    public bool Help { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public int? Seed { get; private set; }
+    public string? DataDir { get; private set; }
+    public int? Scene { get; private set; }
+    public bool Autoplay { get; private set; }
+    public int? Races { get; private set; }
+    public int? Level { get; private set; }
+    public string? RemoteConfigUrl { get; private set; }
+    public bool LowMemory { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public bool VSync { get; private set; } = true;
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Parses arguments; returns null and sets an error for unknown or malformed options.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var c = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+
+            switch (a)
+            {
+                case "--help" or "-h": c.Help = true; break;
+                case "--headless": c.Headless = true; break;
+                case "--autoplay": c.Autoplay = true; break;
+                case "--low-memory": c.LowMemory = true; break;
+                case "--fullscreen": c.Fullscreen = true; break;
+                case "--no-vsync": c.VSync = false; break;
+                case "--frames": if (!Int(Next(), 1, int.MaxValue, out var f)) return Fail(a, out error); c.Frames = f; break;
+                case "--seed": if (!Int(Next(), int.MinValue, int.MaxValue, out var s)) return Fail(a, out error); c.Seed = s; break;
+                case "--scene": if (!Int(Next(), 0, 999, out var sc)) return Fail(a, out error); c.Scene = sc; break;
+                case "--races": if (!Int(Next(), 1, 100000, out var r)) return Fail(a, out error); c.Races = r; break;
+                case "--level": if (!Int(Next(), 1, 100000, out var l)) return Fail(a, out error); c.Level = l; break;
+                case "--width": if (!Int(Next(), 320, 16384, out var w)) return Fail(a, out error); c.Width = w; break;
+                case "--height": if (!Int(Next(), 240, 16384, out var h)) return Fail(a, out error); c.Height = h; break;
+                case "--data-dir": c.DataDir = Next() ?? (string?)null; if (c.DataDir is null) return Fail(a, out error); break;
+                case "--screenshot": c.ScreenshotPath = Next(); if (c.ScreenshotPath is null) return Fail(a, out error); break;
+                case "--remote-config":
+                    c.RemoteConfigUrl = Next();
+                    if (c.RemoteConfigUrl is null || !IsHttpUrl(c.RemoteConfigUrl)) return Fail(a, out error);
+                    break;
+                default:
+                    error = $"Unknown option '{a}'. Try --help.";
+                    return null;
+            }
+        }
+        return c;
+    }
+
+    private static bool IsHttpUrl(string s) =>
+        Uri.TryCreate(s, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
+
+    private static bool Int(string? s, int min, int max, out int value) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static CommandLine? Fail(string option, out string? error)
+    {
+        error = $"Option {option} needs a valid value. Try --help.";
+        return null;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Blockrun.Desktop.Cli;
+using Blockrun.Engine;
+using Blockrun.Engine.Headless;
+using Blockrun.Engine.Storage;
+
+namespace Blockrun.Desktop.Headless;
+
+/// <summary>Runs the game loop with no window for a number of frames and prints one summary line.</summary>
+internal static class HeadlessRunner
+{
+    public static int Run(CommandLine options, Action<GameEngine>? registerScenes = null)
+    {
+        int seed = options.Seed ?? Environment.TickCount;
+        var host = new HeadlessHost(seed);
+        host.Log.AddSink(e =>
+        {
+            if (e.Level >= LogLevel.Warning) Console.Error.WriteLine($"[{e.Level}] {e.Message}");
+        });
+        host.Log.Info($"Seed {seed}");
+        string dataDir = DataPaths.Resolve(options.DataDir);
+        var store = PreferenceStore.OpenInFolder(dataDir, host.Log.Warning);
+        PreferenceStore.Shared = store;
+        var engine = host.Engine;
+        engine.Scenes.Register(DemoScene.BuildIndex, DemoScene.Build);
+        registerScenes?.Invoke(engine);
+        int scene = options.Scene ?? DemoScene.BuildIndex;
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"Scene {scene} does not exist.");
+            return 2;
+        }
+        engine.Scenes.LoadScene(scene);
+        int frames = options.Frames ?? 600;
+        for (int i = 0; i < frames && !engine.QuitRequested; i++) host.Tick();
+        int nodes = 0;
+        void Count(SceneNode n)
+        {
+            nodes++;
+            foreach (var c in n.Children) Count(c);
+        }
+        foreach (var r in engine.Roots) Count(r);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless: scene {scene}, {engine.Time.FrameCount} frames, seed {seed}, game time {engine.Time.TimeSinceStart:F2} s, {nodes} nodes, checksum {DemoScene.Checksum(engine):x8}"));
+        engine.Shutdown();
+        store.Dispose();
+        return 0;
+    }
+}

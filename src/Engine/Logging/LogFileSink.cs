@@ -1,0 +1,83 @@
+namespace Blockrun.Engine;
+
+/// <summary>
+/// Appends log lines to a file in the user's state folder and rotates it when it grows past a size
+/// (blockrun.log, blockrun.1.log, blockrun.2.log).
+/// </summary>
+public sealed class LogFileSink : IDisposable
+{
+    private const long MaxBytes = 1 << 20;
+    private const int KeptFiles = 3;
+    private readonly object _gate = new();
+    private readonly string _path;
+    private StreamWriter? _writer;
+
+    /// <summary>Opens (and rotates if needed) the log file in a folder.</summary>
+    public LogFileSink(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        _path = Path.Combine(folder, "blockrun.log");
+        Rotate();
+        _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    /// <summary>The file written to.</summary>
+    public string FilePath => _path;
+
+    /// <summary>Default folder: $XDG_STATE_HOME/blockrun/logs, else ~/.local/state/blockrun/logs.</summary>
+    public static string DefaultFolder()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
+        return Path.Combine(root, "blockrun", "logs");
+    }
+
+    /// <summary>Writes one entry.</summary>
+    public void Write(LogEntry entry)
+    {
+        lock (_gate)
+        {
+            if (_writer is null) return;
+            _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{entry.Level}] f{entry.Frame} {entry.Message}");
+            if (_writer.BaseStream.Length > MaxBytes)
+            {
+                _writer.Dispose();
+                Rotate();
+                _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+
+    private void Rotate()
+    {
+        try
+        {
+            if (!File.Exists(_path) || new FileInfo(_path).Length <= MaxBytes) return;
+            for (int i = KeptFiles - 1; i >= 1; i--)
+            {
+                string from = i == 1 ? _path : Numbered(i - 1);
+                string to = Numbered(i);
+                if (File.Exists(to)) File.Delete(to);
+                if (File.Exists(from)) File.Move(from, to);
+            }
+        }
+        catch (IOException)
+        {
+            // A log that cannot rotate keeps growing; the game goes on.
+        }
+    }
+
+    private string Numbered(int i) => Path.Combine(Path.GetDirectoryName(_path)!, $"blockrun.{i}.log");
+}

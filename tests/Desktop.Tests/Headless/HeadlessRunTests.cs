@@ -1,0 +1,37 @@
+namespace Blockrun.Desktop.Tests.Headless;
+
+public sealed class HeadlessRunTests
+{
+    [Fact]
+    public void Headless_run_prints_one_summary_line_and_replays_under_a_seed()
+    {
+        var dir = Directory.CreateTempSubdirectory("blockrun-headless-");
+        string[] args = { "--headless", "--frames", "600", "--seed", "1", "--data-dir", dir.FullName };
+        var first = ExecutableRunner.Run(args);
+        var second = ExecutableRunner.Run(args);
+        Assert.Equal(0, first.Code);
+        var line = Assert.Single(first.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("600 frames", line);
+        Assert.Contains("seed 1", line);
+        Assert.Equal(first.Out, second.Out);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "x")]
+    [InlineData("--remote-config", "file:///etc/passwd")]
+    public void Bad_options_exit_2_with_a_message(params string[] args)
+    {
+        var r = ExecutableRunner.Run(args);
+        Assert.Equal(2, r.Code);
+        Assert.Contains("--help", r.Err);
+    }
+
+    [Fact]
+    public void Help_lists_the_headless_option()
+    {
+        var r = ExecutableRunner.Run(new[] { "--help" });
+        Assert.Equal(0, r.Code);
+        Assert.Contains("--headless", r.Out);
+    }
+}
