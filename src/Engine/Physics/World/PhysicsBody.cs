@@ -1,0 +1,329 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Blockrun.Engine.Physics;
+
+/// <summary>
+/// One collider in a <see cref="PhysicsWorld"/>: a single primitive on its own Jitter body, with the game's data
+/// (layer, trigger flag, owner). Everything can be changed at run time; while disabled the body is out of the world
+/// and keeps its settings.
+/// </summary>
+public sealed class PhysicsBody
+{
+    private const float MinExtent = 1e-4f;
+
+    private RigidBody? _body;
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _velocity;
+    private Vector3 _size = Vector3.One;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private int _layer;
+    private bool _isTrigger;
+    private int _group;
+    private BodyMotion _motion;
+    private float _mass = 1f;
+    private bool _useGravity = true;
+    private bool _continuous;
+    private bool _enabled = true;
+
+    internal PhysicsBody(PhysicsWorld world, int id, ShapeKind shape)
+    {
+        World = world;
+        Id = id;
+        Shape = shape;
+    }
+
+    /// <summary>The world this body belongs to.</summary>
+    public PhysicsWorld World { get; }
+
+    /// <summary>Creation number, unique in its world; orders events deterministically.</summary>
+    public int Id { get; }
+
+    /// <summary>The primitive.</summary>
+    public ShapeKind Shape { get; }
+
+    /// <summary>Whatever the owner wants to find again from a hit (a collider component, say).</summary>
+    public object? Owner { get; set; }
+
+    /// <summary>True once removed from its world for good.</summary>
+    public bool IsRemoved { get; private set; }
+
+    /// <summary>True while the body takes part in contacts, triggers and queries.</summary>
+    public bool IsInWorld => _body != null;
+
+    internal RigidBody? Jitter => _body;
+
+    /// <summary>Full box extents (boxes only).</summary>
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = Vector3.Max(Vector3.Abs(value), new Vector3(MinExtent)); RebuildIfInWorld(); }
+    }
+
+    /// <summary>Sphere or capsule radius.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = MathF.Max(MathF.Abs(value), MinExtent); RebuildIfInWorld(); }
+    }
+
+    /// <summary>Total capsule height, caps included; at most twice the radius makes it a sphere.</summary>
+    public float Height
+    {
+        get => _height;
+        set { _height = MathF.Abs(value); RebuildIfInWorld(); }
+    }
+
+    /// <summary>Layer 0..31 for the collision matrix and query masks.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set { _layer = Layers.IsValid(value) ? value : Layers.Default; RebuildIfInWorld(); }
+    }
+
+    /// <summary>A trigger makes no contacts; it reports enter and exit of moving bodies and is hit by queries.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger == value) return; _isTrigger = value; RebuildIfInWorld(); }
+    }
+
+    /// <summary>Bodies sharing a non-zero group never touch each other (the colliders of one rigid body).</summary>
+    public int Group
+    {
+        get => _group;
+        set { if (_group == value) return; _group = value; RebuildIfInWorld(); }
+    }
+
+    /// <summary>Static, kinematic or dynamic. Switching zeroes the velocity.</summary>
+    public BodyMotion Motion
+    {
+        get => _motion;
+        set
+        {
+            if (_motion == value) return;
+            bool wasStatic = _motion == BodyMotion.Static;
+            _motion = value;
+            _velocity = Vector3.Zero;
+            World.OnMotionChanged(this, wasStatic);
+            if (_body == null) return;
+            if (wasStatic || value == BodyMotion.Static)
+            {
+                Rebuild();
+                return;
+            }
+            _body.MotionType = value == BodyMotion.Dynamic ? MotionType.Dynamic : MotionType.Kinematic;
+            _body.Velocity = JVector.Zero;
+            _body.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    /// <summary>True for dynamic bodies.</summary>
+    public bool IsDynamic => _motion == BodyMotion.Dynamic;
+
+    /// <summary>Mass of a dynamic body (positive; anything else becomes 1).</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = value > 0f && float.IsFinite(value) ? value : 1f;
+            if (_body != null && _motion != BodyMotion.Static) _body.SetMassInertia(_mass);
+        }
+    }
+
+    /// <summary>Our own velocity damping per second: v ← v·max(0, 1 − drag·dt) each step.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Whether gravity accelerates the body.</summary>
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set { _useGravity = value; if (_body != null) _body.AffectedByGravity = value; }
+    }
+
+    /// <summary>Continuous collision detection, for bodies fast enough to pass through thin walls in one step.</summary>
+    public bool ContinuousDetection
+    {
+        get => _continuous;
+        set { _continuous = value; if (_body != null && _motion == BodyMotion.Dynamic) _body.EnableCcd = value; }
+    }
+
+    /// <summary>Enabled bodies are in the world; disabling takes the body out and keeps its settings.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (IsRemoved || _enabled == value) return;
+            _enabled = value;
+            if (value) Attach();
+            else Detach();
+        }
+    }
+
+    /// <summary>World position of the primitive's centre. Setting it teleports the body (velocity kept).</summary>
+    public Vector3 Position
+    {
+        get => _body != null ? (Vector3)_body.Position : _position;
+        set { _position = value; if (_body != null) _body.Position = value; }
+    }
+
+    /// <summary>World rotation. Moving bodies never turn by themselves (rotation locked).</summary>
+    public Quaternion Rotation
+    {
+        get => _body != null ? (Quaternion)_body.Orientation : _rotation;
+        set
+        {
+            _rotation = Quaternion.Normalize(value);
+            if (_body != null) _body.Orientation = _rotation;
+        }
+    }
+
+    /// <summary>Linear velocity of a dynamic body; always zero for static and kinematic bodies (setting it is ignored).</summary>
+    public Vector3 Velocity
+    {
+        get
+        {
+            if (_motion != BodyMotion.Dynamic) return Vector3.Zero;
+            return _body != null ? (Vector3)_body.Velocity : _velocity;
+        }
+        set
+        {
+            if (_motion != BodyMotion.Dynamic) return;
+            _velocity = value;
+            if (_body != null) _body.Velocity = value;
+        }
+    }
+
+    /// <summary>Instantaneous impulse in world axes: velocity changes by impulse / mass. Ignored unless dynamic.</summary>
+    public void AddImpulse(Vector3 impulse) => AddVelocityChange(impulse / _mass);
+
+    /// <summary>Instantaneous velocity change in world axes, whatever the mass. Ignored unless dynamic.</summary>
+    public void AddVelocityChange(Vector3 deltaVelocity)
+    {
+        if (_motion != BodyMotion.Dynamic) return;
+        Velocity += deltaVelocity;
+    }
+
+    /// <summary>Sets position and rotation at once (a teleport; velocity kept).</summary>
+    public void SetPose(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    /// <summary>The exact world-space box around the primitive at its current pose.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Vector3 he = HalfExtentsLocal();
+            Quaternion q = Rotation;
+            Vector3 c = Position;
+            // |R|·he gives the extents of the rotated box around the centre.
+            Matrix4x4 m = Matrix4x4.CreateFromQuaternion(q);
+            Vector3 e = new(
+                MathF.Abs(m.M11) * he.X + MathF.Abs(m.M21) * he.Y + MathF.Abs(m.M31) * he.Z,
+                MathF.Abs(m.M12) * he.X + MathF.Abs(m.M22) * he.Y + MathF.Abs(m.M32) * he.Z,
+                MathF.Abs(m.M13) * he.X + MathF.Abs(m.M23) * he.Y + MathF.Abs(m.M33) * he.Z);
+            if (Shape == ShapeKind.Capsule)
+            {
+                // A capsule is a segment swept by a sphere: the rotated segment plus the radius on every axis.
+                float half = MathF.Max(0f, _height * 0.5f - _radius);
+                Vector3 axis = Vector3.Transform(Vector3.UnitY, q);
+                e = Vector3.Abs(axis) * half + new Vector3(_radius);
+            }
+            else if (Shape == ShapeKind.Sphere)
+            {
+                e = new Vector3(_radius);
+            }
+            return new Bounds(c - e, c + e);
+        }
+    }
+
+    private Vector3 HalfExtentsLocal() => Shape switch
+    {
+        ShapeKind.Box => _size * 0.5f,
+        ShapeKind.Sphere => new Vector3(_radius),
+        _ => new Vector3(_radius, MathF.Max(_height * 0.5f, _radius), _radius),
+    };
+
+    /// <summary>Half the length of the capsule's inner segment (zero for a capsule no taller than its width).</summary>
+    internal float CapsuleHalfSegment => MathF.Max(0f, _height * 0.5f - _radius);
+
+    internal void Attach()
+    {
+        if (_body != null || IsRemoved || !_enabled) return;
+        _body = World.CreateJitterBody(this, CreateShape());
+        ApplySettings(_body);
+    }
+
+    internal void Detach()
+    {
+        if (_body == null) return;
+        _position = _body.Position;
+        _rotation = _body.Orientation;
+        if (_motion == BodyMotion.Dynamic) _velocity = _body.Velocity;
+        RigidBody old = _body;
+        _body = null;
+        World.DestroyJitterBody(old);
+    }
+
+    internal void MarkRemoved()
+    {
+        Detach();
+        IsRemoved = true;
+        _enabled = false;
+    }
+
+    private void RebuildIfInWorld()
+    {
+        if (_body != null) Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        Detach();
+        Attach();
+    }
+
+    private RigidBodyShape CreateShape()
+    {
+        switch (Shape)
+        {
+            case ShapeKind.Box:
+                return new BoxShape(_size.X, _size.Y, _size.Z);
+            case ShapeKind.Sphere:
+                return new SphereShape(_radius);
+            default:
+                float segment = _height - 2f * _radius;
+                return segment > MinExtent ? new CapsuleShape(_radius, segment) : new SphereShape(_radius);
+        }
+    }
+
+    private void ApplySettings(RigidBody b)
+    {
+        b.Friction = 0f;
+        b.Restitution = 0f;
+        b.Damping = (0f, 0f);
+        b.Position = _position;
+        b.Orientation = _rotation;
+        if (_motion == BodyMotion.Static)
+        {
+            b.MotionType = MotionType.Static;
+            return;
+        }
+        b.SetMassInertia(_mass);
+        b.AllowedMotion = MotionAxes.Linear;
+        b.AffectedByGravity = _useGravity;
+        b.MotionType = _motion == BodyMotion.Dynamic ? MotionType.Dynamic : MotionType.Kinematic;
+        b.Velocity = _motion == BodyMotion.Dynamic ? _velocity : JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        if (_motion == BodyMotion.Dynamic) b.EnableCcd = _continuous;
+    }
+}

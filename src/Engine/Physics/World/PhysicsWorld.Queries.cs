@@ -1,0 +1,193 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Blockrun.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<RigidBodyShape> _candidates = [];
+    private readonly List<QueryRecord> _queryLog = [];
+    private DynamicTree.RayCastFilterPre _rayPre = null!;
+    private DynamicTree.SweepCastFilterPre _sweepPre = null!;
+    private int _queryMask;
+    private bool _queryTriggers;
+
+    /// <summary>When set, every query is written to <see cref="QueryLog"/> (for the debug view).</summary>
+    public bool RecordQueries { get; set; }
+
+    /// <summary>Queries asked since <see cref="ClearQueryLog"/>, while <see cref="RecordQueries"/> is set.</summary>
+    public IReadOnlyList<QueryRecord> QueryLog => _queryLog;
+
+    /// <summary>Forgets the recorded queries.</summary>
+    public void ClearQueryLog() => _queryLog.Clear();
+
+    private void InitQueries()
+    {
+        _rayPre = ProxyPasses;
+        _sweepPre = ProxyPasses;
+    }
+
+    /// <summary>
+    /// The first body on a layer of <paramref name="layerMask"/> along a ray of length <paramref name="maxDistance"/>.
+    /// The direction need not be normalised; a zero direction hits nothing. A ray starting inside a body hits it at
+    /// distance 0 with a zero normal.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out PhysicsHit hit,
+        bool includeTriggers = true)
+    {
+        hit = default;
+        bool found = false;
+        if (TryNormalize(direction, out Vector3 dir) && maxDistance >= 0f)
+        {
+            _queryMask = layerMask;
+            _queryTriggers = includeTriggers;
+            if (_world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out IDynamicTreeProxy? proxy,
+                    out JVector normal, out float lambda) && BodyOf(proxy) is { } body)
+            {
+                hit = new PhysicsHit(body, origin + dir * lambda, normal, lambda);
+                found = true;
+            }
+        }
+        Record(QueryKind.Ray, origin, origin + (found ? dir * hit.Distance : dir * MathF.Max(0f, maxDistance)), 0f,
+            found, hit.Point);
+        return found;
+    }
+
+    /// <summary>
+    /// The first body a sphere of <paramref name="radius"/> touches when swept from <paramref name="origin"/> along
+    /// <paramref name="direction"/> for <paramref name="maxDistance"/>. Distance is how far the centre travelled;
+    /// the normal is the hit surface's. A sphere that starts overlapping a body hits it at distance 0.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask,
+        out PhysicsHit hit, bool includeTriggers = true)
+    {
+        hit = default;
+        bool found = false;
+        radius = MathF.Max(radius, 1e-5f);
+        if (TryNormalize(direction, out Vector3 dir) && maxDistance >= 0f)
+        {
+            _queryMask = layerMask;
+            _queryTriggers = includeTriggers;
+            JVector o = origin, d = dir;
+            if (_world.DynamicTree.SweepCastSphere(radius, o, d, maxDistance, _sweepPre, null,
+                    out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda)
+                && BodyOf(proxy) is { } body)
+            {
+                // Jitter's normal points from the moving sphere towards the object; the surface normal is its opposite.
+                hit = new PhysicsHit(body, pointB, -(Vector3)normal, lambda);
+                found = true;
+            }
+        }
+        Record(QueryKind.SphereCast, origin, origin + dir * (found ? hit.Distance : MathF.Max(0f, maxDistance)),
+            radius, found, hit.Point);
+        return found;
+    }
+
+    /// <summary>True when a sphere overlaps any body on the masked layers.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask, bool includeTriggers = true)
+    {
+        bool found = CheckCapsuleCore(center, center, radius, layerMask, includeTriggers, null);
+        Record(QueryKind.Sphere, center, center, radius, found, center);
+        return found;
+    }
+
+    /// <summary>
+    /// True when the capsule swept by a sphere of <paramref name="radius"/> from <paramref name="a"/> to
+    /// <paramref name="b"/> overlaps any body on the masked layers. Equal end points make it a sphere test.
+    /// </summary>
+    public bool CheckCapsule(Vector3 a, Vector3 b, float radius, int layerMask, bool includeTriggers = true)
+    {
+        bool found = CheckCapsuleCore(a, b, radius, layerMask, includeTriggers, null);
+        Record(QueryKind.Capsule, a, b, radius, found, (a + b) * 0.5f);
+        return found;
+    }
+
+    /// <summary>Fills <paramref name="results"/> with every body on the masked layers overlapping the sphere; returns the count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<PhysicsBody> results,
+        bool includeTriggers = true)
+    {
+        results.Clear();
+        CheckCapsuleCore(center, center, radius, layerMask, includeTriggers, results);
+        Record(QueryKind.Sphere, center, center, radius, results.Count > 0, center);
+        return results.Count;
+    }
+
+    private bool CheckCapsuleCore(Vector3 a, Vector3 b, float radius, int layerMask, bool includeTriggers,
+        List<PhysicsBody>? results)
+    {
+        radius = MathF.Max(radius, 1e-5f);
+        _queryMask = layerMask;
+        _queryTriggers = includeTriggers;
+        Vector3 min = Vector3.Min(a, b) - new Vector3(radius);
+        Vector3 max = Vector3.Max(a, b) + new Vector3(radius);
+        var box = new JBoundingBox(min, max);
+        _candidates.Clear();
+        var sink = new ShapeSink(_candidates);
+        _world.DynamicTree.Query(ref sink, in box);
+        if (_candidates.Count == 0) return false;
+
+        Vector3 axis = b - a;
+        float length = axis.Length();
+        JVector center = (a + b) * 0.5f;
+        bool any = false;
+        if (length < 1e-6f)
+        {
+            var sphere = SupportPrimitives.CreateSphere(radius);
+            JQuaternion q = JQuaternion.Identity;
+            foreach (RigidBodyShape shape in _candidates)
+            {
+                if (!ProxyPasses(shape)) continue;
+                var rb = shape.RigidBody;
+                if (!NarrowPhase.Overlap(sphere, shape, q, rb.Orientation, center, rb.Position)) continue;
+                any = true;
+                if (results == null) break;
+                results.Add((PhysicsBody)rb.Tag!);
+            }
+        }
+        else
+        {
+            var capsule = SupportPrimitives.CreateCapsule(radius, 0.5f * length);
+            JQuaternion q = JQuaternion.CreateFromToRotation(JVector.UnitY, axis / length);
+            foreach (RigidBodyShape shape in _candidates)
+            {
+                if (!ProxyPasses(shape)) continue;
+                var rb = shape.RigidBody;
+                if (!NarrowPhase.Overlap(capsule, shape, q, rb.Orientation, center, rb.Position)) continue;
+                any = true;
+                if (results == null) break;
+                results.Add((PhysicsBody)rb.Tag!);
+            }
+        }
+        _candidates.Clear();
+        return any;
+    }
+
+    private bool ProxyPasses(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not PhysicsBody body) return false;
+        if (body.IsTrigger && !_queryTriggers) return false;
+        return (_queryMask & (1 << body.Layer)) != 0;
+    }
+
+    private static PhysicsBody? BodyOf(IDynamicTreeProxy? proxy) =>
+        (proxy as RigidBodyShape)?.RigidBody?.Tag as PhysicsBody;
+
+    private static bool TryNormalize(Vector3 v, out Vector3 normalized)
+    {
+        float len = v.Length();
+        if (len < 1e-12f || !float.IsFinite(len))
+        {
+            normalized = Vector3.Zero;
+            return false;
+        }
+        normalized = v / len;
+        return true;
+    }
+
+    private void Record(QueryKind kind, Vector3 from, Vector3 to, float radius, bool hit, Vector3 hitPoint)
+    {
+        if (RecordQueries) _queryLog.Add(new QueryRecord(kind, from, to, radius, hit, hitPoint));
+    }
+}

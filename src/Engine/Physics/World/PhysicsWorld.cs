@@ -1,0 +1,212 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Blockrun.Engine.Physics;
+
+/// <summary>
+/// The game's rigid-body world over Jitter2: deterministic solve mode, one thread, no sleeping, friction 0 and no
+/// built-in damping (drag is ours), a layer matrix, the seam fix, query-based triggers and allocation-free queries.
+/// Events of the last <see cref="Step"/> are in <see cref="Contacts"/> and <see cref="Triggers"/>.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
+{
+    private readonly World _world;
+    private readonly List<PhysicsBody> _moving = [];
+    private readonly List<ContactEvent> _contacts = [];
+    private readonly HashSet<long> _contactPairsThisStep = [];
+    private readonly Action<Arbiter> _onBeginCollide;
+    private int _nextId = 1;
+
+    /// <summary>A new empty world with standard gravity (0, −9.81, 0).</summary>
+    public PhysicsWorld()
+    {
+        _world = new World
+        {
+            Gravity = new Vector3(0f, -9.81f, 0f),
+            AllowDeactivation = false,
+            SolveMode = SolveMode.Deterministic,
+        };
+        _world.BroadPhaseFilter = new LayerFilter(Matrix);
+        _world.NarrowPhaseFilter = new SeamFilter();
+        _onBeginCollide = OnBeginCollide;
+        InitQueries();
+    }
+
+    /// <summary>Which layer pairs interact. Changes apply to pairs that start touching afterwards.</summary>
+    public LayerMatrix Matrix { get; } = new();
+
+    /// <summary>Gravity acceleration.</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>Solid contacts that began during the last step, in a reproducible order.</summary>
+    public IReadOnlyList<ContactEvent> Contacts => _contacts;
+
+    /// <summary>Trigger enters and exits of the last step (enters first), in a reproducible order.</summary>
+    public IReadOnlyList<TriggerEvent> Triggers => _triggerEvents;
+
+    /// <summary>Number of bodies in the world (enabled ones).</summary>
+    public int BodyCount { get; private set; }
+
+    /// <summary>True after <see cref="Dispose"/>.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Adds a box of full extents <paramref name="size"/> centred at <paramref name="center"/>.</summary>
+    public PhysicsBody AddBox(Vector3 center, Vector3 size, Quaternion rotation, int layer = Layers.Default,
+        BodyMotion motion = BodyMotion.Static, bool isTrigger = false)
+    {
+        var body = Create(ShapeKind.Box, center, rotation, layer, motion, isTrigger);
+        body.Size = size;
+        body.Attach();
+        return body;
+    }
+
+    /// <summary>Adds a sphere.</summary>
+    public PhysicsBody AddSphere(Vector3 center, float radius, int layer = Layers.Default,
+        BodyMotion motion = BodyMotion.Static, bool isTrigger = false)
+    {
+        var body = Create(ShapeKind.Sphere, center, Quaternion.Identity, layer, motion, isTrigger);
+        body.Radius = radius;
+        body.Attach();
+        return body;
+    }
+
+    /// <summary>Adds a capsule along the rotated up axis, <paramref name="height"/> being the total height.</summary>
+    public PhysicsBody AddCapsule(Vector3 center, float radius, float height, Quaternion rotation,
+        int layer = Layers.Default, BodyMotion motion = BodyMotion.Static, bool isTrigger = false)
+    {
+        var body = Create(ShapeKind.Capsule, center, rotation, layer, motion, isTrigger);
+        body.Radius = radius;
+        body.Height = height;
+        body.Attach();
+        return body;
+    }
+
+    /// <summary>Creates a body that is not yet in the world: set it up, then enable it.</summary>
+    /// <remarks>The body starts disabled so that its settings do not rebuild it one by one.</remarks>
+    public PhysicsBody CreateDisabled(ShapeKind shape)
+    {
+        var body = new PhysicsBody(this, _nextId++, shape) { Enabled = false };
+        return body;
+    }
+
+    /// <summary>Takes a body out for good (disabling it is the reversible way).</summary>
+    public void Remove(PhysicsBody body)
+    {
+        if (body.World != this || body.IsRemoved) return;
+        if (body.Motion != BodyMotion.Static) _moving.Remove(body);
+        body.MarkRemoved();
+    }
+
+    /// <summary>
+    /// Advances the world by <paramref name="dt"/> seconds: our drag, the Jitter step, then the trigger pass.
+    /// </summary>
+    public void Step(float dt)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        _contacts.Clear();
+        _contactPairsThisStep.Clear();
+        foreach (PhysicsBody body in _moving)
+        {
+            if (body.Drag <= 0f || !body.IsDynamic || !body.IsInWorld) continue;
+            body.Velocity *= MathF.Max(0f, 1f - body.Drag * dt);
+        }
+        _world.Step(dt, multiThread: false);
+        UpdateTriggers();
+    }
+
+    /// <summary>Every enabled collider as plain data, for the debug view.</summary>
+    public void CollectShapes(List<ColliderShape> into)
+    {
+        into.Clear();
+        foreach (RigidBody rb in _world.RigidBodies)
+        {
+            if (rb.Tag is not PhysicsBody b) continue;
+            into.Add(new ColliderShape(b.Shape, b.Position, b.Rotation, b.Size, b.Radius, b.Height, b.Layer,
+                b.IsTrigger, b.Motion));
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        foreach (PhysicsBody body in AllBodies()) body.MarkRemoved();
+        _moving.Clear();
+        _world.Dispose();
+        IsDisposed = true;
+    }
+
+    private List<PhysicsBody> AllBodies()
+    {
+        var list = new List<PhysicsBody>(_world.RigidBodies.Count);
+        foreach (RigidBody rb in _world.RigidBodies)
+        {
+            if (rb.Tag is PhysicsBody b) list.Add(b);
+        }
+        return list;
+    }
+
+    private PhysicsBody Create(ShapeKind shape, Vector3 center, Quaternion rotation, int layer, BodyMotion motion,
+        bool isTrigger)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        var body = CreateDisabled(shape);
+        body.Position = center;
+        body.Rotation = rotation;
+        body.Layer = layer;
+        body.Motion = motion;
+        body.IsTrigger = isTrigger;
+        body.Enabled = true;
+        return body;
+    }
+
+    internal RigidBody CreateJitterBody(PhysicsBody owner, RigidBodyShape shape)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        RigidBody rb = _world.CreateRigidBody();
+        rb.Tag = owner;
+        rb.AddShape(shape);
+        rb.BeginCollide += _onBeginCollide;
+        BodyCount++;
+        return rb;
+    }
+
+    internal void DestroyJitterBody(RigidBody rb)
+    {
+        rb.BeginCollide -= _onBeginCollide;
+        rb.Tag = null!;
+        BodyCount--;
+        if (!IsDisposed) _world.Remove(rb);
+    }
+
+    internal void OnMotionChanged(PhysicsBody body, bool wasStatic)
+    {
+        if (body.IsRemoved) return;
+        bool isStatic = body.Motion == BodyMotion.Static;
+        if (wasStatic && !isStatic) _moving.Add(body);
+        else if (!wasStatic && isStatic) _moving.Remove(body);
+    }
+
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        if (arbiter.Body1.Tag is not PhysicsBody a || arbiter.Body2.Tag is not PhysicsBody b) return;
+        int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
+        // Jitter raises the event on both bodies of the pair.
+        if (!_contactPairsThisStep.Add(((long)lo << 32) | (uint)hi)) return;
+        ref ContactData data = ref arbiter.Handle.Data;
+        Vector3 point = a.Position;
+        Vector3 normal = Vector3.Zero;
+        if ((data.UsageMask & ContactData.MaskContact0) != 0)
+        {
+            point = (Vector3)arbiter.Body1.Position + (Vector3)data.Contact0.RelativePosition1;
+            normal = data.Contact0.Normal;
+        }
+        _contacts.Add(new ContactEvent(a, b, point, normal));
+    }
+}

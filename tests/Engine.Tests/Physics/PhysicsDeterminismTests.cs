@@ -1,0 +1,101 @@
+using System.Numerics;
+using Blockrun.Engine.Physics;
+using static Blockrun.Engine.Tests.Physics.TestWorlds;
+
+namespace Blockrun.Engine.Tests.Physics;
+
+public class PhysicsDeterminismTests
+{
+    // Bitwise hash of every runner's position and velocity after the crowd scene below. A change here means the
+    // simulation itself changed (solver settings, filters, step order): replays recorded before no longer match.
+    private const ulong PinnedHash = 3601958638390172898UL;
+
+    [Fact]
+    public void Ten_runners_on_600_boxes_give_bitwise_identical_results_every_run()
+    {
+        var first = RunCrowd();
+        var second = RunCrowd();
+        Assert.Equal(first, second);
+        // The scene must exercise what can go wrong: contacts, trigger events, progress along the track.
+        Assert.True(first.Contacts > 50, $"only {first.Contacts} contacts");
+        Assert.True(first.TriggerEvents > 5, $"only {first.TriggerEvents} trigger events");
+        Assert.True(first.MinZ > 20f, $"a runner got stuck at z = {first.MinZ}");
+        Assert.Equal(PinnedHash, first.Hash);
+    }
+
+    /// <summary>
+    /// 500 floor tiles with gaps, 100 low walls, 10 runners driven forward and sideways, jumping at gaps and walls
+    /// found by rays, with contacts and trigger zones along the way and a teleport onwards when one falls.
+    /// </summary>
+    private static (ulong Hash, int Contacts, int TriggerEvents, float MinZ) RunCrowd()
+    {
+        using var world = new PhysicsWorld();
+        uint seed = 12345;
+        float Next() { seed = seed * 1664525u + 1013904223u; return (seed >> 8) / 16777216f; }
+
+        for (int row = 0; row < 50; row++)
+        {
+            for (int lane = 0; lane < 10; lane++)
+            {
+                bool gap = row > 3 && Next() < 0.06f;
+                var box = AddFloor(world, new Vector3(lane * 2f - 9f, 0f, row * 2f + 1f), new Vector3(2f, 1f, 2f));
+                if (gap) box.Position -= new Vector3(0f, 5f, 0f);
+            }
+        }
+        for (int i = 0; i < 100; i++)
+        {
+            float x = Next() * 20f - 10f, z = 8f + Next() * 90f;
+            bool zone = i % 5 == 0;
+            world.AddBox(new Vector3(x, 0.15f, z), new Vector3(1f, 0.3f, 0.3f), Quaternion.Identity,
+                zone ? Layers.Zone : Layers.Obstacle, isTrigger: zone);
+        }
+
+        var runners = new PhysicsBody[10];
+        for (int i = 0; i < runners.Length; i++)
+        {
+            runners[i] = AddRunner(world, new Vector3(i * 2f - 9f, RunnerHeight / 2, 1f));
+        }
+
+        int contacts = 0, triggerEvents = 0;
+        int ground = Layers.Mask(Layers.Ground), solid = Layers.Mask(Layers.Ground, Layers.Obstacle);
+        for (int step = 0; step < 1500; step++)
+        {
+            for (int i = 0; i < runners.Length; i++)
+            {
+                PhysicsBody r = runners[i];
+                Vector3 p = r.Position, v = r.Velocity;
+                float speed = 1.6f + 0.3f * i;
+                float side = MathF.Sin(step * 0.01f + i) * 0.8f;
+                bool grounded = world.CheckCapsule(p, p - new Vector3(0f, RunnerHeight / 2, 0f), RunnerRadius / 3, ground);
+                if (grounded)
+                {
+                    bool gapAhead = !world.Raycast(p + new Vector3(0f, 0f, 0.15f), -Vector3.UnitY, 0.4f, ground, out _);
+                    bool wallAhead = world.Raycast(p - new Vector3(0f, 0.15f, 0f), Vector3.UnitZ, 0.3f, solid, out _);
+                    if (gapAhead || wallAhead)
+                    {
+                        r.Velocity = Vector3.Zero;
+                        r.AddImpulse(new Vector3(0f, 4f, 0f));
+                        v = r.Velocity;
+                    }
+                }
+                r.Velocity = new Vector3(side, v.Y, speed);
+                if (p.Y < -3f) r.Position = new Vector3(p.X, 1f, p.Z + 2f);
+            }
+            world.Step(Dt);
+            contacts += world.Contacts.Count;
+            triggerEvents += world.Triggers.Count;
+        }
+
+        ulong hash = 14695981039346656037UL;
+        foreach (PhysicsBody r in runners)
+        {
+            Vector3 p = r.Position, v = r.Velocity;
+            foreach (float f in new[] { p.X, p.Y, p.Z, v.X, v.Y, v.Z })
+            {
+                hash ^= BitConverter.SingleToUInt32Bits(f);
+                hash *= 1099511628211UL;
+            }
+        }
+        return (hash, contacts, triggerEvents, runners.Min(r => r.Position.Z));
+    }
+}
