@@ -212,7 +212,7 @@ public sealed class PreferenceStore : IDisposable
         _delete.Prepare();
     }
 
-    private static void DefaultLog(string line) => Console.Error.WriteLine("[warning] " + line);
+    private static void DefaultLog(string line) => Log.Warning(line);
 
     private readonly record struct Entry(long Kind, int Int, float Float);
 }

@@ -38,7 +38,7 @@ public sealed class RemoteConfigService : IDisposable
     {
         _settings = settings;
         _post = post;
-        _log = log ?? (line => Console.Error.WriteLine("[warning] " + line));
+        _log = log ?? Blockrun.Engine.Log.Warning;
         _http = handler != null ? new HttpClient(handler, disposeHandler: false) : new HttpClient();
         _http.Timeout = Timeout.InfiniteTimeSpan; // our own token covers body reads too
         _store = new ActivatedValueStore(

@@ -1,0 +1,149 @@
+using System.Globalization;
+using Blockrun.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Blockrun.Sdk.Analytics;
+
+/// <summary>
+/// Unsent events in a SQLite file, oldest first. Memory-only when no file is given or it cannot be
+/// made. Callers serialise access (the service holds its lock around every call).
+/// </summary>
+internal sealed class AnalyticsQueue : IDisposable
+{
+    private readonly SqliteConnection? _connection;
+    private readonly List<AnalyticsEvent> _memory = new();
+    private readonly Action<string> _log;
+    private bool _failureLogged;
+
+    public long LastSequence { get; private set; }
+
+    public AnalyticsQueue(string? path, Action<string> log)
+    {
+        _log = log;
+        if (path != null)
+            _connection = SqliteFile.Open(path, Initialise, log, "Analytics database");
+    }
+
+    public bool IsPersistent => _connection != null;
+
+    public void Add(AnalyticsEvent e, int maxQueued)
+    {
+        LastSequence = e.Sequence;
+        if (_connection == null)
+        {
+            _memory.Add(e);
+            if (_memory.Count > maxQueued) _memory.RemoveRange(0, _memory.Count - maxQueued);
+            return;
+        }
+        Try(() =>
+        {
+            using SqliteCommand insert = _connection.CreateCommand();
+            insert.CommandText = "INSERT INTO events (seq, name, params, time) VALUES ($seq, $name, $params, $time);" +
+                                 "DELETE FROM events WHERE seq <= $seq - $max;";
+            insert.Parameters.AddWithValue("$seq", e.Sequence);
+            insert.Parameters.AddWithValue("$name", e.Name);
+            insert.Parameters.AddWithValue("$params", AnalyticsJson.ParametersToJson(e.Parameters));
+            insert.Parameters.AddWithValue("$time", e.Time.ToString("O", CultureInfo.InvariantCulture));
+            insert.Parameters.AddWithValue("$max", maxQueued);
+            insert.ExecuteNonQuery();
+        });
+    }
+
+    public int Count
+    {
+        get
+        {
+            if (_connection == null) return _memory.Count;
+            int count = 0;
+            Try(() =>
+            {
+                using SqliteCommand c = _connection.CreateCommand();
+                c.CommandText = "SELECT COUNT(*) FROM events;";
+                count = Convert.ToInt32(c.ExecuteScalar(), CultureInfo.InvariantCulture);
+            });
+            return count;
+        }
+    }
+
+    public List<AnalyticsEvent> Oldest(int count)
+    {
+        if (_connection == null) return _memory.Take(count).ToList();
+        var list = new List<AnalyticsEvent>();
+        Try(() =>
+        {
+            using SqliteCommand c = _connection.CreateCommand();
+            c.CommandText = "SELECT seq, name, params, time FROM events ORDER BY seq LIMIT $n;";
+            c.Parameters.AddWithValue("$n", count);
+            using SqliteDataReader r = c.ExecuteReader();
+            while (r.Read())
+            {
+                try
+                {
+                    list.Add(new AnalyticsEvent(r.GetInt64(0), r.GetString(1), AnalyticsJson.ParametersFromJson(r.GetString(2)),
+                        DateTimeOffset.Parse(r.GetString(3), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind)));
+                }
+                catch (Exception ex) when (ex is FormatException or System.Text.Json.JsonException)
+                {
+                    // A row nobody can read would block the queue for ever: send it as a bare event.
+                    list.Add(new AnalyticsEvent(r.GetInt64(0), r.GetString(1), [], DateTimeOffset.MinValue));
+                }
+            }
+        });
+        return list;
+    }
+
+    public void RemoveUpTo(long sequence)
+    {
+        if (_connection == null)
+        {
+            _memory.RemoveAll(e => e.Sequence <= sequence);
+            return;
+        }
+        SaveSequence();
+        Try(() =>
+        {
+            using SqliteCommand c = _connection.CreateCommand();
+            c.CommandText = "DELETE FROM events WHERE seq <= $seq;";
+            c.Parameters.AddWithValue("$seq", sequence);
+            c.ExecuteNonQuery();
+        });
+    }
+
+    public void Clear() => RemoveUpTo(long.MaxValue);
+
+    public void Dispose() => _connection?.Dispose();
+
+    private void Initialise(SqliteConnection connection)
+    {
+        SqliteFile.Execute(connection,
+            "CREATE TABLE IF NOT EXISTS events (seq INTEGER PRIMARY KEY, name TEXT NOT NULL, params TEXT NOT NULL, time TEXT NOT NULL);" +
+            "CREATE TABLE IF NOT EXISTS meta (name TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID;");
+        using SqliteCommand c = connection.CreateCommand();
+        // The sequence survives uploads that empty the table, so uploaded batches never repeat a number.
+        c.CommandText = "SELECT MAX(COALESCE((SELECT MAX(seq) FROM events), 0), COALESCE((SELECT value FROM meta WHERE name = 'seq'), 0));";
+        LastSequence = Convert.ToInt64(c.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    public void SaveSequence()
+    {
+        if (_connection == null) return;
+        Try(() =>
+        {
+            using SqliteCommand c = _connection.CreateCommand();
+            c.CommandText = "INSERT INTO meta (name, value) VALUES ('seq', $v) ON CONFLICT(name) DO UPDATE SET value = excluded.value;";
+            c.Parameters.AddWithValue("$v", LastSequence);
+            c.ExecuteNonQuery();
+        });
+    }
+
+    private void Try(Action action)
+    {
+        try { action(); }
+        catch (SqliteException e)
+        {
+            if (_failureLogged) return;
+            _failureLogged = true;
+            _log($"Analytics database: {e.Message}; events of this run may not be kept.");
+        }
+    }
+}
