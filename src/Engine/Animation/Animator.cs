@@ -1,0 +1,451 @@
+using System.Reflection;
+using Blockrun.Engine.Mathx;
+
+namespace Blockrun.Engine.Animation;
+
+/// <summary>
+/// An animation state machine on a node. Each layer of its <see cref="Controller"/> plays one state at a
+/// time; transitions switch states on parameter conditions and exit times; clips pose named nodes below
+/// this one and fire events that call operations by name on this node's components. Advanced on game
+/// time by <see cref="AnimatorSystem"/> while the animator is active and enabled.
+/// </summary>
+public sealed class Animator : Component
+{
+    private AnimatorController? _controller;
+    private ParameterValue[] _values = [];
+    private LayerPlayback[] _layers = [];
+    private readonly Dictionary<AnimationClip, SceneNode?[]> _bindings = new();
+    private readonly Dictionary<string, Receivers> _receivers = new(StringComparer.Ordinal);
+    private HashSet<(int, string)>? _warned;
+
+    internal bool Registered;
+
+    /// <summary>The state machine data; setting it resets parameters and enters each layer's default state.</summary>
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            Rebind();
+        }
+    }
+
+    /// <summary>Playback speed of every layer (1 = normal); negative counts as 0.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Number of layers of the controller.</summary>
+    public int LayerCount => _layers.Length;
+
+    /// <summary>Plays the named state from its start, on the first layer that has it.</summary>
+    public void Play(string stateName)
+    {
+        if (_controller is null) return;
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            int at = _controller.Layers[i].IndexOf(stateName);
+            if (at < 0) continue;
+            Enter(i, at);
+            return;
+        }
+
+        if (FirstWarning(0, stateName)) Warn($"Animator on '{NodeName}': no state '{stateName}'");
+    }
+
+    /// <summary>Plays the named state from its start on one layer.</summary>
+    public void Play(string stateName, int layer)
+    {
+        if (_controller is null || (uint)layer >= (uint)_layers.Length) return;
+        int at = _controller.Layers[layer].IndexOf(stateName);
+        if (at < 0)
+        {
+            if (FirstWarning(0, stateName)) Warn($"Animator on '{NodeName}': no state '{stateName}' on layer {layer}");
+            return;
+        }
+
+        Enter(layer, at);
+    }
+
+    /// <summary>Name of the state a layer plays, or "" when there is none.</summary>
+    public string CurrentStateName(int layer = 0)
+    {
+        if (_controller is null || (uint)layer >= (uint)_layers.Length) return "";
+        int state = _layers[layer].State;
+        return state < 0 ? "" : _controller.Layers[layer].States[state].Name;
+    }
+
+    /// <summary>Whether a layer plays the named state.</summary>
+    public bool IsInState(string stateName, int layer = 0) => CurrentStateName(layer) == stateName;
+
+    /// <summary>Played fraction of the current clip on a layer, counting whole passes of a looping clip (1.5 = halfway through the second pass).</summary>
+    public float NormalizedTime(int layer = 0)
+    {
+        if (_controller is null || (uint)layer >= (uint)_layers.Length) return 0f;
+        var lp = _layers[layer];
+        if (lp.State < 0) return 0f;
+        float duration = _controller.Layers[layer].States[lp.State].Clip?.Duration ?? 0f;
+        return duration > 0f ? lp.Passes + lp.Time / duration : 1f;
+    }
+
+    /// <summary>Sets a float parameter.</summary>
+    public void SetFloat(string name, float value)
+    {
+        int i = Parameter(name, AnimatorParameterType.Float);
+        if (i >= 0) _values[i].Float = float.IsFinite(value) ? value : 0f;
+    }
+
+    /// <summary>Sets an integer parameter.</summary>
+    public void SetInteger(string name, int value)
+    {
+        int i = Parameter(name, AnimatorParameterType.Int);
+        if (i >= 0) _values[i].Int = value;
+    }
+
+    /// <summary>Sets a bool parameter.</summary>
+    public void SetBool(string name, bool value)
+    {
+        int i = Parameter(name, AnimatorParameterType.Bool);
+        if (i >= 0) _values[i].Flag = value;
+    }
+
+    /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
+    public void SetTrigger(string name)
+    {
+        int i = Parameter(name, AnimatorParameterType.Trigger);
+        if (i >= 0) _values[i].Flag = true;
+    }
+
+    /// <summary>Clears a trigger.</summary>
+    public void ResetTrigger(string name)
+    {
+        int i = Parameter(name, AnimatorParameterType.Trigger);
+        if (i >= 0) _values[i].Flag = false;
+    }
+
+    /// <summary>A float parameter's value (0 if unknown).</summary>
+    public float GetFloat(string name)
+    {
+        int i = Parameter(name, AnimatorParameterType.Float);
+        return i >= 0 ? _values[i].Float : 0f;
+    }
+
+    /// <summary>An integer parameter's value (0 if unknown).</summary>
+    public int GetInteger(string name)
+    {
+        int i = Parameter(name, AnimatorParameterType.Int);
+        return i >= 0 ? _values[i].Int : 0;
+    }
+
+    /// <summary>A bool or trigger parameter's value (false if unknown).</summary>
+    public bool GetBool(string name)
+    {
+        int i = _controller?.ParameterIndex(name) ?? -1;
+        if (i < 0 || _controller!.Parameters[i].Type is not (AnimatorParameterType.Bool or AnimatorParameterType.Trigger))
+            return false;
+        return _values[i].Flag;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnAwake() => AnimatorSystem.For(Engine).Register(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDestroyed() => Engine.GetSystem<AnimatorSystem>()?.Unregister(this);
+
+    /// <summary>Moves every layer on by <paramref name="dt"/> seconds of game time: transitions, clip time, events, pose.</summary>
+    internal void Advance(float dt)
+    {
+        if (_controller is null) return;
+        float speed = float.IsFinite(Speed) && Speed > 0f ? Speed : 0f;
+        for (int li = 0; li < _layers.Length; li++)
+        {
+            var lp = _layers[li];
+            if (lp.State < 0) continue;
+            var layer = _controller.Layers[li];
+            TryTransition(li, layer, lp);
+
+            var state = layer.States[lp.State];
+            float rate = speed * (float.IsFinite(state.Speed) ? state.Speed : 0f);
+            if (state.SpeedParameter is { } speedParameter)
+            {
+                int p = _controller.ParameterIndex(speedParameter);
+                if (p >= 0) rate *= _values[p].Float;
+            }
+
+            if (!(rate > 0f)) rate = 0f;
+            if (!PlayClip(lp, state.Clip, dt * rate)) return;
+        }
+    }
+
+    private void Rebind()
+    {
+        _bindings.Clear();
+        _receivers.Clear();
+        var c = _controller;
+        if (c is null)
+        {
+            _values = [];
+            _layers = [];
+            return;
+        }
+
+        _values = new ParameterValue[c.Parameters.Count];
+        for (int i = 0; i < _values.Length; i++)
+        {
+            float d = c.Parameters[i].DefaultValue;
+            _values[i] = new ParameterValue { Float = d, Int = (int)d, Flag = d != 0f };
+        }
+
+        _layers = new LayerPlayback[c.Layers.Count];
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            _layers[i] = new LayerPlayback();
+            int start = c.Layers[i].DefaultIndex();
+            if (start >= 0) Enter(i, start);
+        }
+    }
+
+    private void Enter(int layer, int state)
+    {
+        var lp = _layers[layer];
+        lp.Enter(state);
+        Pose(_controller!.Layers[layer].States[state].Clip, 0f);
+    }
+
+    private void TryTransition(int li, AnimatorLayer layer, LayerPlayback lp)
+    {
+        foreach (var t in layer.AnyStateTransitions)
+        {
+            if (!t.CanTransitionToSelf && layer.IndexOf(t.Destination) == lp.State) continue;
+            if (Take(li, layer, lp, t)) return;
+        }
+
+        foreach (var t in layer.States[lp.State].Transitions)
+            if (Take(li, layer, lp, t)) return;
+    }
+
+    private bool Take(int li, AnimatorLayer layer, LayerPlayback lp, AnimatorTransition t)
+    {
+        if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
+        if (t.HasExitTime && NormalizedTime(li) < t.ExitTime) return false;
+        foreach (var c in t.Conditions)
+            if (!Holds(c)) return false;
+
+        int destination = layer.IndexOf(t.Destination);
+        if (destination < 0)
+        {
+            if (FirstWarning(0, t.Destination)) Warn($"Animator on '{NodeName}': transition to missing state '{t.Destination}'");
+            return false;
+        }
+
+        // A transition uses up the triggers it tested.
+        foreach (var c in t.Conditions)
+        {
+            int p = _controller!.ParameterIndex(c.Parameter);
+            if (_controller.Parameters[p].Type == AnimatorParameterType.Trigger) _values[p].Flag = false;
+        }
+
+        Enter(li, destination);
+        return true;
+    }
+
+    private bool Holds(AnimatorCondition c)
+    {
+        int p = _controller!.ParameterIndex(c.Parameter);
+        if (p < 0) return false;
+        var v = _values[p];
+        switch (_controller.Parameters[p].Type)
+        {
+            case AnimatorParameterType.Bool:
+            case AnimatorParameterType.Trigger:
+                return c.Mode switch { ConditionMode.If => v.Flag, ConditionMode.IfNot => !v.Flag, _ => false };
+            case AnimatorParameterType.Int:
+                return c.Mode switch
+                {
+                    ConditionMode.Greater => v.Int > c.Threshold,
+                    ConditionMode.Less => v.Int < c.Threshold,
+                    ConditionMode.Equals => v.Int == (int)c.Threshold,
+                    ConditionMode.NotEqual => v.Int != (int)c.Threshold,
+                    _ => false,
+                };
+            default:
+                return c.Mode switch
+                {
+                    ConditionMode.Greater => v.Float > c.Threshold,
+                    ConditionMode.Less => v.Float < c.Threshold,
+                    _ => false,
+                };
+        }
+    }
+
+    /// <summary>Plays <paramref name="delta"/> seconds of the clip; false when an event handler took this animator out of play.</summary>
+    private bool PlayClip(LayerPlayback lp, AnimationClip? clip, float delta)
+    {
+        float duration = clip?.Duration ?? 0f;
+        bool fresh = lp.Fresh;
+        lp.Fresh = false;
+        float from = lp.Time;
+        float to = from + delta;
+        int passes = 0;
+        if (clip is not null && clip.Loop && duration > 0f)
+        {
+            passes = (int)MathF.Floor(to / duration);
+            to -= passes * duration;
+        }
+        else
+        {
+            to = Math.Min(to, duration);
+        }
+
+        if (clip is not null && clip.Events.Count > 0)
+        {
+            int serial = lp.Serial;
+            if (!FireEvents(lp, clip, from, from + delta, fresh, serial)) return IsActiveAndEnabled && _controller is not null;
+        }
+
+        lp.Time = to;
+        lp.Passes += passes;
+        Pose(clip, to);
+        return true;
+    }
+
+    /// <summary>Fires each event whose time falls in (from, to] of clip time, or [from, to] on a fresh start; looping clips count each pass.</summary>
+    private bool FireEvents(LayerPlayback lp, AnimationClip clip, float from, float to, bool fresh, int serial)
+    {
+        float duration = clip.Duration;
+        bool loop = clip.Loop && duration > 0f;
+        int lastPass = loop ? (int)Math.Min(MathF.Floor(to / duration), 1000f) : 0;
+        if (!loop) to = Math.Min(to, duration);
+        for (int pass = 0; pass <= lastPass; pass++)
+        {
+            float offset = pass * duration;
+            foreach (var e in clip.Events)
+            {
+                float at = offset + e.Time;
+                bool due = fresh ? at >= from && at <= to : at > from && at <= to;
+                if (!due) continue;
+                Dispatch(e.Operation);
+                if (lp.Serial != serial || !IsActiveAndEnabled || _controller is null) return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Dispatch(string operation)
+    {
+        var components = Node.Components;
+        if (!_receivers.TryGetValue(operation, out var receivers) || receivers.ComponentCount != components.Count)
+        {
+            receivers = BuildReceivers(operation, components);
+            _receivers[operation] = receivers;
+        }
+
+        if (receivers.Calls.Length == 0)
+        {
+            if (FirstWarning(1, operation)) Warn($"Animation event '{operation}' on '{NodeName}' has no receiver");
+            return;
+        }
+
+        foreach (var (owner, call) in receivers.Calls)
+        {
+            if (owner.IsDestroyed) continue;
+            try
+            {
+                call();
+            }
+            catch (Exception ex)
+            {
+                Engine.Log.Error($"Animation event {owner.GetType().Name}.{operation} failed: {ex.Message}");
+            }
+        }
+    }
+
+    private static Receivers BuildReceivers(string operation, IReadOnlyList<Component> components)
+    {
+        var calls = new List<(Component, Action)>();
+        foreach (var c in components)
+        {
+            MethodInfo? m = OperationLookup.Find(c.GetType(), operation);
+            if (m is not null) calls.Add((c, m.CreateDelegate<Action>(c)));
+        }
+
+        return new Receivers(components.Count, calls.ToArray());
+    }
+
+    private void Pose(AnimationClip? clip, float time)
+    {
+        if (clip is null || clip.Curves.Count == 0) return;
+        if (!_bindings.TryGetValue(clip, out var nodes))
+        {
+            nodes = new SceneNode?[clip.Curves.Count];
+            for (int i = 0; i < nodes.Length; i++) nodes[i] = Resolve(clip.Curves[i].Path);
+            _bindings[clip] = nodes;
+        }
+
+        for (int i = 0; i < nodes.Length && i < clip.Curves.Count; i++)
+        {
+            var node = nodes[i];
+            if (node is null || node.IsDestroyed) continue;
+            var curve = clip.Curves[i];
+            if (curve.Positions.Count > 0) node.LocalPosition = TransformCurve.Sample(curve.Positions, time);
+            if (curve.Rotations.Count > 0) node.LocalRotation = Euler.ToQuaternion(TransformCurve.Sample(curve.Rotations, time));
+            if (curve.Scales.Count > 0) node.LocalScale = TransformCurve.Sample(curve.Scales, time);
+        }
+    }
+
+    private SceneNode? Resolve(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return Node;
+        SceneNode? node;
+        if (path.Contains('/'))
+        {
+            node = Node;
+            foreach (var part in path.Split('/'))
+            {
+                node = node?.FindChild(part);
+                if (node is null) break;
+            }
+        }
+        else
+        {
+            node = Node.FindDescendant(path);
+        }
+
+        if (node is null) if (FirstWarning(2, path)) Warn($"Animator on '{NodeName}': no node '{path}' to animate");
+        return node;
+    }
+
+    private int Parameter(string name, AnimatorParameterType type)
+    {
+        if (_controller is null) return -1;
+        int i = _controller.ParameterIndex(name);
+        if (i < 0)
+        {
+            if (FirstWarning(3, name)) Warn($"Animator on '{NodeName}': no parameter '{name}'");
+            return -1;
+        }
+
+        if (_controller.Parameters[i].Type != type)
+        {
+            if (FirstWarning(3, name)) Warn($"Animator on '{NodeName}': parameter '{name}' is not a {type}");
+            return -1;
+        }
+
+        return i;
+    }
+
+    private string NodeName => Node?.Name ?? "?";
+
+    private bool FirstWarning(int kind, string key)
+    {
+        _warned ??= new HashSet<(int, string)>();
+        return _warned.Add((kind, key));
+    }
+
+    private void Warn(string message)
+    {
+        if (Node is not null) Engine.Log.Warning(message);
+    }
+
+    private sealed record Receivers(int ComponentCount, (Component Owner, Action Call)[] Calls);
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Blockrun.Engine.Animation;
+
+/// <summary>
+/// Keyed local transform of one node below the animated node. Keys are in time order; between keys the
+/// value is interpolated linearly, before the first and after the last it holds. Rotation keys are Euler
+/// degrees (x pitch, y yaw, z roll) interpolated as angles, so a key pair 0 → 360 makes a full turn.
+/// A channel without keys leaves that part of the transform alone.
+/// </summary>
+public sealed class TransformCurve
+{
+    /// <summary>Creates the curve for the node at <paramref name="path"/>.</summary>
+    public TransformCurve(string path) => Path = path;
+
+    /// <summary>
+    /// Which node: empty for the animated node itself, names joined by '/' for a path of children, or a
+    /// single name for the first descendant of that name (depth first).
+    /// </summary>
+    public string Path { get; }
+
+    /// <summary>Local position keys.</summary>
+    public List<VectorKey> Positions { get; } = new();
+
+    /// <summary>Local rotation keys as Euler degrees.</summary>
+    public List<VectorKey> Rotations { get; } = new();
+
+    /// <summary>Local scale keys.</summary>
+    public List<VectorKey> Scales { get; } = new();
+
+    /// <summary>Adds a position key; returns this curve.</summary>
+    public TransformCurve Position(float time, Vector3 value)
+    {
+        Insert(Positions, new VectorKey(time, value));
+        return this;
+    }
+
+    /// <summary>Adds a rotation key in Euler degrees; returns this curve.</summary>
+    public TransformCurve Rotation(float time, Vector3 eulerDegrees)
+    {
+        Insert(Rotations, new VectorKey(time, eulerDegrees));
+        return this;
+    }
+
+    /// <summary>Adds a scale key; returns this curve.</summary>
+    public TransformCurve Scale(float time, Vector3 value)
+    {
+        Insert(Scales, new VectorKey(time, value));
+        return this;
+    }
+
+    /// <summary>The channel's value at <paramref name="time"/>, clamped to its first and last keys.</summary>
+    public static Vector3 Sample(List<VectorKey> keys, float time)
+    {
+        int count = keys.Count;
+        if (count == 0) return Vector3.Zero;
+        if (count == 1 || time <= keys[0].Time) return keys[0].Value;
+        if (time >= keys[count - 1].Time) return keys[count - 1].Value;
+
+        int lo = 0, hi = count - 1;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >> 1;
+            if (keys[mid].Time <= time) lo = mid;
+            else hi = mid;
+        }
+
+        var a = keys[lo];
+        var b = keys[hi];
+        float span = b.Time - a.Time;
+        return span > 0f ? Vector3.Lerp(a.Value, b.Value, (time - a.Time) / span) : b.Value;
+    }
+
+    private static void Insert(List<VectorKey> keys, VectorKey key)
+    {
+        int at = keys.Count;
+        while (at > 0 && keys[at - 1].Time > key.Time) at--;
+        keys.Insert(at, key);
+    }
+}

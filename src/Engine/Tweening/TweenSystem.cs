@@ -1,0 +1,160 @@
+using Blockrun.Engine.Mathx;
+
+namespace Blockrun.Engine.Tweening;
+
+/// <summary>
+/// Runs every tween of an engine with the timers of each frame, in the order they were created: game
+/// (scaled) time unless a tween asks for real time. Tween objects are pooled, so running tweens
+/// allocate nothing. A tween whose target is destroyed ends quietly, without its completion.
+/// </summary>
+public sealed class TweenSystem : EngineSystem
+{
+    private readonly List<Tween> _active = new();
+    private readonly Stack<Tween> _pool = new();
+
+    /// <inheritdoc />
+    public override int Order => 100;
+
+    /// <summary>Number of tweens running or waiting out a delay.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _active)
+                if (!t.Finished) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The engine's tween system, added on first use.</summary>
+    public static TweenSystem For(GameEngine engine) => engine.GetSystem<TweenSystem>() ?? engine.AddSystem(new TweenSystem());
+
+    /// <summary>Ends every tween on <paramref name="target"/> (a node, or a fill or colour target); with <paramref name="complete"/> they jump to their ends and complete.</summary>
+    public int KillTweensOf(object target, bool complete = false)
+    {
+        int killed = 0;
+        // Completions may start new tweens; those are not part of this kill.
+        int count = _active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _active[i];
+            if (t.Finished || !t.Refers(target)) continue;
+            Kill(t, complete);
+            killed++;
+        }
+
+        return killed;
+    }
+
+    /// <summary>Ends every tween at once, without completions.</summary>
+    public void KillAll()
+    {
+        foreach (var t in _active) t.Finished = true;
+    }
+
+    /// <inheritdoc />
+    public override void OnTimers()
+    {
+        if (_active.Count == 0) return;
+        var time = Engine.Time;
+        Advance(time.DeltaTime, time.UnscaledDeltaTime);
+    }
+
+    internal Tween Rent(TweenKind kind, SceneNode? node, object? target, float duration)
+    {
+        var t = _pool.Count > 0 ? _pool.Pop() : new Tween();
+        t.Reset();
+        t.System = this;
+        t.Kind = kind;
+        t.Node = node;
+        t.Target = target;
+        t.Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
+        _active.Add(t);
+        return t;
+    }
+
+    internal void Kill(Tween t, bool complete)
+    {
+        if (t.Finished) return;
+        if (complete && t.TargetAlive)
+        {
+            if (!t.Started) t.Begin();
+            t.Apply(Easing.Evaluate(t.Ease, 1f));
+            Finish(t, callCompleted: true);
+        }
+        else
+        {
+            t.Finished = true;
+        }
+    }
+
+    internal void Advance(float scaledDelta, float realDelta)
+    {
+        // Tweens started by completions during this pass begin on the next frame.
+        int count = _active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _active[i];
+            if (t.Finished) continue;
+            if (!t.TargetAlive)
+            {
+                t.Finished = true;
+                continue;
+            }
+
+            float dt = t.RealTime ? realDelta : scaledDelta;
+            if (t.Delay > 0f)
+            {
+                t.Delay -= dt;
+                if (t.Delay > 0f) continue;
+                dt = -t.Delay;
+                t.Delay = 0f;
+            }
+
+            if (!t.Started) t.Begin();
+            t.Elapsed += dt;
+            float linear = t.Duration > 0f ? Math.Min(1f, t.Elapsed / t.Duration) : 1f;
+            t.Apply(Easing.Evaluate(t.Ease, linear));
+            if (linear >= 1f) Finish(t, callCompleted: true);
+        }
+
+        Sweep();
+    }
+
+    private void Finish(Tween t, bool callCompleted)
+    {
+        t.Finished = true;
+        var completed = t.Completed;
+        t.Completed = null;
+        if (!callCompleted || completed is null) return;
+        try
+        {
+            completed();
+        }
+        catch (Exception ex)
+        {
+            Engine.Log.Error($"Tween completion failed: {ex.Message}");
+        }
+    }
+
+    private void Sweep()
+    {
+        int write = 0;
+        for (int read = 0; read < _active.Count; read++)
+        {
+            var t = _active[read];
+            if (t.Finished)
+            {
+                t.Reset();
+                _pool.Push(t);
+            }
+            else
+            {
+                _active[write++] = t;
+            }
+        }
+
+        if (write < _active.Count) _active.RemoveRange(write, _active.Count - write);
+    }
+}
