@@ -20,6 +20,9 @@ public sealed class Animator : Component
 
     internal bool Registered;
 
+    // Poses wait for waking: before it the node, or the hierarchy below it, may not be complete.
+    private bool _awake;
+
     /// <summary>The state machine data; setting it resets parameters and enters each layer's default state.</summary>
     public AnimatorController? Controller
     {
@@ -146,7 +149,15 @@ public sealed class Animator : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnAwake() => AnimatorSystem.For(Engine).Register(this);
+    protected internal override void OnAwake()
+    {
+        _awake = true;
+        _bindings.Clear();
+        if (_controller is not null)
+            for (int i = 0; i < _layers.Length; i++)
+                if (_layers[i].State >= 0) Pose(_controller.Layers[i].States[_layers[i].State].Clip, _layers[i].Time);
+        AnimatorSystem.For(Engine).Register(this);
+    }
 
     /// <inheritdoc />
     protected internal override void OnDestroyed() => Engine.GetSystem<AnimatorSystem>()?.Unregister(this);
@@ -374,7 +385,7 @@ public sealed class Animator : Component
 
     private void Pose(AnimationClip? clip, float time)
     {
-        if (clip is null || clip.Curves.Count == 0) return;
+        if (!_awake || clip is null || clip.Curves.Count == 0) return;
         if (!_bindings.TryGetValue(clip, out var nodes))
         {
             nodes = new SceneNode?[clip.Curves.Count];
@@ -411,7 +422,7 @@ public sealed class Animator : Component
             node = Node.FindDescendant(path);
         }
 
-        if (node is null) if (FirstWarning(2, path)) Warn($"Animator on '{NodeName}': no node '{path}' to animate");
+        if (node is null && FirstWarning(2, path)) Warn($"Animator on '{NodeName}': no node '{path}' to animate");
         return node;
     }
 

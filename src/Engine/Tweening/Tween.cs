@@ -129,10 +129,10 @@ internal sealed class Tween
                 Node!.Position = Polyline.PointAt(Line, Distances, p);
                 break;
             case TweenKind.Fill:
-                ((IFillTarget)Target!).FillAmount = From.X + (To.X - From.X) * p;
+                ((IFillTarget)Target!).FillAmount = From.X * (1f - p) + To.X * p;
                 break;
             case TweenKind.Color:
-                ((IColorTarget)Target!).TweenColor = Vector4.Lerp(From, To, p);
+                ((IColorTarget)Target!).TweenColor = From * (1f - p) + To * p;
                 break;
         }
     }
@@ -153,12 +153,12 @@ internal sealed class Tween
         Polyline.MeasureInto(Line, Distances);
     }
 
-    private Vector3 Lerp3(float p) => AsVector3(From) + (AsVector3(To) - AsVector3(From)) * p;
+    // Written as a weighted sum so progress 1 gives the target exactly.
+    private Vector3 Lerp3(float p) => AsVector3(From) * (1f - p) + AsVector3(To) * p;
 
     private float Lerp1(int axis, float p)
     {
-        float from = Pick(From, axis);
-        return from + (Pick(To, axis) - from) * p;
+        return Pick(From, axis) * (1f - p) + Pick(To, axis) * p;
     }
 
     private static Vector3 AsVector3(Vector4 v) => new(v.X, v.Y, v.Z);

@@ -9,6 +9,8 @@ namespace Blockrun.Engine.Tweening;
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
+    private const float EndTolerance = 1e-5f;
+
     private readonly List<Tween> _active = new();
     private readonly Stack<Tween> _pool = new();
 
@@ -114,7 +116,8 @@ public sealed class TweenSystem : EngineSystem
 
             if (!t.Started) t.Begin();
             t.Elapsed += dt;
-            float linear = t.Duration > 0f ? Math.Min(1f, t.Elapsed / t.Duration) : 1f;
+            // Frame deltas summed in floats fall a hair short of the duration; that hair still counts as the end.
+            float linear = t.Duration > 0f && t.Elapsed < t.Duration - EndTolerance ? t.Elapsed / t.Duration : 1f;
             t.Apply(Easing.Evaluate(t.Ease, linear));
             if (linear >= 1f) Finish(t, callCompleted: true);
         }
