@@ -1,0 +1,108 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Blockrun.Desktop.Rendering;
+
+/// <summary>
+/// The one GLSL 330 program for lit geometry: flat shading from screen-space derivatives (no normals needed,
+/// every face gets one light value), plus distance fog that thins above a baseline height. The fog curve is
+/// <see cref="Blockrun.Engine.Rendering.FogMath.Amount"/>.
+/// </summary>
+internal sealed class FogShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragPos;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main() {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPos;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 viewPos;
+        uniform vec4 fogColor;
+        uniform float fogDensity;
+        uniform float fogBaseline;
+        uniform float fogFalloff;
+        uniform float litAmount;
+        out vec4 finalColor;
+        void main() {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // opaque: no discard, so early depth rejection stays on
+            vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
+            float ndl = max(dot(n, -normalize(lightDir)), 0.0);
+            vec3 lit = base.rgb * mix(1.0, 0.45 + 0.55 * ndl, litAmount);
+            float hf = fragPos.y <= fogBaseline ? 1.0 : exp(-(fragPos.y - fogBaseline) * max(fogFalloff, 0.0));
+            float d = length(viewPos - fragPos) * fogDensity * hf;
+            float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor.rgb, fog), base.a);
+        }
+        """;
+
+    private readonly int _viewPos, _fogColor, _fogDensity, _fogBaseline, _fogFalloff, _lightDir, _litAmount, _colDiffuse, _matModel;
+
+    /// <summary>Compiles the program; <see cref="IsValid"/> says whether the driver took it.</summary>
+    public unsafe FogShader()
+    {
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        _viewPos = GetShaderLocation(Shader, "viewPos");
+        _fogColor = GetShaderLocation(Shader, "fogColor");
+        _fogDensity = GetShaderLocation(Shader, "fogDensity");
+        _fogBaseline = GetShaderLocation(Shader, "fogBaseline");
+        _fogFalloff = GetShaderLocation(Shader, "fogFalloff");
+        _lightDir = GetShaderLocation(Shader, "lightDir");
+        _litAmount = GetShaderLocation(Shader, "litAmount");
+        _colDiffuse = GetShaderLocation(Shader, "colDiffuse");
+        _matModel = GetShaderLocation(Shader, "matModel");
+        if (IsValid)
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = _matModel;
+            Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = _colDiffuse;
+        }
+    }
+
+    /// <summary>The Raylib shader handle.</summary>
+    public Shader Shader { get; }
+
+    /// <summary>False when compilation failed (the renderer then draws with Raylib's default shader).</summary>
+    public bool IsValid { get; }
+
+    /// <summary>Uploads the per-frame values (all in Raylib's render space).</summary>
+    public void SetFrame(Vector3 viewPos, Vector3 lightDir, Vector4 fogColor, float density, float baseline, float falloff)
+    {
+        SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, _fogDensity, density, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _fogBaseline, baseline, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _fogFalloff, falloff, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>1 = flat lighting, 0 = colours as they are. Flush pending batched vertices before changing it.</summary>
+    public void SetLit(bool lit) => SetShaderValue(Shader, _litAmount, lit ? 1f : 0f, ShaderUniformDataType.Float);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (IsValid) UnloadShader(Shader);
+    }
+}

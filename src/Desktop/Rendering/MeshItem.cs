@@ -1,0 +1,11 @@
+using System.Numerics;
+using Blockrun.Engine.Rendering;
+
+namespace Blockrun.Desktop.Rendering;
+
+/// <summary>One mesh to draw this frame, in game space.</summary>
+internal readonly record struct MeshItem(Mesh Mesh, Matrix4x4 World, Material Material, Vector4 UvRect)
+{
+    /// <summary>The whole texture: (u0, v0, u1, v1).</summary>
+    public static readonly Vector4 FullUv = new(0, 0, 1, 1);
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Blockrun.Engine.Rendering;
+
+namespace Blockrun.Desktop.Rendering;
+
+/// <summary>
+/// Everything the 3D pass draws in one frame, gathered from the scene (or built by hand in the benchmark).
+/// Lists are reused from frame to frame, so filling it allocates nothing once warm.
+/// </summary>
+internal sealed class RenderFrame
+{
+    /// <summary>The camera.</summary>
+    public CameraView Camera { get; set; } = CameraView.Default;
+
+    /// <summary>Clear colour behind everything.</summary>
+    public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
+
+    /// <summary>The fog.</summary>
+    public FogView Fog { get; set; } = FogView.None;
+
+    /// <summary>Direction the light travels, game space.</summary>
+    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+
+    /// <summary>Geometry merged into few meshes; rebuilt when <see cref="StaticVersion"/> changes.</summary>
+    public List<MeshItem> Static { get; } = [];
+
+    /// <summary>Changes whenever the static set, a static transform or a static material reference changes.</summary>
+    public long StaticVersion { get; set; }
+
+    /// <summary>Geometry drawn through the batch every frame.</summary>
+    public List<MeshItem> Dynamic { get; } = [];
+
+    /// <summary>Particles.</summary>
+    public List<ParticleQuad> Particles { get; } = [];
+
+    /// <summary>World labels.</summary>
+    public List<LabelItem> Labels { get; } = [];
+
+    /// <summary>Empties the per-frame lists (the static list is kept).</summary>
+    public void ClearDynamic()
+    {
+        Dynamic.Clear();
+        Particles.Clear();
+        Labels.Clear();
+    }
+}

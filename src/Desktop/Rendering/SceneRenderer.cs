@@ -1,0 +1,145 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Blockrun.Desktop.Rendering;
+
+/// <summary>
+/// Draws a <see cref="RenderFrame"/> with Raylib: merged static meshes, the batched dynamic geometry and the
+/// particles in the fog shader, then the world labels flat on the screen. Call between BeginDrawing and
+/// EndDrawing; the canvas goes on top afterwards.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly FogShader _shader;
+    private readonly TextureCache _textures = new();
+    private readonly StaticMeshes _static = new();
+    private readonly DynamicBatcher _batcher = new();
+    private readonly FontProvider _font;
+    private readonly Comparison<MeshItem> _byTexture;
+    private Raylib_cs.Material _material;
+
+    /// <summary>Loads the shader and the font; <paramref name="log"/> receives fallback notices.</summary>
+    public SceneRenderer(Action<string> log)
+    {
+        _shader = new FogShader();
+        if (!_shader.IsValid) log("The fog shader did not compile; drawing without fog and lighting.");
+        _font = FontProvider.Load(log);
+        _material = LoadMaterialDefault();
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        _byTexture = (a, b) => TextureKey(a).CompareTo(TextureKey(b));
+    }
+
+    /// <summary>Counts of the last frame.</summary>
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>The font used for labels (and offered to the canvas painter).</summary>
+    public Font Font => _font.Font;
+
+    /// <summary>The Raylib camera of the last frame (render space).</summary>
+    public Camera3D LastCamera { get; private set; }
+
+    /// <summary>Draws the 3D pass and the world labels.</summary>
+    public void Draw(RenderFrame frame, int screenWidth, int screenHeight)
+    {
+        Stats.BeginFrame();
+        if (_static.BuiltVersion != frame.StaticVersion)
+        {
+            _static.Rebuild(frame.Static, frame.StaticVersion);
+            Stats.StaticRebuilds++;
+        }
+        ClearBackground(ToRaylib(frame.Background));
+
+        CameraView view = frame.Camera;
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, view.Rotation);
+        Vector3 up = Vector3.Transform(Vector3.UnitY, view.Rotation);
+        Vector3 eye = RenderSpace.ToRender(view.Position);
+        var camera = new Camera3D(eye, RenderSpace.ToRender(view.Position + forward), RenderSpace.ToRender(up), view.FieldOfView, CameraProjection.Perspective);
+        LastCamera = camera;
+        Rlgl.SetClipPlanes(Math.Max(0.01, view.Near), Math.Max(view.Near + 0.1, view.Far));
+
+        BeginMode3D(camera);
+        FogView fog = frame.Fog;
+        _shader.SetFrame(eye, RenderSpace.ToRender(frame.LightDirection), fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff);
+        _shader.SetLit(true);
+        Stats.StaticChunks = _static.Draw(_material, _textures, _shader);
+
+        _batcher.Material = _material;
+        _batcher.Begin();
+        frame.Dynamic.Sort(_byTexture);
+        DrawItems(frame.Dynamic, lit: true);
+        DrawItems(_static.Oversized, lit: true);
+        if (frame.Particles.Count > 0)
+        {
+            _batcher.Flush();
+            _shader.SetLit(false);
+            Vector3 right = RenderSpace.ToRender(Vector3.Transform(Vector3.UnitX, view.Rotation));
+            Vector3 camUp = RenderSpace.ToRender(up);
+            foreach (ParticleQuad p in frame.Particles)
+                _batcher.EmitQuad(RenderSpace.ToRender(p.Position), right, camUp, p.Size, p.Color, TextureCache.White);
+        }
+        _batcher.Flush();
+        EndMode3D();
+
+        DrawLabels(frame.Labels, camera, forward, screenHeight);
+        Stats.DrawCalls = Stats.StaticChunks + _batcher.DrawCalls;
+        Stats.BatchedVertices = _batcher.Vertices;
+    }
+
+    private void DrawItems(IReadOnlyList<MeshItem> items, bool lit)
+    {
+        bool currentLit = lit;
+        for (int i = 0; i < items.Count; i++)
+        {
+            MeshItem item = items[i];
+            bool wantLit = !item.Material.Unlit;
+            if (wantLit != currentLit)
+            {
+                _batcher.Flush();
+                _shader.SetLit(wantLit);
+                currentLit = wantLit;
+            }
+            _batcher.Emit(item, _textures.Get(item.Material.MainTexture));
+        }
+        if (currentLit != lit)
+        {
+            _batcher.Flush();
+            _shader.SetLit(lit);
+        }
+    }
+
+    private void DrawLabels(List<LabelItem> labels, Camera3D camera, Vector3 forward, int screenHeight)
+    {
+        float scale = screenHeight / 1080f;
+        Vector3 renderForward = RenderSpace.ToRender(forward);
+        foreach (LabelItem label in labels)
+        {
+            Vector3 p = RenderSpace.ToRender(label.Position);
+            // Raylib projects points behind the eye onto the screen too; drop them.
+            if (Vector3.Dot(p - camera.Position, renderForward) <= 0.01f) continue;
+            Vector2 s = GetWorldToScreen(p, camera);
+            float size = MathF.Max(1f, label.Size * scale);
+            Vector2 extent = MeasureTextEx(_font.Font, label.Text, size, 1f);
+            DrawTextEx(_font.Font, label.Text, new Vector2(MathF.Round(s.X - extent.X / 2), MathF.Round(s.Y - extent.Y / 2)), size, 1f, ToRaylib(label.Color));
+        }
+    }
+
+    private int TextureKey(in MeshItem item) => item.Material.MainTexture is null ? 0 : item.Material.MainTexture.GetHashCode();
+
+    /// <summary>Engine colour to Raylib colour.</summary>
+    public static Raylib_cs.Color ToRaylib(Blockrun.Engine.Rendering.Color c)
+    {
+        var b = c.ToColor32();
+        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _static.Dispose();
+        _batcher.Dispose();
+        _textures.Dispose();
+        _font.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Blockrun.Desktop.Rendering;
+
+/// <summary>The merged static chunks on the GPU, drawn with one call each.</summary>
+internal sealed class StaticMeshes : IDisposable
+{
+    private readonly List<(Mesh Gpu, MergedChunk Chunk)> _chunks = [];
+    private readonly List<MeshItem> _oversized = [];
+
+    /// <summary>The static version the chunks were built from.</summary>
+    public long BuiltVersion { get; private set; } = long.MinValue;
+
+    /// <summary>Meshes too big to merge; drawn through the batch instead.</summary>
+    public IReadOnlyList<MeshItem> Oversized => _oversized;
+
+    /// <summary>Rebuilds every chunk from <paramref name="items"/>.</summary>
+    public unsafe void Rebuild(IReadOnlyList<MeshItem> items, long version)
+    {
+        Release();
+        foreach (MergedChunk chunk in StaticMerger.Merge(items, _oversized))
+        {
+            var mesh = new Mesh(chunk.Positions.Length, chunk.Indices.Length / 3);
+            mesh.AllocVertices();
+            mesh.AllocTexCoords();
+            mesh.AllocIndices();
+            chunk.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+            chunk.Uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
+            chunk.Indices.CopyTo(mesh.IndicesAs<ushort>());
+            UploadMesh(ref mesh, false);
+            _chunks.Add((mesh, chunk));
+        }
+        BuiltVersion = version;
+    }
+
+    /// <summary>Draws every chunk with <paramref name="material"/> (its colour and texture set per chunk).</summary>
+    public unsafe int Draw(Material material, TextureCache textures, FogShader shader)
+    {
+        foreach (var (gpu, chunk) in _chunks)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(chunk.Material.Color);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(chunk.Material.MainTexture);
+            shader.SetLit(!chunk.Material.Unlit);
+            DrawMesh(gpu, material, Matrix4x4.Identity);
+        }
+        return _chunks.Count;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Blockrun.Engine.Rendering.Color c)
+    {
+        var b = c.ToColor32();
+        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+
+    private void Release()
+    {
+        foreach (var (gpu, _) in _chunks) UnloadMesh(gpu);
+        _chunks.Clear();
+        _oversized.Clear();
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Release();
+}

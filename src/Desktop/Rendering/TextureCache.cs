@@ -1,0 +1,43 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineTexture = Blockrun.Engine.Rendering.Texture;
+
+namespace Blockrun.Desktop.Rendering;
+
+/// <summary>GPU copies of the engine's procedural textures, uploaded again whenever a texture's version changes.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _entries = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Raylib's 1×1 white texture, used for untextured surfaces.</summary>
+    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>The GPU texture for <paramref name="texture"/> (white for null).</summary>
+    public unsafe Texture2D Get(EngineTexture? texture)
+    {
+        if (texture is null) return White;
+        if (_entries.TryGetValue(texture, out var e))
+        {
+            if (e.Version == texture.Version) return e.Gpu;
+            fixed (Blockrun.Engine.Rendering.Color32* p = texture.Pixels) UpdateTexture(e.Gpu, p);
+            _entries[texture] = (e.Gpu, texture.Version);
+            return e.Gpu;
+        }
+        Texture2D gpu;
+        fixed (Blockrun.Engine.Rendering.Color32* p = texture.Pixels)
+        {
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(gpu, texture.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+        _entries[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) UnloadTexture(e.Gpu);
+        _entries.Clear();
+    }
+}
