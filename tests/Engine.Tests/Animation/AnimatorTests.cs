@@ -189,6 +189,21 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void An_animator_under_a_switched_off_node_stands_still()
+    {
+        var root = new SceneNode(_host.Engine, "Chest");
+        var model = new SceneNode(_host.Engine, "Model", root);
+        var animator = model.AddComponent(new Animator { Controller = Runner() });
+        animator.Play("Jump1");
+        root.SetActive(false);
+        _host.Tick(20);
+        Assert.Equal(0f, animator.NormalizedTime());
+        root.SetActive(true);
+        _host.Tick(2);
+        Assert.Equal(0.2f, animator.NormalizedTime(), 1e-4f);
+    }
+
+    [Fact]
     public void A_speed_parameter_multiplies_the_state_speed()
     {
         var controller = Runner().AddParameter("speedBooster", AnimatorParameterType.Float, 1f);
