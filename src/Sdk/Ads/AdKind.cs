@@ -1,0 +1,8 @@
+namespace Blockrun.Sdk.Ads;
+
+/// <summary>Format of an ad.</summary>
+public enum AdKind
+{
+    Interstitial,
+    Rewarded,
+}
