@@ -1,25 +1,131 @@
+using System.Collections;
+using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Game.Core;
+using Blockrun.Game.Player;
+using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Presentation;
 
 /// <summary>
-/// The race scene's effects director and live ranking. This file holds what the race flow reads;
-/// the effects and the ranking are added by their own files.
+/// The race scene's effects director and live ranking. Short-lived effects come from the pool and switch
+/// themselves off; the booster look, running dust, speed lines, flash and trails are scene nodes shown and
+/// hidden here.
 /// </summary>
 public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
 {
+    public NodeTemplate? fxTiepDat;
+    public NodeTemplate? fxSlide;
+    public NodeTemplate? fxJump;
+    public NodeTemplate? fxJump2;
+    public SceneNode? moveSmoke;
+    public SceneNode? moveSmokeParent;
+    public SceneNode? fxPowerUp;
+    public SceneNode? Player;
     /// <summary>Leader marker.</summary>
     public SceneNode? top1Effect;
+    public SceneNode? fxWind;
+    public NodeTemplate? fxTrigger;
+    public NodeTemplate? fxSongAm;
+    public NodeTemplate? fxStar;
+    public SceneNode? fxBatXa;
+    public SceneNode? fxUpgrade;
+    public NodeTemplate? fxRespwan;
+    public NodeTemplate? fxHitVatCan;
     public SceneNode? trial1;
     public SceneNode? trial2;
+    /// <summary>Set on low-memory devices; the shock wave is then never shown.</summary>
+    public bool checkLowDevice;
     /// <summary>The player's final place, set when the player arrives.</summary>
     public int top;
+
+    protected override void OnStart()
+    {
+        // Instances in the pool belong to the scene that made them; they are gone after a load.
+        SCR_Pool.Flush();
+    }
+
+    public void EffectTiepDat() => PlaceAtPlayer(fxTiepDat, new Vector3(0f, 0.05f, 0f));
+
+    public void EffectTrigger(Vector3 position) => Place(fxTrigger, position + new Vector3(0f, 0.1f, 0f));
+
+    public void EffectSlide(Vector3 position) => Place(fxSlide, position);
+
+    public void EffectJump() => PlaceAtPlayer(fxJump, Vector3.Zero);
+
+    public void EffectJump2() => PlaceAtPlayer(fxJump2, Vector3.Zero);
+
+    public void OnMoveSmoke() => Show(moveSmoke, true);
+
+    public void OffMoveSmoke() => Show(moveSmoke, false);
+
+    /// <summary>Booster look on: runner animation sped up, running dust away, speed lines and aura shown.</summary>
+    public void OnPowerUp()
+    {
+        Show(moveSmokeParent, false);
+        Show(fxBatXa, true);
+        Show(fxPowerUp, true);
+    }
+
+    /// <summary>Booster look off.</summary>
+    public void OffPowerUp()
+    {
+        Show(moveSmokeParent, true);
+        Show(fxBatXa, false);
+        Show(fxPowerUp, false);
+    }
+
+    public void ShowFxBatXa() => StartRoutine(delayFxBatXa());
+
+    /// <summary>Hiding and showing in one call restarts the flash even while it still plays.</summary>
+    public void ShowFxUpgrade()
+    {
+        Show(fxUpgrade, false);
+        Show(fxUpgrade, true);
+    }
+
+    public void ShowFxSongAm(Vector3 position)
+    {
+        if (checkLowDevice) return;
+        Place(fxSongAm, position + new Vector3(0f, 0.1f, 0.2f));
+    }
+
+    public void ShowFxStar(Vector3 position) => Place(fxStar, position + new Vector3(0f, 0.2f, 0.2f));
+
+    public void RespwanFX() => PlaceAtPlayer(fxRespwan, Vector3.Zero);
+
+    public void VatCanFX() => PlaceAtPlayer(fxHitVatCan, new Vector3(0f, 0.2f, 0f));
 
     /// <summary>Hides the runner's two speed trails.</summary>
     public void OffTrial()
     {
-        trial1?.SetActive(false);
-        trial2?.SetActive(false);
+        Show(trial1, false);
+        Show(trial2, false);
+    }
+
+    /// <summary>Speed lines for a spring jump; they stay if the booster is running when the two seconds end.</summary>
+    public IEnumerator delayFxBatXa()
+    {
+        Show(fxBatXa, true);
+        yield return Wait.Seconds(2f);
+        var player = PlayerController.Instance;
+        if (player is null || !player._isPowerUp) Show(fxBatXa, false);
+    }
+
+    private void PlaceAtPlayer(NodeTemplate? template, Vector3 offset)
+    {
+        if (!Player.IsAlive()) return;
+        Place(template, Player!.Position + offset);
+    }
+
+    private static void Place(NodeTemplate? template, Vector3 position)
+    {
+        if (template is null) return;
+        SCR_Pool.GetFreeObject(template).Position = position;
+    }
+
+    private static void Show(SceneNode? node, bool on)
+    {
+        if (node.IsAlive()) node!.SetActive(on);
     }
 }
