@@ -105,4 +105,29 @@ public class ProgressStoreTests
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void ACorruptPreferenceDatabaseReadsAsAFreshInstall()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "blockrun-progress-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.Copy(TestFiles.PathOf("Broken/preferences.db"), Path.Combine(dir, "preferences.db"));
+        var lines = new List<string>();
+        try
+        {
+            using var store = PreferenceStore.OpenInFolder(dir, lines.Add);
+            PreferenceStore.Shared = store;
+
+            Assert.Single(lines);
+            Assert.Equal(0, ProgressStore.Coin);
+            Assert.Equal(0, ProgressStore.IdMap());
+            ProgressStore.FirstOpenGame();
+            Assert.True(ProgressStore.CheckUnlockCostume(0));
+        }
+        finally
+        {
+            FreshStore.Install();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }

@@ -1,0 +1,28 @@
+using Blockrun.Engine;
+using Blockrun.Sdk.RemoteConfig;
+
+namespace Blockrun.Game.Services;
+
+/// <summary>
+/// The SDK services the game talks to. The host installs configured ones at start (address, data
+/// folder); when it has not, a service with no address is made on first use, whose fetches fail at
+/// once so the game runs on its built-in defaults.
+/// </summary>
+public static class OnlineServices
+{
+    private static RemoteConfigService? _remoteConfig;
+
+    public static RemoteConfigService RemoteConfig
+    {
+        get => _remoteConfig ??= new RemoteConfigService(new RemoteConfigSettings(), PostToCurrentEngine, null, line => Log.Warning(line));
+        set => _remoteConfig = value;
+    }
+
+    /// <summary>Main-thread post of whichever engine is running when the work arrives.</summary>
+    public static void PostToCurrentEngine(Action work)
+    {
+        var engine = GameEngine.Current;
+        if (engine != null)
+            engine.MainThread.Post(work);
+    }
+}
