@@ -218,43 +218,7 @@ public sealed class PhysicsBody
     }
 
     /// <summary>The exact world-space box around the primitive at its current pose.</summary>
-    public Bounds Bounds
-    {
-        get
-        {
-            Vector3 he = HalfExtentsLocal();
-            Quaternion q = Rotation;
-            Vector3 c = Position;
-            // |R|·he gives the extents of the rotated box around the centre.
-            Matrix4x4 m = Matrix4x4.CreateFromQuaternion(q);
-            Vector3 e = new(
-                MathF.Abs(m.M11) * he.X + MathF.Abs(m.M21) * he.Y + MathF.Abs(m.M31) * he.Z,
-                MathF.Abs(m.M12) * he.X + MathF.Abs(m.M22) * he.Y + MathF.Abs(m.M32) * he.Z,
-                MathF.Abs(m.M13) * he.X + MathF.Abs(m.M23) * he.Y + MathF.Abs(m.M33) * he.Z);
-            if (Shape == ShapeKind.Capsule)
-            {
-                // A capsule is a segment swept by a sphere: the rotated segment plus the radius on every axis.
-                float half = MathF.Max(0f, _height * 0.5f - _radius);
-                Vector3 axis = Vector3.Transform(Vector3.UnitY, q);
-                e = Vector3.Abs(axis) * half + new Vector3(_radius);
-            }
-            else if (Shape == ShapeKind.Sphere)
-            {
-                e = new Vector3(_radius);
-            }
-            return new Bounds(c - e, c + e);
-        }
-    }
-
-    private Vector3 HalfExtentsLocal() => Shape switch
-    {
-        ShapeKind.Box => _size * 0.5f,
-        ShapeKind.Sphere => new Vector3(_radius),
-        _ => new Vector3(_radius, MathF.Max(_height * 0.5f, _radius), _radius),
-    };
-
-    /// <summary>Half the length of the capsule's inner segment (zero for a capsule no taller than its width).</summary>
-    internal float CapsuleHalfSegment => MathF.Max(0f, _height * 0.5f - _radius);
+    public Bounds Bounds => ShapeBounds.Compute(Shape, Position, Rotation, _size, _radius, _height);
 
     internal void Attach()
     {

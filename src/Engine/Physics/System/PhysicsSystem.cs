@@ -1,0 +1,268 @@
+using System.Numerics;
+
+namespace Blockrun.Engine.Physics;
+
+/// <summary>
+/// Runs the physics world in the engine's fixed step: pushes moved nodes into their bodies, steps, writes moving
+/// bodies back into their nodes, then delivers trigger enter/exit and collision enter to every component on both
+/// nodes. Created on demand by the first collider or rigid body (or <see cref="Of"/>).
+/// </summary>
+public sealed class PhysicsSystem : EngineSystem
+{
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Component> _receivers = [];
+    private readonly List<Collider> _scratchColliders = [];
+    private readonly List<QueryRecord> _lastFrameQueries = [];
+    private int _nextGroup = 1;
+    private bool _debugEnabled;
+
+    /// <summary>The world the system steps.</summary>
+    public PhysicsWorld World { get; } = new();
+
+    internal List<PhysicsBody> OverlapScratch { get; } = [];
+
+    /// <summary>Number of colliders currently in the world.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>The engine's physics system, added if there is none yet.</summary>
+    public static PhysicsSystem Of(GameEngine engine) =>
+        engine.GetSystem<PhysicsSystem>() ?? engine.AddSystem(new PhysicsSystem());
+
+    /// <summary>Records queries and keeps them for one frame, for the debug view (F3).</summary>
+    public bool DebugEnabled
+    {
+        get => _debugEnabled;
+        set
+        {
+            _debugEnabled = value;
+            World.RecordQueries = value;
+            if (!value)
+            {
+                World.ClearQueryLog();
+                _lastFrameQueries.Clear();
+            }
+        }
+    }
+
+    /// <summary>The queries asked during the previous frame, while <see cref="DebugEnabled"/> is set.</summary>
+    public IReadOnlyList<QueryRecord> LastFrameQueries => _lastFrameQueries;
+
+    /// <summary>Every enabled collider as plain data (pose, size, layer, trigger), for the debug view.</summary>
+    public void CollectDebugShapes(List<ColliderShape> into) => World.CollectShapes(into);
+
+    /// <inheritdoc />
+    public override void OnFrameStart()
+    {
+        if (!_debugEnabled) return;
+        _lastFrameQueries.Clear();
+        _lastFrameQueries.AddRange(World.QueryLog);
+        World.ClearQueryLog();
+    }
+
+    /// <inheritdoc />
+    public override void OnPhysicsStep(float dt)
+    {
+        PushNodes();
+        World.Step(dt);
+        PullBodies();
+        DeliverTriggers();
+        DeliverContacts();
+    }
+
+    /// <inheritdoc />
+    public override void OnShutdown() => World.Dispose();
+
+    internal void Register(Collider collider)
+    {
+        if (World.IsDisposed) return;
+        if (collider.System != null && collider.System != this) collider.System.Forget(collider);
+        collider.System = this;
+        if (collider.RegistryIndex < 0)
+        {
+            collider.RegistryIndex = _colliders.Count;
+            _colliders.Add(collider);
+        }
+        collider.Body ??= World.CreateDisabled(collider.Kind);
+        PhysicsBody body = collider.Body;
+        body.Owner = collider;
+        body.IsTrigger = collider.IsTrigger;
+        body.Layer = collider.Node.Layer;
+        PushPose(collider, body);
+        Bind(collider);
+        body.Enabled = true;
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.RegistryIndex >= 0)
+        {
+            // Swap-remove keeps unloading a scene of thousands of colliders linear.
+            int i = collider.RegistryIndex;
+            Collider last = _colliders[^1];
+            _colliders[i] = last;
+            last.RegistryIndex = i;
+            _colliders.RemoveAt(_colliders.Count - 1);
+            collider.RegistryIndex = -1;
+        }
+        if (collider.DrivenBy is { } rb)
+        {
+            if (collider.Body != null) rb.ReleaseFrom(collider.Body);
+            if (rb.Driven == collider) rb.Driven = null;
+            collider.DrivenBy = null;
+            if (rb.IsActiveAndEnabled) RigidbodyChanged(rb);
+        }
+        if (collider.Body != null) collider.Body.Enabled = false;
+    }
+
+    internal void Forget(Collider collider)
+    {
+        Unregister(collider);
+        if (collider.Body != null && !World.IsDisposed) World.Remove(collider.Body);
+        collider.Body = null;
+        collider.System = null;
+    }
+
+    internal void RigidbodyChanged(Rigidbody rb)
+    {
+        if (rb.GroupId == 0) rb.GroupId = _nextGroup++;
+        _scratchColliders.Clear();
+        rb.Node.GetComponentsInChildren(_scratchColliders, includeInactive: true);
+        foreach (Collider c in _scratchColliders)
+        {
+            if (c.RegistryIndex >= 0 && c.System == this) Bind(c);
+        }
+        _scratchColliders.Clear();
+    }
+
+    // The first registered collider on a rigid body's node is the one it moves; every other collider is static
+    // and follows its node. Colliders under a rigid body share its group so they never push it.
+    private void Bind(Collider collider)
+    {
+        PhysicsBody body = collider.Body!;
+        Rigidbody? owner = collider.Node.GetComponentInParent<Rigidbody>();
+        if (owner != null && !owner.IsActiveAndEnabled) owner = null;
+        body.Group = owner?.GroupId ?? 0;
+
+        bool drives = owner != null && owner.Node == collider.Node &&
+            (owner.Driven == null || owner.Driven == collider || owner.Driven.RegistryIndex < 0);
+        if (drives)
+        {
+            if (owner!.Driven != collider)
+            {
+                owner.Driven = collider;
+                collider.DrivenBy = owner;
+                owner.ApplyTo(body);
+            }
+            return;
+        }
+        if (collider.DrivenBy is { } previous)
+        {
+            previous.ReleaseFrom(body);
+            if (previous.Driven == collider) previous.Driven = null;
+            collider.DrivenBy = null;
+        }
+        body.Motion = BodyMotion.Static;
+    }
+
+    private static void PushPose(Collider collider, PhysicsBody body)
+    {
+        collider.WorldShape(out Vector3 center, out Quaternion rotation, out Vector3 size, out float radius,
+            out float height);
+        switch (collider.Kind)
+        {
+            case ShapeKind.Box:
+                if (body.Size != size) body.Size = size;
+                break;
+            case ShapeKind.Sphere:
+                if (body.Radius != radius) body.Radius = radius;
+                break;
+            default:
+                if (body.Radius != radius) body.Radius = radius;
+                if (body.Height != height) body.Height = height;
+                break;
+        }
+        body.SetPose(center, rotation);
+        collider.SyncedVersion = collider.Node.TransformVersion;
+    }
+
+    private void PushNodes()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            PhysicsBody? body = c.Body;
+            if (body == null) continue;
+            SceneNode node = c.Node;
+            if (body.Layer != node.Layer) body.Layer = node.Layer;
+            if (node.TransformVersion != c.SyncedVersion) PushPose(c, body);
+            if (c.DrivenBy is { } rb) rb.PreviousPosition = node.Position;
+        }
+    }
+
+    private void PullBodies()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (c.DrivenBy is not { } rb || c.Body is not { } body) continue;
+            SceneNode node = c.Node;
+            if (body.IsDynamic)
+            {
+                node.Position = c.NodePositionFor(body.Position);
+                c.SyncedVersion = node.TransformVersion;
+            }
+            rb.StepPosition = node.Position;
+        }
+    }
+
+    private void DeliverTriggers()
+    {
+        IReadOnlyList<TriggerEvent> events = World.Triggers;
+        for (int i = 0; i < events.Count; i++)
+        {
+            TriggerEvent e = events[i];
+            if (e.Body.Owner is not Collider mover || e.Trigger.Owner is not Collider zone) continue;
+            Deliver(mover.Node, zone, e.Entered);
+            Deliver(zone.Node, mover, e.Entered);
+        }
+    }
+
+    private void Deliver(SceneNode receiver, Collider other, bool entered)
+    {
+        CopyReceivers(receiver);
+        foreach (Component c in _receivers)
+        {
+            if (entered) c.RaiseTriggerEntered(other);
+            else c.RaiseTriggerExited(other);
+        }
+        _receivers.Clear();
+    }
+
+    private void DeliverContacts()
+    {
+        IReadOnlyList<ContactEvent> events = World.Contacts;
+        for (int i = 0; i < events.Count; i++)
+        {
+            ContactEvent e = events[i];
+            if (e.A.Owner is not Collider a || e.B.Owner is not Collider b) continue;
+            // The event's normal pushes B; each side gets the normal pointing towards itself.
+            DeliverCollision(a.Node, new Collision(b, e.Point, -e.Normal));
+            DeliverCollision(b.Node, new Collision(a, e.Point, e.Normal));
+        }
+    }
+
+    private void DeliverCollision(SceneNode receiver, Collision collision)
+    {
+        CopyReceivers(receiver);
+        foreach (Component c in _receivers) c.RaiseCollisionEntered(collision);
+        _receivers.Clear();
+    }
+
+    // Handlers may add or remove components; deliver to the ones present when the event arrived.
+    private void CopyReceivers(SceneNode node)
+    {
+        _receivers.Clear();
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++) _receivers.Add(components[i]);
+    }
+}
