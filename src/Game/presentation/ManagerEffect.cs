@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Animation;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Track;
@@ -14,6 +15,8 @@ namespace Blockrun.Game.Presentation;
 /// </summary>
 public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
 {
+    /// <summary>The runner's state machine; its "speedBooster" float speeds the run while boosted.</summary>
+    public Animator? anim;
     public NodeTemplate? fxTiepDat;
     public NodeTemplate? fxSlide;
     public NodeTemplate? fxJump;
@@ -39,6 +42,8 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
     /// <summary>The player's final place, set when the player arrives.</summary>
     public int top;
 
+    private const string SpeedBooster = "speedBooster";
+
     protected override void OnStart()
     {
         // Instances in the pool belong to the scene that made them; they are gone after a load.
@@ -62,6 +67,7 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
     /// <summary>Booster look on: runner animation sped up, running dust away, speed lines and aura shown.</summary>
     public void OnPowerUp()
     {
+        if (anim.IsAlive()) anim!.SetFloat(SpeedBooster, 1.5f);
         Show(moveSmokeParent, false);
         Show(fxBatXa, true);
         Show(fxPowerUp, true);
@@ -70,6 +76,7 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
     /// <summary>Booster look off.</summary>
     public void OffPowerUp()
     {
+        if (anim.IsAlive()) anim!.SetFloat(SpeedBooster, 1f);
         Show(moveSmokeParent, true);
         Show(fxBatXa, false);
         Show(fxPowerUp, false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Animation;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
 using Blockrun.Game.Track;
@@ -18,10 +19,15 @@ public sealed class ManagerEffectTests : SceneFixture
         SCR_Pool.Flush();
         var runner = new SceneNode("runner") { Position = new Vector3(1, 2, 3) };
         _player = runner.AddComponent<PlayerController>();
+        var animator = runner.AddComponent<Animator>();
+        var controller = new AnimatorController();
+        controller.AddParameter("speedBooster", AnimatorParameterType.Float, 1f);
+        controller.AddLayer();
+        animator.Controller = controller;
         var director = new SceneNode("effects");
         _fx = director.AddComponent(new ManagerEffect
         {
-            Player = runner,
+            Player = runner, anim = animator,
             fxTiepDat = Template("tiepDat"), fxSlide = Template("slide"), fxJump = Template("jump"),
             fxJump2 = Template("jump2"), fxTrigger = Template("trigger"), fxSongAm = Template("songAm"),
             fxStar = Template("star"), fxRespwan = Template("respawn"), fxHitVatCan = Template("hit"),
@@ -123,6 +129,7 @@ public sealed class ManagerEffectTests : SceneFixture
     {
         _player._isPowerUp = true;
         _fx.OnPowerUp();
+        Assert.Equal(1.5f, _fx.anim!.GetFloat("speedBooster"));
         Assert.True(_fx.fxPowerUp!.ActiveSelf);
         Assert.False(_fx.moveSmokeParent!.ActiveSelf);
         _fx.ShowFxBatXa();
@@ -130,6 +137,7 @@ public sealed class ManagerEffectTests : SceneFixture
         Assert.True(_fx.fxBatXa!.ActiveSelf);
         _player._isPowerUp = false;
         _fx.OffPowerUp();
+        Assert.Equal(1f, _fx.anim.GetFloat("speedBooster"));
         Assert.False(_fx.fxBatXa.ActiveSelf);
         Assert.False(_fx.fxPowerUp.ActiveSelf);
         Assert.True(_fx.moveSmokeParent.ActiveSelf);
