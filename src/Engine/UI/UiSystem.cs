@@ -69,7 +69,8 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Lays out every root canvas for a window of this size, appending elements in draw order.</summary>
     public void BuildDrawList(int screenWidth, int screenHeight, List<UiElement> into)
     {
-        foreach (Canvas canvas in SortedCanvases()) CanvasLayout.Run(canvas, screenWidth, screenHeight, into);
+        SortedCanvases();
+        for (int i = 0; i < _sortedCanvases.Count; i++) CanvasLayout.Run(_sortedCanvases[i], screenWidth, screenHeight, into);
     }
 
     /// <summary>The top-most active raycast target under a canvas point, from the last layout.</summary>
