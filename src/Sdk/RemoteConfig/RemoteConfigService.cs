@@ -26,6 +26,7 @@ public sealed class RemoteConfigService : IDisposable
     private bool _fetchedIsActive;
     private int _inFlight;
     private ConfigInfo _info;
+    private bool _disposed;
 
     /// <summary>Makes the service.</summary>
     /// <param name="settings">Address, limits and simulated dependency status.</param>
@@ -85,6 +86,8 @@ public sealed class RemoteConfigService : IDisposable
         Uri? uri;
         lock (_lock)
         {
+            if (_disposed)
+                return Fail(FetchFailureReason.Other, "the service was shut down", DateTimeOffset.MinValue);
             if (_info.ThrottledEndTime > now)
                 return Fail(FetchFailureReason.Throttled, $"fetches are throttled until {_info.ThrottledEndTime:O}", _info.ThrottledEndTime);
 
@@ -125,7 +128,7 @@ public sealed class RemoteConfigService : IDisposable
     {
         lock (_lock)
         {
-            if (_fetched == null || _fetchedIsActive)
+            if (_disposed || _fetched == null || _fetchedIsActive)
                 return false;
             _store.Replace(_fetched, _fetchedAt);
             _fetchedIsActive = true;
@@ -167,7 +170,11 @@ public sealed class RemoteConfigService : IDisposable
     {
         _shutdown.Cancel();
         lock (_lock)
+        {
+            if (_disposed) return;
+            _disposed = true;
             _store.Dispose();
+        }
         _http.Dispose();
     }
 

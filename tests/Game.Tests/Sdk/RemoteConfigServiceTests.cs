@@ -72,6 +72,27 @@ public class RemoteConfigServiceTests : IDisposable
     }
 
     [Fact]
+    public void FetchEndingWhileAnotherRunsReportsPending()
+    {
+        _server.Answer("/fast", """{"Remote_Speed": 2}""");
+        _server.Answer("/slow", """{"Remote_Speed": 3}""", delaySeconds: 0.8);
+        var settings = new RemoteConfigSettings { Url = _server.Url("/slow"), Clock = () => _now };
+        using var service = new RemoteConfigService(settings, _main.Post, null, _log.Add);
+
+        Task slow = service.FetchAsync(TimeSpan.Zero);
+        settings.Url = _server.Url("/fast");
+        Task fast = service.FetchAsync(TimeSpan.Zero);
+        Wait(fast);
+        Assert.True(fast.IsCompletedSuccessfully);
+        Assert.Equal(LastFetchStatus.Pending, service.Info.LastFetchStatus);
+
+        Wait(slow);
+        Assert.Equal(LastFetchStatus.Success, service.Info.LastFetchStatus);
+        service.Activate();
+        Assert.Equal(3, service.GetValue("Remote_Speed").LongValue); // the last to land is the one fetched
+    }
+
+    [Fact]
     public void NoUrlFailsAtOnceAsAnError()
     {
         using RemoteConfigService service = Make(null);
