@@ -1,0 +1,52 @@
+namespace Blockrun.Engine.Rendering;
+
+/// <summary>Draws a built-in shape or a custom mesh with a shared <see cref="Rendering.Material"/>.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    private PrimitiveKind _kind = PrimitiveKind.Box;
+    private Mesh? _customMesh;
+    private Material _material = Material.Default;
+    private bool _isStatic;
+
+    /// <summary>The shape drawn.</summary>
+    public PrimitiveKind Kind
+    {
+        get => _kind;
+        set { if (_kind != value) { _kind = value; Changed(); } }
+    }
+
+    /// <summary>The mesh drawn when <see cref="Kind"/> is <see cref="PrimitiveKind.Custom"/>.</summary>
+    public Mesh? CustomMesh
+    {
+        get => _customMesh;
+        set { if (_customMesh != value) { _customMesh = value; Changed(); } }
+    }
+
+    /// <summary>The shared material (never null; assigning null restores the default).</summary>
+    public Material Material
+    {
+        get => _material;
+        set { var m = value ?? Material.Default; if (_material != m) { _material = m; Changed(); } }
+    }
+
+    /// <summary>
+    /// Never moves: the desktop merges static renderers into few big meshes at load. Moving one later still
+    /// works but rebuilds the merged meshes.
+    /// </summary>
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set { if (_isStatic != value) { _isStatic = value; Changed(); } }
+    }
+
+    /// <summary>The mesh drawn (null for a custom renderer without a mesh).</summary>
+    public Mesh? Mesh => _kind == PrimitiveKind.Custom ? _customMesh : PrimitiveMeshes.For(_kind);
+
+    /// <inheritdoc />
+    public override Aabb LocalBounds => Mesh?.Bounds ?? default;
+
+    private void Changed()
+    {
+        if (RegistryIndex >= 0) RenderWorld.For(Engine).MarkStaticChanged();
+    }
+}

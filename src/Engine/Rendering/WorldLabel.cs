@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Blockrun.Engine.Rendering;
+
+/// <summary>Text shown over a point in the world, drawn flat on the screen at a fixed size.</summary>
+public sealed class WorldLabel : Component
+{
+    /// <summary>The text.</summary>
+    public string Text { get; set; } = "";
+
+    /// <summary>Height of the letters in pixels at a 1080-pixel-high window (scaled with the window).</summary>
+    public float FontSize { get; set; } = 32f;
+
+    /// <summary>Text colour.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Offset from the node's position, world space.</summary>
+    public Vector3 Offset { get; set; }
+
+    /// <summary>Draw a dark copy behind the text for contrast.</summary>
+    public bool Shadow { get; set; } = true;
+
+    /// <summary>Colour of the shadow.</summary>
+    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>Where the text is anchored, world space.</summary>
+    public Vector3 AnchorPosition => Node.Position + Offset;
+
+    /// <inheritdoc />
+    protected internal override void OnEnabled() => RenderWorld.For(Engine).AddLabel(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisabled() => RenderWorld.For(Engine).RemoveLabel(this);
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Blockrun.Engine.Headless;
+using Blockrun.Engine.Rendering;
+
+namespace Blockrun.Engine.Tests.Rendering;
+
+[Collection("Statics")]
+public sealed class VisibilityTests
+{
+    private static (HeadlessHost Host, SceneNode Box, VisibilityProbe Probe) Fixture(Vector3 boxAt)
+    {
+        var host = new HeadlessHost();
+        var cam = new SceneNode("camera");
+        cam.AddComponent(new MainCamera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 100f });
+        var box = new SceneNode("box") { LocalPosition = boxAt };
+        box.AddComponent(new MeshRenderer());
+        var probe = box.AddComponent(new VisibilityProbe());
+        return (host, box, probe);
+    }
+
+    [Fact]
+    public void Entering_and_leaving_the_view_raise_one_moment_each()
+    {
+        var (host, box, probe) = Fixture(new Vector3(0, 0, 10));
+        host.Tick(3);
+        Assert.Equal(["visible"], probe.Events);
+        Assert.True(box.GetComponent<MeshRenderer>()!.IsVisible);
+
+        box.Position = new Vector3(0, 0, -10); // behind the camera
+        host.Tick(2);
+        Assert.Equal(["visible", "invisible"], probe.Events);
+
+        box.Position = new Vector3(0, 0, 150); // beyond the far plane
+        host.Tick();
+        Assert.Equal(["visible", "invisible"], probe.Events);
+
+        box.Position = new Vector3(0, 0, 99.8f); // its near face is just inside the far plane
+        host.Tick();
+        Assert.Equal(["visible", "invisible", "visible"], probe.Events);
+    }
+
+    [Theory]
+    [InlineData(5.5f, 0f, 10f, true)]   // half-width at z=10 with 16:9 and 60° is about 10.3: inside
+    [InlineData(11.0f, 0f, 10f, true)]  // centre just outside, but the box reaches in
+    [InlineData(12.0f, 0f, 10f, false)]
+    [InlineData(0f, 7f, 10f, false)]    // half-height at z=10.5 is about 6.06; the box starts at 6.5
+    [InlineData(0f, 0f, 0.2f, true)]    // straddles the near plane
+    public void Frustum_edges(float x, float y, float z, bool visible)
+    {
+        var (host, _, probe) = Fixture(new Vector3(x, y, z));
+        host.Tick();
+        Assert.Equal(visible, probe.Events.Contains("visible"));
+    }
+
+    [Fact]
+    public void Switching_off_a_visible_renderer_reports_it_invisible_once()
+    {
+        var (host, box, probe) = Fixture(new Vector3(0, 0, 5));
+        host.Tick();
+        box.SetActive(false);
+        host.Tick(3);
+        Assert.Equal(["visible", "invisible"], probe.Events);
+        box.SetActive(true);
+        host.Tick();
+        Assert.Equal(["visible", "invisible", "visible"], probe.Events);
+    }
+
+    [Fact]
+    public void Without_a_main_camera_nothing_is_visible()
+    {
+        var host = new HeadlessHost();
+        var box = new SceneNode("box") { LocalPosition = new Vector3(0, 0, 5) };
+        box.AddComponent(new MeshRenderer());
+        var probe = box.AddComponent(new VisibilityProbe());
+        host.Tick(2);
+        Assert.Empty(probe.Events);
+    }
+}
