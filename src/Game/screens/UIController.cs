@@ -18,6 +18,43 @@ public sealed class UIController : SceneSingleton<UIController>
     public SceneNode? panelTrailer;
     public SceneNode? slidePowerUp;
 
+    /// <summary>The player's runner, read for the progress bar.</summary>
+    public SceneNode? Player;
+    private float totalDistance;
+    private float startPosition;
+    private bool checkTienTrinh;
+
+    /// <summary>Fill of the race progress bar, 0 at the start to 1 at the finish.</summary>
+    public float ProgressFill { get; private set; }
+
+    /// <summary>Starts following the runner from where it stands to the finish at <paramref name="posEndMap"/>.</summary>
+    public void SetInfoTienTrinh(float posEndMap)
+    {
+        float z = Player.IsAlive() ? Player!.Position.Z : 0f;
+        startPosition = z;
+        totalDistance = posEndMap - z;
+        checkTienTrinh = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (checkTienTrinh) CheckTienTrinh();
+    }
+
+    private void CheckTienTrinh()
+    {
+        if (!Player.IsAlive()) return;
+        ProgressFill = ProgressFraction(Player!.Position.Z, startPosition, totalDistance);
+    }
+
+    /// <summary>Share of the way covered, kept within 0..1 as a fill is; a finish at the start counts as covered.</summary>
+    internal static float ProgressFraction(float z, float start, float distance)
+    {
+        if (distance == 0f) return 1f;
+        float f = (z - start) / distance;
+        return float.IsNaN(f) ? 0f : Math.Clamp(f, 0f, 1f);
+    }
+
     public void GameStart()
     {
         slidePowerUp?.SetActive(true);
