@@ -6,6 +6,7 @@ internal static class Harnesses
     private static readonly Dictionary<string, Func<string[], int>> All = new()
     {
         ["frame-loop"] = Core.FrameLoopHarness.Run,
+        ["physics"] = Physics.PhysicsHarness.Run,
     };
 
     /// <summary>Adds a harness (call from a static constructor of the harness's class if needed).</summary>
