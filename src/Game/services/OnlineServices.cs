@@ -1,4 +1,5 @@
 using Blockrun.Engine;
+using Blockrun.Sdk.Analytics;
 using Blockrun.Sdk.RemoteConfig;
 
 namespace Blockrun.Game.Services;
@@ -11,11 +12,19 @@ namespace Blockrun.Game.Services;
 public static class OnlineServices
 {
     private static RemoteConfigService? _remoteConfig;
+    private static AnalyticsService? _analytics;
 
     public static RemoteConfigService RemoteConfig
     {
         get => _remoteConfig ??= new RemoteConfigService(new RemoteConfigSettings(), PostToCurrentEngine, null, line => Log.Warning(line));
         set => _remoteConfig = value;
+    }
+
+    /// <summary>Analytics; by default kept in memory only, until the host installs one over the data folder.</summary>
+    public static AnalyticsService Analytics
+    {
+        get => _analytics ??= new AnalyticsService(new AnalyticsSettings(), null, line => Log.Warning(line));
+        set => _analytics = value;
     }
 
     /// <summary>Main-thread post of whichever engine is running when the work arrives.</summary>

@@ -1,5 +1,7 @@
 using Blockrun.Engine.Headless;
 using Blockrun.Engine.Storage;
+using Blockrun.Game.Services;
+using Blockrun.Sdk.Analytics;
 
 namespace Blockrun.Game.Tests.Core;
 
@@ -8,6 +10,15 @@ internal sealed class EngineFixture : IDisposable
 {
     public HeadlessHost Host { get; } = new();
     public PreferenceStore Store { get; } = FreshStore.Install();
+    public AnalyticsService Analytics { get; } = new(new AnalyticsSettings(), null, _ => { });
 
-    public void Dispose() => Host.Engine.Shutdown();
+    public EngineFixture() => OnlineServices.Analytics = Analytics;
+
+    public IEnumerable<AnalyticsEvent> Events(string name) => Analytics.RecentEvents.Where(e => e.Name == name);
+
+    public void Dispose()
+    {
+        Host.Engine.Shutdown();
+        Analytics.Dispose();
+    }
 }
