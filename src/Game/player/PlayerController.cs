@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Blockrun.Engine;
+using Blockrun.Engine.Animation;
+using Blockrun.Engine.Physics;
 using Blockrun.Game.Core;
 
 namespace Blockrun.Game.Player;
@@ -22,6 +24,8 @@ public sealed class PlayerController : SceneSingleton<PlayerController>
     public float heigh_Jump;
     public float speed_Booster;
     public float time_Booster;
+    public Rigidbody? rig;
+    public Animator? anim;
     public TimedRoutine? routinePower;
 
     /// <summary>Takes the race tunables and the bought bonuses; with <paramref name="checkRemote"/> tells the rivals too.</summary>
@@ -55,10 +59,7 @@ public sealed class PlayerController : SceneSingleton<PlayerController>
     }
 
     /// <summary>Plays the run state from its start.</summary>
-    public void Run()
-    {
-        // The animation state machine arrives with the runner model.
-    }
+    public void Run() => anim?.Play("Run");
 
     /// <summary>The booster charge routine.</summary>
     private IEnumerator UpValuePower()

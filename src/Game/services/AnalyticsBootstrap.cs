@@ -1,6 +1,7 @@
 using Blockrun.Engine;
 using Blockrun.Sdk.Analytics;
 using Blockrun.Sdk.Common;
+using Blockrun.Sdk;
 
 namespace Blockrun.Game.Services;
 
@@ -13,7 +14,7 @@ public sealed class AnalyticsBootstrap : Component
     /// <summary>The service this component talks to; the shared one unless a scene or test sets another.</summary>
     public AnalyticsService? service;
 
-    private AnalyticsService Service => service ??= OnlineServices.Analytics;
+    private AnalyticsService Service => service ??= SdkServices.Analytics;
 
     protected override void OnAwake() => CheckDependencies();
 

@@ -1,4 +1,5 @@
 using Blockrun.Sdk.Analytics;
+using Blockrun.Sdk;
 
 namespace Blockrun.Game.Services;
 
@@ -8,7 +9,7 @@ namespace Blockrun.Game.Services;
 /// </summary>
 public static class AnalyticsEvents
 {
-    private static AnalyticsService Sdk => OnlineServices.Analytics;
+    private static AnalyticsService Sdk => SdkServices.Analytics;
 
     public static void SendEvent_level_start(int idLevel) =>
         Sdk.LogEvent("level_start", "id", (long)idLevel);

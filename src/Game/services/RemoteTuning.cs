@@ -6,6 +6,7 @@ using Blockrun.Game.Player;
 using Blockrun.Game.Screens;
 using Blockrun.Sdk.Common;
 using Blockrun.Sdk.RemoteConfig;
+using Blockrun.Sdk;
 
 namespace Blockrun.Game.Services;
 
@@ -31,7 +32,7 @@ public sealed class RemoteTuning : Component
     /// <summary>The service this component talks to; the shared one unless a scene or test sets another.</summary>
     public RemoteConfigService? service;
 
-    private RemoteConfigService Service => service ??= OnlineServices.RemoteConfig;
+    private RemoteConfigService Service => service ??= SdkServices.RemoteConfig;
 
     protected override void OnStart() => CallLater(nameof(DelayRemote), 0.6f);
 

@@ -2,6 +2,7 @@ using Blockrun.Engine.Headless;
 using Blockrun.Engine.Storage;
 using Blockrun.Game.Services;
 using Blockrun.Sdk.Analytics;
+using Blockrun.Sdk;
 
 namespace Blockrun.Game.Tests.Core;
 
@@ -12,7 +13,7 @@ internal sealed class EngineFixture : IDisposable
     public PreferenceStore Store { get; } = FreshStore.Install();
     public AnalyticsService Analytics { get; } = new(new AnalyticsSettings(), null, _ => { });
 
-    public EngineFixture() => OnlineServices.Analytics = Analytics;
+    public EngineFixture() => SdkServices.Analytics = Analytics;
 
     public IEnumerable<AnalyticsEvent> Events(string name) => Analytics.RecentEvents.Where(e => e.Name == name);
 

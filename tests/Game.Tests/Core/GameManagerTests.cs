@@ -1,4 +1,5 @@
 using Blockrun.Engine;
+using Blockrun.Engine.Physics;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
@@ -109,6 +110,9 @@ public class GameManagerTests
     public void GameStartPostsStartAIThenSpawnAndStartsThePlayer()
     {
         using var race = new Race();
+        var body = race.Player.Node.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        race.Gm.player = body;
         var order = new List<EventID>();
         EventDispatcher.Instance.RegisterListener(EventID.Spawn, _ => order.Add(EventID.Spawn));
         EventDispatcher.Instance.RegisterListener(EventID.StartAI, _ => order.Add(EventID.StartAI));
@@ -116,6 +120,7 @@ public class GameManagerTests
         race.Gm.GameStart();
 
         Assert.Equal([EventID.StartAI, EventID.Spawn], order);
+        Assert.False(body.IsKinematic);
         Assert.True(race.Player._isRun);
         Assert.True(race.Ui.UiRuntime!.ActiveSelf);
         Assert.True(race.Ui.slidePowerUp!.ActiveSelf);

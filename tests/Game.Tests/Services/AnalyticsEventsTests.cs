@@ -6,6 +6,7 @@ using Blockrun.Game.Services;
 using Blockrun.Game.Tests.Core;
 using Blockrun.Sdk.Analytics;
 using Blockrun.Sdk.Common;
+using Blockrun.Sdk;
 
 namespace Blockrun.Game.Tests.Services;
 
@@ -105,7 +106,7 @@ public class AnalyticsEventsTests
     {
         using var fx = new EngineFixture();
         using var sdk = new AnalyticsService(new AnalyticsSettings { DependencyStatus = status }, null, _ => { });
-        OnlineServices.Analytics = sdk;
+        SdkServices.Analytics = sdk;
         AnalyticsBootstrap boot;
         using (fx.Host.Engine.BuildBatch())
         {

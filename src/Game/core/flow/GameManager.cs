@@ -1,4 +1,5 @@
 using Blockrun.Engine;
+using Blockrun.Engine.Physics;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
 using Blockrun.Game.Screens;
@@ -16,7 +17,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public static new GameManager? instance;
 
     /// <summary>The player's rigid body; kinematic until the race starts.</summary>
-    public Component? player; // typed as the engine's rigid body once physics lands
+    public Rigidbody? player;
     public float time_Booster;
     public float heigh_Jump;
     public float speed_Booster;
@@ -37,16 +38,13 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public void GameStart()
     {
-        MakePlayerDynamic();
+        if (player.IsAlive())
+            player!.IsKinematic = false;
         PlayerController.Instance?.StartGame();
         UIController.Instance?.GameStart();
         this.PostEvent(EventID.StartAI);
         this.PostEvent(EventID.Spawn);
         AnalyticsEvents.SendEvent_level_start(ProgressStore.SetMap + 1);
-    }
-
-    private void MakePlayerDynamic()
-    {
     }
 
     /// <summary>The player's runner crossed the finish.</summary>
