@@ -35,6 +35,8 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
     public SceneNode? fxUpgrade;
     public NodeTemplate? fxRespwan;
     public NodeTemplate? fxHitVatCan;
+    /// <summary>Runners registered for the live ranking.</summary>
+    public List<SceneNode> listCharacter = new();
     public SceneNode? trial1;
     public SceneNode? trial2;
     /// <summary>Set on low-memory devices; the shock wave is then never shown.</summary>
@@ -135,4 +137,7 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
     {
         if (node.IsAlive()) node!.SetActive(on);
     }
+
+    /// <summary>Registers a runner for the live ranking.</summary>
+    public void AddCharacter(SceneNode node) => listCharacter.Add(node);
 }
