@@ -40,7 +40,22 @@ internal static class PhysicsHarness
         Console.WriteLine($"  queries:        {Report(queryTimes)}");
         Console.WriteLine($"  allocated:      {(double)bytes / steps:F1} B/step, {GC.CollectionCount(0) - gen0} gen-0 collections");
         QueryAllocations(scene.World);
+        Components();
         return 0;
+    }
+
+    // The same load through nodes and components: adds node sync, collider bounds and the facade's lookups.
+    private static void Components()
+    {
+        var scene = new ComponentScene();
+        for (int i = 0; i < 1000; i++) scene.Step();
+        const int steps = 5000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < steps; i++) scene.Step();
+        double ms = Ms(Stopwatch.GetTimestamp() - t0) / steps;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"through components ({scene.System.ColliderCount} colliders): {ms:F3} ms/step with queries, {(double)bytes / steps:F1} B/step");
     }
 
     private static void StepWithQueries(PhysicsScene scene)

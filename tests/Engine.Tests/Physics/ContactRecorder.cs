@@ -1,3 +1,4 @@
+using System.Numerics;
 using Blockrun.Engine.Physics;
 
 namespace Blockrun.Engine.Tests.Physics;
@@ -6,7 +7,7 @@ namespace Blockrun.Engine.Tests.Physics;
 internal sealed class ContactRecorder : Component
 {
     public List<string> Events { get; } = [];
-    public List<Collision> Collisions { get; } = [];
+    public List<(Collider Other, Vector3 Point, Vector3 Normal)> Collisions { get; } = [];
 
     protected internal override void OnTriggerEntered(Collider other) => Events.Add("enter:" + other.Node.Name);
 
@@ -15,6 +16,6 @@ internal sealed class ContactRecorder : Component
     protected internal override void OnCollisionEntered(Collision collision)
     {
         Events.Add("hit:" + collision.Collider.Node.Name);
-        Collisions.Add(collision);
+        Collisions.Add((collision.Collider, collision.Point, collision.Normal));
     }
 }

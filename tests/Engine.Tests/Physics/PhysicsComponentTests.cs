@@ -125,9 +125,9 @@ public class PhysicsComponentTests
 
         Assert.Equal(["hit:Wall"], recorder.Events);
         Assert.Equal(-1f, recorder.Collisions[0].Normal.Z, 3);
-        Assert.Equal("Die", recorder.Collisions[0].Collider.Node.Tag);
+        Assert.Equal("Die", recorder.Collisions[0].Other.Node.Tag);
         Assert.Equal(["hit:Runner"], wallRecorder.Events.Where(e => e == "hit:Runner"));
-        Assert.Equal(1f, wallRecorder.Collisions.Single(c => c.Collider.Node == node).Normal.Z, 3);
+        Assert.Equal(1f, wallRecorder.Collisions.Single(c => c.Other.Node == node).Normal.Z, 3);
     }
 
     [Fact]
@@ -205,6 +205,33 @@ public class PhysicsComponentTests
         Assert.Equal(1, system.ColliderCount);
         Assert.Equal(1, system.World.BodyCount);
         Assert.False(Physics.CheckSphere(new Vector3(0f, 3f, 0f), 1f, Layers.Mask(Layers.Coin)));
+    }
+
+    [Fact]
+    public void Colliders_under_a_rigid_body_follow_it_without_pushing_it_and_a_removed_body_leaves_them_static()
+    {
+        var host = new HeadlessHost();
+        Floor(host.Engine, "Floor", Vector3.Zero, new Vector3(4f, 1f, 20f));
+        var (node, body, capsule) = Runner(host.Engine, new Vector3(0f, 0.5f, 0f));
+        var sensor = node.AddComponent<SphereCollider>();   // a second collider on the body's own node
+        sensor.Radius = 0.3f;
+        var model = new SceneNode(host.Engine, "Model", node) { Layer = Layers.Obstacle };
+        model.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        model.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);  // overlaps the capsule
+        host.RunSeconds(1.5f);
+
+        Assert.Same(capsule, body.Collider);
+        Assert.Equal(0f, node.Position.X);
+        Assert.Equal(0f, node.Position.Z);
+        Assert.InRange(node.Position.Y, -0.02f, 0.001f);
+        Assert.True(Physics.CheckSphere(node.Position + new Vector3(0f, 0.2f, 0f), 0.05f, Layers.Mask(Layers.Obstacle)),
+            "the child collider did not follow its node");
+
+        node.Position = new Vector3(0f, 3f, 0f);
+        body.Destroy();
+        host.RunSeconds(0.5f);
+        Assert.Equal(3f, node.Position.Y);
+        Assert.Null(capsule.AttachedRigidbody);
     }
 
     [Fact]

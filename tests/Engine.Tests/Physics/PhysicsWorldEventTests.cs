@@ -84,6 +84,21 @@ public class PhysicsWorldEventTests
     }
 
     [Fact]
+    public void Kinematic_body_moved_into_a_wall_raises_no_contact()
+    {
+        using var world = new PhysicsWorld();
+        world.AddBox(new Vector3(0f, 1f, 3f), new Vector3(4f, 2f, 0.2f), Quaternion.Identity, Layers.Ground);
+        var runner = AddRunner(world, new Vector3(0f, 1f, 0f), BodyMotion.Kinematic);
+        for (int i = 0; i < 100; i++)
+        {
+            runner.Position += new Vector3(0f, 0f, 3f * Dt);
+            world.Step(Dt);
+            Assert.Empty(world.Contacts);
+        }
+        Assert.True(runner.Position.Z > 3f, "the kinematic body was stopped");
+    }
+
+    [Fact]
     public void Trigger_makes_no_contact_and_does_not_slow_a_dynamic_body()
     {
         using var world = new PhysicsWorld { Gravity = Vector3.Zero };

@@ -18,6 +18,7 @@ public sealed class Rigidbody : Component
 
     internal Collider? Driven;
     internal int GroupId;
+    internal bool Leaving;
 
     /// <summary>Linear velocity in world axes; zero while kinematic (setting it then is ignored).</summary>
     public Vector3 Velocity
@@ -98,6 +99,9 @@ public sealed class Rigidbody : Component
         Velocity += deltaVelocity;
     }
 
+    /// <summary>True while the body should move its collider: enabled, active, and not in its own disable moment.</summary>
+    internal bool Drives => IsActiveAndEnabled && !Leaving;
+
     internal void ApplyTo(PhysicsBody body)
     {
         body.Motion = _isKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;
@@ -122,5 +126,12 @@ public sealed class Rigidbody : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => Engine.GetSystem<PhysicsSystem>()?.RigidbodyChanged(this);
+    protected internal override void OnDisabled()
+    {
+        // Still counts as enabled while its disable moment runs (a destroy raises it first).
+        Leaving = true;
+        Engine.GetSystem<PhysicsSystem>()?.RigidbodyChanged(this);
+        Leaving = false;
+    }
+
 }

@@ -13,6 +13,8 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Component> _receivers = [];
     private readonly List<Collider> _scratchColliders = [];
     private readonly List<QueryRecord> _lastFrameQueries = [];
+    private readonly Collision _collisionForA = new();
+    private readonly Collision _collisionForB = new();
     private int _nextGroup = 1;
     private bool _debugEnabled;
 
@@ -109,7 +111,7 @@ public sealed class PhysicsSystem : EngineSystem
             if (collider.Body != null) rb.ReleaseFrom(collider.Body);
             if (rb.Driven == collider) rb.Driven = null;
             collider.DrivenBy = null;
-            if (rb.IsActiveAndEnabled) RigidbodyChanged(rb);
+            if (rb.Drives) RigidbodyChanged(rb);
         }
         if (collider.Body != null) collider.Body.Enabled = false;
     }
@@ -140,7 +142,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         PhysicsBody body = collider.Body!;
         Rigidbody? owner = collider.Node.GetComponentInParent<Rigidbody>();
-        if (owner != null && !owner.IsActiveAndEnabled) owner = null;
+        if (owner != null && !owner.Drives) owner = null;
         body.Group = owner?.GroupId ?? 0;
 
         bool drives = owner != null && owner.Node == collider.Node &&
@@ -246,8 +248,8 @@ public sealed class PhysicsSystem : EngineSystem
             ContactEvent e = events[i];
             if (e.A.Owner is not Collider a || e.B.Owner is not Collider b) continue;
             // The event's normal pushes B; each side gets the normal pointing towards itself.
-            DeliverCollision(a.Node, new Collision(b, e.Point, -e.Normal));
-            DeliverCollision(b.Node, new Collision(a, e.Point, e.Normal));
+            DeliverCollision(a.Node, _collisionForA.Set(b, e.Point, -e.Normal));
+            DeliverCollision(b.Node, _collisionForB.Set(a, e.Point, e.Normal));
         }
     }
 
