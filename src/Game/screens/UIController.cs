@@ -1,4 +1,9 @@
+using System.Globalization;
+using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Mathx;
+using Blockrun.Engine.Tweening;
+using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
 
 namespace Blockrun.Game.Screens;
@@ -15,8 +20,13 @@ public sealed class UIController : SceneSingleton<UIController>
     public SceneNode? panelWin;
     public SceneNode? txtWin;
     public SceneNode? txtlose;
-    public SceneNode? panelTrailer;
+    /// <summary>Full-screen cover over the scene when it opens.</summary>
+    public UiImage? panelTrailer;
     public SceneNode? slidePowerUp;
+    public UiButton? btnPowerUp;
+    public UiText? txtCoin;
+    public UiText? txtCoinEndGame;
+    public UiText? txtThutu;
 
     /// <summary>The player's runner, read for the progress bar.</summary>
     public SceneNode? Player;
@@ -63,8 +73,18 @@ public sealed class UIController : SceneSingleton<UIController>
         UiRuntime?.SetActive(true);
     }
 
-    /// <summary>Fades out the cover over the scene; for now the cover is hidden at once.</summary>
-    public void DelayStart() => panelTrailer?.SetActive(false);
+    /// <summary>Fades the cover out to transparent black, then hides it.</summary>
+    public void DelayStart()
+    {
+        var cover = panelTrailer;
+        if (!cover.IsAlive())
+            return;
+        cover!.ColorTo(Vector4.Zero, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (cover.IsAlive())
+                cover!.Node.SetActive(false);
+        });
+    }
 
     /// <summary>Sets the upgrade buttons to coin or video mode by the upgrade table.</summary>
     public void CheckUpgrade()
@@ -74,6 +94,8 @@ public sealed class UIController : SceneSingleton<UIController>
     /// <summary>Shows <paramref name="value"/> on the HUD coin counter.</summary>
     public void ChangeTextCoin(int value)
     {
+        if (txtCoin.IsAlive())
+            txtCoin!.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     public void ShowWin()
@@ -81,6 +103,8 @@ public sealed class UIController : SceneSingleton<UIController>
         panelWin?.SetActive(true);
         txtWin?.SetActive(true);
         txtlose?.SetActive(false);
+        HideBoosterButton();
+        SetText(txtCoinEndGame, GameManager.instance?.totalCoinInLevel ?? 0);
         ProgressStore.keyReward = Math.Min(ProgressStore.keyReward + 1, 3);
         var catalogue = DataGame.Instance?.dataCharacter.characters ?? [];
         int levelNumber = ProgressStore.IdMap() + 1;
@@ -95,5 +119,22 @@ public sealed class UIController : SceneSingleton<UIController>
         panelWin?.SetActive(true);
         txtlose?.SetActive(true);
         txtWin?.SetActive(false);
+        SetText(txtCoinEndGame, GameManager.instance?.totalCoinInLevel ?? 0);
+        string place = GameManager.QuyDoi(top);
+        if (place != "none" && txtThutu.IsAlive())
+            txtThutu!.Text = place;
+        HideBoosterButton();
+    }
+
+    private void HideBoosterButton()
+    {
+        if (btnPowerUp.IsAlive())
+            btnPowerUp!.Node.LocalScale = Vector3.Zero;
+    }
+
+    private static void SetText(UiText? label, int value)
+    {
+        if (label.IsAlive())
+            label!.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

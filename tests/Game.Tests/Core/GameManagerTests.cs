@@ -1,5 +1,6 @@
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
+using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
@@ -28,6 +29,10 @@ public class GameManagerTests
             Ui.UiRuntime = new SceneNode("UiRuntime");
             Ui.slidePowerUp = new SceneNode("slidePowerUp");
             Ui.panelWin.SetActive(false);
+            Ui.txtCoin = new SceneNode("txtCoin").AddComponent<UiText>();
+            Ui.txtCoinEndGame = new SceneNode("txtCoinEndGame").AddComponent<UiText>();
+            Ui.txtThutu = new SceneNode("txtThutu").AddComponent<UiText>();
+            Ui.txtThutu.Text = "-";
             Effects = new SceneNode("Effects").AddComponent<ManagerEffect>();
             Effects.top1Effect = new SceneNode("top1");
             Effects.trial1 = new SceneNode("trial1");
@@ -86,6 +91,7 @@ public class GameManagerTests
             race.Gm.EatCoin(1);
         Assert.Equal(107, ProgressStore.Coin);
         Assert.Equal(7, race.Gm.totalCoinInLevel);
+        Assert.Equal("107", race.Ui.txtCoin!.Text);
 
         race.Gm.GetX5Coin();
 
@@ -149,6 +155,8 @@ public class GameManagerTests
         Assert.Equal(!won, race.Ui.txtlose!.ActiveSelf);
         Assert.False(race.Effects.top1Effect!.ActiveSelf);
         Assert.Equal(won ? 3 : 2, ProgressStore.SetMap);
+        Assert.Equal(place == 4 ? "4TH" : "-", race.Ui.txtThutu!.Text);
+        Assert.Equal("0", race.Ui.txtCoinEndGame!.Text);
     }
 
     [Fact]

@@ -41,6 +41,9 @@ public class RemoteTuningTests
         Assert.Equal(DefaultEnemyRows, gm.dataEnemies.Count);
         Assert.Equal(DefaultUpgradeRows, gm.dataUpgrades.Count);
         Assert.Equal(PlayerController.BaseSpeed, PlayerController.Instance!.speed);
+        // The cover fades for half a second, then goes.
+        Assert.True(race.Cover.ActiveSelf);
+        race.Fx.Host.RunSeconds(0.55f);
         Assert.False(race.Cover.ActiveSelf);
     }
 
@@ -111,6 +114,7 @@ public class RemoteTuningTests
         Assert.Equal(1.6f, race.Gm.speed_Player);
         Assert.Equal(1.8f, race.Gm.sensity_Move);
         Assert.Equal(DefaultEnemyRows, race.Gm.dataEnemies.Count);
+        race.Fx.Host.RunSeconds(0.55f);
         Assert.False(race.Cover.ActiveSelf);
     }
 

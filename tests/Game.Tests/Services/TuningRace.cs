@@ -1,4 +1,5 @@
 using Blockrun.Engine;
+using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Screens;
@@ -44,7 +45,7 @@ internal sealed class TuningRace : IDisposable
         new SceneNode("Player").AddComponent<PlayerController>();
         var ui = new SceneNode("UI").AddComponent<UIController>();
         Cover = new SceneNode("panelTrailer");
-        ui.panelTrailer = Cover;
+        ui.panelTrailer = Cover.AddComponent<UiImage>();
         Tuning = new SceneNode("RemoteTuning").AddComponent<RemoteTuning>();
         Tuning.service = Service;
     }
