@@ -21,6 +21,7 @@ public sealed class GameEngine
     private readonly List<SceneNode> _destroyedNodes = new();
     private readonly List<Component> _destroyedComponents = new();
     private readonly List<EngineSystem> _systems = new();
+    private EngineSystem[] _systemsSnapshot = Array.Empty<EngineSystem>();
     private readonly List<IInputSource> _inputSources = new();
     private int _batchDepth;
     private float _physicsAccumulator;
@@ -38,6 +39,8 @@ public sealed class GameEngine
         DelayedCalls = new DelayedCallRunner(Time, Log);
         Scenes = new SceneManager(this);
         Current = this;
+        AddSystem(new Tweening.TweenSystem());
+        AddSystem(new Animation.AnimatorSystem());
     }
 
     /// <summary>The engine being ticked, or the one created last.</summary>
@@ -94,7 +97,8 @@ public sealed class GameEngine
     {
         system.Engine = this;
         _systems.Add(system);
-        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        // Stable by order, then by when they were added; loops already running keep their own snapshot.
+        _systemsSnapshot = _systems.Select((x, i) => (x, i)).OrderBy(p => p.x.Order).ThenBy(p => p.i).Select(p => p.x).ToArray();
         system.OnAttached();
         return system;
     }
@@ -102,7 +106,7 @@ public sealed class GameEngine
     /// <summary>The first system of a type, or null.</summary>
     public T? GetSystem<T>() where T : EngineSystem
     {
-        foreach (var s in _systems)
+        foreach (var s in _systemsSnapshot)
             if (s is T t) return t;
         return null;
     }
@@ -153,7 +157,7 @@ public sealed class GameEngine
 
         Input.BeginFrame();
         foreach (var source in _inputSources) source.Poll(Input);
-        for (int i = 0; i < _systems.Count; i++) _systems[i].OnFrameStart();
+        foreach (var sys in _systemsSnapshot) sys.OnFrameStart();
 
         RunPhysicsSteps();
 
@@ -161,10 +165,10 @@ public sealed class GameEngine
 
         Routines.Tick();
         DelayedCalls.Tick();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].OnTimers();
+        foreach (var sys in _systemsSnapshot) sys.OnTimers();
 
         RunList(_afterFrame, Moments.AfterFrame);
-        for (int i = 0; i < _systems.Count; i++) _systems[i].OnAfterFrame();
+        foreach (var sys in _systemsSnapshot) sys.OnAfterFrame();
     }
 
     /// <summary>Runs the GUI moments, then ends the frame (destruction flush). Headless hosts call it too.</summary>
@@ -176,7 +180,7 @@ public sealed class GameEngine
         _physics.Compact();
         _afterFrame.Compact();
         _gui.Compact();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].OnEndOfFrame();
+        foreach (var sys in _systemsSnapshot) sys.OnEndOfFrame();
     }
 
     /// <summary>Runs every GUI moment once.</summary>
@@ -194,7 +198,7 @@ public sealed class GameEngine
     {
         foreach (var root in _roots.ToArray()) root.Destroy();
         FlushDestroyed();
-        foreach (var s in _systems) s.OnShutdown();
+        foreach (var s in _systemsSnapshot) s.OnShutdown();
     }
 
     internal void AddRoot(SceneNode node) => _roots.Add(node);
@@ -334,7 +338,7 @@ public sealed class GameEngine
                 _physicsAccumulator -= dt;
                 steps++;
                 RunList(_physics, Moments.PhysicsStep);
-                for (int i = 0; i < _systems.Count; i++) _systems[i].OnPhysicsStep(dt);
+                foreach (var sys in _systemsSnapshot) sys.OnPhysicsStep(dt);
             }
         }
         finally
@@ -439,12 +443,12 @@ public sealed class GameEngine
         foreach (var c in node.ComponentList)
             if (c.Awoken && (c.MomentsOverridden & Moments.Destroyed) != 0) Guard(c, "destroy", static x => x.OnDestroyed());
         foreach (var child in node.ChildList) RunDestroyMoments(child);
-        for (int i = 0; i < _systems.Count; i++) _systems[i].OnNodeDestroyed(node);
+        foreach (var sys in _systemsSnapshot) sys.OnNodeDestroyed(node);
     }
 
     internal void NotifySceneLoaded(int index)
     {
-        for (int i = 0; i < _systems.Count; i++) _systems[i].OnSceneLoaded(index);
+        foreach (var sys in _systemsSnapshot) sys.OnSceneLoaded(index);
     }
 
     private void EndBatch()
