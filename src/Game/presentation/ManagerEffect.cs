@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Animation;
+using Blockrun.Engine.Rendering;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Track;
@@ -72,6 +73,7 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
         if (anim.IsAlive()) anim!.SetFloat(SpeedBooster, 1.5f);
         Show(moveSmokeParent, false);
         Show(fxBatXa, true);
+        SetSpeedLinesPlayback(1.2f);
         Show(fxPowerUp, true);
     }
 
@@ -81,6 +83,7 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
         if (anim.IsAlive()) anim!.SetFloat(SpeedBooster, 1f);
         Show(moveSmokeParent, true);
         Show(fxBatXa, false);
+        SetSpeedLinesPlayback(0.6f);
         Show(fxPowerUp, false);
     }
 
@@ -131,6 +134,13 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
     {
         if (template is null) return;
         SCR_Pool.GetFreeObject(template).Position = position;
+    }
+
+    private void SetSpeedLinesPlayback(float speed)
+    {
+        if (!fxBatXa.IsAlive()) return;
+        var particles = fxBatXa!.GetComponentInChildren<ParticleEffect>(includeInactive: true);
+        if (particles is not null) particles.PlaybackSpeed = speed;
     }
 
     private static void Show(SceneNode? node, bool on)

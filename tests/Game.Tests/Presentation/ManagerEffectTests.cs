@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Animation;
+using Blockrun.Engine.Rendering;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
 using Blockrun.Game.Track;
@@ -34,7 +35,8 @@ public sealed class ManagerEffectTests : SceneFixture
             fxBatXa = new SceneNode("fxBatXa") , fxPowerUp = new SceneNode("aura"),
             moveSmokeParent = new SceneNode("smokeParent"), fxUpgrade = new SceneNode("flash"),
         });
-        _fx.fxBatXa!.SetActive(false);
+        _fx.fxBatXa!.AddComponent<ParticleEffect>();
+        _fx.fxBatXa.SetActive(false);
         _fx.fxPowerUp!.SetActive(false);
         Host.Tick();
     }
@@ -130,6 +132,7 @@ public sealed class ManagerEffectTests : SceneFixture
         _player._isPowerUp = true;
         _fx.OnPowerUp();
         Assert.Equal(1.5f, _fx.anim!.GetFloat("speedBooster"));
+        Assert.Equal(1.2f, _fx.fxBatXa!.GetComponent<ParticleEffect>()!.PlaybackSpeed);
         Assert.True(_fx.fxPowerUp!.ActiveSelf);
         Assert.False(_fx.moveSmokeParent!.ActiveSelf);
         _fx.ShowFxBatXa();
@@ -138,6 +141,7 @@ public sealed class ManagerEffectTests : SceneFixture
         _player._isPowerUp = false;
         _fx.OffPowerUp();
         Assert.Equal(1f, _fx.anim.GetFloat("speedBooster"));
+        Assert.Equal(0.6f, _fx.fxBatXa.GetComponent<ParticleEffect>()!.PlaybackSpeed);
         Assert.False(_fx.fxBatXa.ActiveSelf);
         Assert.False(_fx.fxPowerUp.ActiveSelf);
         Assert.True(_fx.moveSmokeParent.ActiveSelf);

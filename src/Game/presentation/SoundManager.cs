@@ -1,0 +1,84 @@
+using Blockrun.Engine;
+using Blockrun.Engine.Audio;
+using Blockrun.Engine.Storage;
+using Blockrun.Game.Core;
+
+namespace Blockrun.Game.Presentation;
+
+/// <summary>
+/// Owns the music and effects sources and plays each game sound by name. The first one to wake is kept
+/// across scene loads; later ones remove their own node.
+/// </summary>
+public sealed class SoundManager : Component
+{
+    public static SoundManager? Instance;
+
+    public AudioSource? sourceMusic;
+    public AudioSource? sourceSound;
+    public AudioClip? soundCoin;
+    public AudioClip? soundDie;
+    public AudioClip? soundDieVacham;
+    public AudioClip? soundNhay;
+    public AudioClip? soundSlide;
+    public AudioClip? soundBatXa;
+    public AudioClip? soundHaXuong;
+    public AudioClip? soundHoisinh;
+    public AudioClip? soundLonVongTiepDat;
+    public AudioClip? soundClick;
+    public AudioClip? soundUpgrade;
+    public bool isMusic;
+
+    private static PreferenceStore Store => PreferenceStore.Shared;
+
+    protected override void OnAwake()
+    {
+        if (Instance.IsAlive())
+        {
+            Node.Destroy();
+            return;
+        }
+        Instance = this;
+        // Only root nodes are carried over a scene load.
+        if (Node.Parent is not null) Node.SetParent(null, keepWorld: true);
+        Node.SurvivesSceneLoads = true;
+        if (!Store.HasKey(ProgressKeys.Music))
+        {
+            Store.SetInt(ProgressKeys.Music, 1);
+            Store.SetInt(ProgressKeys.Sound, 1);
+        }
+        ControlMusic();
+    }
+
+    public void PlaySoundCoin() => PlayOnce(soundCoin);
+    public void PlaySoundDie() => PlayOnce(soundDie);
+    public void PlaySoundDieVaCham() => PlayOnce(soundDieVacham);
+    public void PlaySoundNhay() => PlayOnce(soundNhay);
+    public void PlaySoundSlide() => PlayOnce(soundSlide);
+    public void PlaySoundBatXa() => PlayOnce(soundBatXa);
+    public void PlaySoundHaXuong() => PlayOnce(soundHaXuong);
+    public void PlaySoundHoiSinh() => PlayOnce(soundHoisinh);
+    public void PlaySoundLonVongTiepDat() => PlayOnce(soundLonVongTiepDat);
+    public void PlaySoundClick() => PlayOnce(soundClick);
+    public void PlaySoundUpgrade() => PlayOnce(soundUpgrade);
+
+    /// <summary>Flips the music switch: volume 1 when it turns on, 0 when it turns off.</summary>
+    public void ControlMusic()
+    {
+        isMusic = !isMusic;
+        if (sourceMusic.IsAlive()) sourceMusic!.Volume = isMusic ? 1f : 0f;
+    }
+
+    /// <summary>Flips the stored sound switch and sets the effects volume to match.</summary>
+    public void ControlSound()
+    {
+        bool wasOn = Store.GetInt(ProgressKeys.Sound) == 1;
+        Store.SetInt(ProgressKeys.Sound, wasOn ? 0 : 1);
+        if (sourceSound.IsAlive()) sourceSound!.Volume = wasOn ? 0f : 1f;
+    }
+
+    private void PlayOnce(AudioClip? clip)
+    {
+        if (clip is null || !sourceSound.IsAlive()) return;
+        sourceSound!.PlayOneShot(clip, 1f);
+    }
+}
