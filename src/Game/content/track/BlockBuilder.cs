@@ -1,5 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Physics;
+using Blockrun.Engine.Rendering;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Track;
@@ -12,19 +14,30 @@ public static class BlockBuilder
     public static SceneNode Build(BlockSpec spec)
     {
         var root = new SceneNode(spec.Name);
-        new SceneNode("Ground", root)
+        var slab = new SceneNode("Ground", root)
         {
+            Layer = Layers.Ground,
             LocalPosition = new Vector3(0f, BlockSpec.FloorTop - BlockSpec.SlabThickness * 0.5f, 0f),
             LocalScale = new Vector3(spec.Width, BlockSpec.SlabThickness, spec.Length),
         };
+        var mesh = slab.AddComponent<MeshRenderer>();
+        mesh.Material = TrackMaterials.Shared.Ground;
+        mesh.IsStatic = true;
+        slab.AddComponent<BoxCollider>();
 
         var checkpoints = spec.Checkpoints.Count > 0
             ? spec.Checkpoints
             : [new Vector3(0f, BlockSpec.FloorTop, spec.NearEdge + 0.6f)];
         for (int i = 0; i < checkpoints.Count; i++)
         {
-            var cp = new SceneNode("CheckPoint" + i, root) { Tag = TrackTags.CheckPoint, LocalPosition = checkpoints[i] };
-            cp.LocalScale = new Vector3(spec.Width, 2f, 0.3f);
+            var cp = new SceneNode("CheckPoint" + i, root)
+            {
+                Tag = TrackTags.CheckPoint,
+                Layer = Layers.Zone,
+                LocalPosition = checkpoints[i] + new Vector3(0f, 1f, 0f),
+                LocalScale = new Vector3(spec.Width, 2f, 0.3f),
+            };
+            cp.AddComponent<BoxCollider>().IsTrigger = true;
         }
 
         for (int i = 0; i < spec.Spawners.Count; i++)

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Animation;
+using Blockrun.Engine.Physics;
+using Blockrun.Engine.Rendering;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Track;
@@ -9,37 +12,79 @@ public static class PickupTemplates
 {
     public static IReadOnlyList<Obstacle> Obstacles() =>
     [
-        new Obstacle(Box("Obstacle_Barrier", TrackTags.Obstacle, new Vector3(0.28f, 0.35f, 0.12f))),
-        new Obstacle(Box("Obstacle_Crate", TrackTags.Obstacle, new Vector3(0.26f, 0.26f, 0.26f))),
-        new Obstacle(Box("Obstacle_Post", TrackTags.Obstacle, new Vector3(0.12f, 0.5f, 0.12f))),
+        new Obstacle(Box("Obstacle_Barrier", new Vector3(0.28f, 0.35f, 0.12f), stripe: true)),
+        new Obstacle(Box("Obstacle_Crate", new Vector3(0.26f, 0.26f, 0.26f), stripe: false)),
+        new Obstacle(Box("Obstacle_Post", new Vector3(0.12f, 0.5f, 0.12f), stripe: true)),
     ];
 
+    public const float CoinRadius = 0.13f;
+    public const float CoinHeight = 0.2f;
+
+    /// <summary>A gold disc hovering above the floor, spinning at its own pace; its trigger is what the runner's cast finds.</summary>
     public static NodeTemplate Coin() => new("Coin", () =>
     {
-        var coin = new SceneNode("Coin") { Tag = TrackTags.Coin };
-        new SceneNode("Mesh", coin) { LocalPosition = new Vector3(0f, 0.15f, 0f), LocalScale = new Vector3(0.14f, 0.14f, 0.03f) };
+        var coin = new SceneNode("Coin") { Tag = TrackTags.Coin, Layer = Layers.Coin };
+        var trigger = coin.AddComponent<SphereCollider>();
+        trigger.Radius = CoinRadius + 0.02f;
+        trigger.Center = new Vector3(0f, CoinHeight, 0f);
+        trigger.IsTrigger = true;
+
+        var disc = new SceneNode("Mesh", coin)
+        {
+            LocalPosition = new Vector3(0f, CoinHeight, 0f),
+            LocalScale = new Vector3(CoinRadius * 2f, 0.015f, CoinRadius * 2f),
+            LocalEulerAngles = new Vector3(90f, 0f, 0f),
+        };
+        var mesh = disc.AddComponent<MeshRenderer>();
+        mesh.Kind = PrimitiveKind.Cylinder;
+        mesh.Material = TrackMaterials.Shared.Coin;
+        var animator = disc.AddComponent<Animator>();
+        animator.Controller = CoinSpin.Controller;
+        disc.AddComponent<RamdomSpeedCoin>();
         return coin;
     });
 
     /// <summary>
-    /// The finish: a slab, a podium, and the finish zone whose child 0 is the landing point and children 1
-    /// to 5 the camera path, sweeping round from behind the podium to its front.
+    /// The finish: a slab with a chequered line, a podium, and the finish zone whose child 0 is the landing
+    /// point (on the podium) and children 1 to 5 the camera path, sweeping round to the podium's front.
     /// </summary>
     public static NodeTemplate Finish() => new("Finish", () =>
     {
-        var root = BlockBuilder.Build(new BlockSpec("Finish", BlockKind.Easy) { Length = 9.25f });
-        new SceneNode("Podium", root)
+        var materials = TrackMaterials.Shared;
+        var root = BlockBuilder.Build(new BlockSpec("Finish", BlockKind.Easy));
+        for (int i = 0; i < 8; i++)
         {
+            var tile = new SceneNode("Line" + i, root)
+            {
+                LocalPosition = new Vector3(-1.75f + i * 0.5f, BlockSpec.FloorTop + 0.005f, -2.5f),
+                LocalScale = new Vector3(0.5f, 0.01f, 0.5f),
+            };
+            var m = tile.AddComponent<MeshRenderer>();
+            m.Material = i % 2 == 0 ? materials.FinishLine : materials.Podium;
+            m.IsStatic = true;
+        }
+
+        var podium = new SceneNode("Podium", root)
+        {
+            Layer = Layers.Ground,
             LocalPosition = new Vector3(0f, BlockSpec.FloorTop + 0.15f, 1.5f),
             LocalScale = new Vector3(1.2f, 0.3f, 1.2f),
         };
+        var pm = podium.AddComponent<MeshRenderer>();
+        pm.Material = materials.Podium;
+        pm.IsStatic = true;
+        podium.AddComponent<BoxCollider>();
+
         var zone = new SceneNode("WinZone", root)
         {
             Tag = TrackTags.Finish,
+            Layer = Layers.Zone,
             LocalPosition = new Vector3(0f, BlockSpec.FloorTop + 0.5f, -2.5f),
-            LocalScale = new Vector3(4f, 1f, 0.5f),
         };
-        // Positions below are relative to the zone.
+        var trigger = zone.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(4f, 1f, 0.5f);
+        trigger.IsTrigger = true;
+        // Relative to the zone: the landing point is on the podium's top.
         new SceneNode("Landing", zone) { LocalPosition = new Vector3(0f, -0.2f, 4f) };
         Vector3[] path =
         [
@@ -50,10 +95,24 @@ public static class PickupTemplates
         return root;
     });
 
-    private static NodeTemplate Box(string name, string tag, Vector3 size) => new(name, () =>
+    private static NodeTemplate Box(string name, Vector3 size, bool stripe) => new(name, () =>
     {
-        var root = new SceneNode(name) { Tag = tag };
-        new SceneNode("Mesh", root) { LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f), LocalScale = size };
+        var materials = TrackMaterials.Shared;
+        var root = new SceneNode(name) { Tag = TrackTags.Obstacle, Layer = Layers.Obstacle };
+        var solid = root.AddComponent<BoxCollider>();
+        solid.Size = size;
+        solid.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        var body = new SceneNode("Mesh", root) { LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f), LocalScale = size };
+        body.AddComponent<MeshRenderer>().Material = materials.Obstacle;
+        if (stripe)
+        {
+            var band = new SceneNode("Stripe", root)
+            {
+                LocalPosition = new Vector3(0f, size.Y * 0.7f, 0f),
+                LocalScale = new Vector3(size.X * 1.04f, size.Y * 0.16f, size.Z * 1.04f),
+            };
+            band.AddComponent<MeshRenderer>().Material = materials.ObstacleStripe;
+        }
         return root;
     });
 }

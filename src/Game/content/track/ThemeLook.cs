@@ -1,0 +1,18 @@
+using Blockrun.Engine.Rendering;
+
+namespace Blockrun.Game.Content.Track;
+
+/// <summary>
+/// The colours of one map theme; the building facade and the sky backdrop are painted from them.
+/// </summary>
+public sealed record ThemeLook(
+    string Name,
+    Color SkyTop,
+    Color SkyHorizon,
+    Color32 SkylineFar,
+    Color32 Wall,
+    Color32 WallTrim,
+    Color32 WindowDark,
+    Color32 WindowLit,
+    Color Fog,
+    Color32 Ground);

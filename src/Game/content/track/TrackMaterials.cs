@@ -1,0 +1,22 @@
+using Blockrun.Engine.Rendering;
+
+namespace Blockrun.Game.Content.Track;
+
+/// <summary>
+/// The materials the track's renderers share. The map manager re-dresses the building and ground
+/// materials per theme, so every building and block changes at once.
+/// </summary>
+public sealed class TrackMaterials
+{
+    /// <summary>The set the templates draw with; a race scene re-dresses it on every load.</summary>
+    public static TrackMaterials Shared { get; } = new();
+
+    public Material Ground { get; } = new(new Color(0.47f, 0.78f, 0.67f), null, "Ground");
+    public Material Building { get; } = new(Color.White, null, "Building");
+    public Material Building2 { get; } = new(new Color(0.85f, 0.85f, 0.9f), null, "Building2");
+    public Material Obstacle { get; } = new(new Color(0.92f, 0.22f, 0.25f), null, "Obstacle");
+    public Material ObstacleStripe { get; } = new(new Color(1f, 0.85f, 0.2f), null, "ObstacleStripe");
+    public Material Coin { get; } = new(new Color(1f, 0.8f, 0.15f), null, "Coin") { Unlit = true };
+    public Material Podium { get; } = new(new Color(0.98f, 0.98f, 1f), null, "Podium");
+    public Material FinishLine { get; } = new(new Color(0.1f, 0.1f, 0.12f), null, "FinishLine");
+}

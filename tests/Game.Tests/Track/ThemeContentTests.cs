@@ -1,0 +1,95 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Headless;
+using Blockrun.Engine.Rendering;
+using Blockrun.Game.Content.Track;
+using Blockrun.Game.Tests.Core;
+using Blockrun.Game.Track;
+
+namespace Blockrun.Game.Tests.Track;
+
+[Collection("Statics")]
+public sealed class ThemeContentTests
+{
+    private static float Distance(Color a, Color b) =>
+        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+
+    [Fact]
+    public void The_three_themes_look_distinct()
+    {
+        var looks = ThemeCatalogue.Looks;
+        Assert.Equal(3, looks.Count);
+        for (int i = 0; i < 3; i++)
+            for (int j = i + 1; j < 3; j++)
+            {
+                Assert.True(Distance(looks[i].Fog, looks[j].Fog) > 0.3f, $"fog {i}/{j}");
+                Assert.True(Distance(looks[i].Ground, looks[j].Ground) > 0.2f, $"ground {i}/{j}");
+                Assert.True(Distance(looks[i].Wall, looks[j].Wall) > 0.3f, $"wall {i}/{j}");
+                Assert.NotEqual(ThemePainter.Facade(looks[i]).Pixels, ThemePainter.Facade(looks[j]).Pixels);
+            }
+    }
+
+    [Fact]
+    public void Painting_is_repeatable_and_the_backdrop_fades_to_the_fog_at_the_horizon()
+    {
+        var look = ThemeCatalogue.Looks[1];
+        Assert.Equal(ThemePainter.Backdrop(look).Pixels, ThemePainter.Backdrop(look).Pixels);
+        var sky = ThemePainter.Backdrop(look);
+        // column 0 at mid height is open sky, close to the fog colour near the horizon
+        Color nearHorizon = sky.GetPixel(0, ThemePainter.BackdropHeight / 2);
+        Assert.True(Distance(nearHorizon, look.Fog) < Distance(look.SkyTop, look.Fog));
+    }
+
+    [Fact]
+    public void Scene_loads_rotate_the_shared_materials_through_the_themes()
+    {
+        var host = new HeadlessHost(2);
+        try
+        {
+            FreshStore.Install();
+            var materials = TrackMaterials.Shared;
+            var seen = new List<string?>();
+            for (int load = 0; load < 4; load++)
+            {
+                foreach (var r in host.Engine.Roots.ToList()) r.Destroy();
+                host.Tick();
+                new SceneNode("Fog").AddComponent<Fog>();
+                var manager = new SceneNode("Map").AddComponent<MapManager>();
+                ThemeCatalogue.ApplyTo(manager, materials);
+                host.Tick();
+                seen.Add(materials.Building.MainTexture?.Name);
+                Assert.Same(materials.Building.MainTexture, materials.Building2.MainTexture);
+            }
+            Assert.Equal(["Noon_Facade", "Dusk_Facade", "Night_Facade", "Noon_Facade"], seen);
+            Assert.Equal(ThemeCatalogue.Looks[0].Ground.ToColor(), materials.Ground.Color);
+        }
+        finally
+        {
+            host.Engine.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void Buildings_stand_clear_of_the_widest_row_along_the_whole_track()
+    {
+        var host = new HeadlessHost(1);
+        try
+        {
+            var root = Skyline.Build(-10f, 200f);
+            Assert.True(root.ChildCount > 20);
+            var renderers = new List<MeshRenderer>();
+            root.GetComponentsInChildren(renderers);
+            Assert.All(renderers, r =>
+            {
+                var b = r.WorldBounds;
+                Assert.True(b.Min.X >= 10f || b.Max.X <= -10f, r.Node.Name);
+            });
+            Assert.Contains(renderers, r => r.WorldBounds.Max.Z >= 195f && r.Node.Position.X > 0);
+            Assert.Contains(renderers, r => r.WorldBounds.Max.Z >= 195f && r.Node.Position.X < 0);
+        }
+        finally
+        {
+            host.Engine.Shutdown();
+        }
+    }
+}
