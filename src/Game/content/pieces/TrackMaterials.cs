@@ -1,0 +1,49 @@
+using Blockrun.Engine.Rendering;
+
+namespace Blockrun.Game.Content.Pieces;
+
+/// <summary>
+/// Shared materials of the track pieces. The map themes recolour <see cref="Ground"/> and the building
+/// materials, so every block changes with one assignment.
+/// </summary>
+public static class TrackMaterials
+{
+    /// <summary>Walking surface of every block (recoloured per theme).</summary>
+    public static Material Ground { get; } = new(new Color(0.86f, 0.88f, 0.92f), null, "Ground");
+
+    /// <summary>Sides of the slabs and the kerbs.</summary>
+    public static Material GroundSide { get; } = new(new Color(0.42f, 0.46f, 0.56f), null, "Ground side");
+
+    /// <summary>Walls to run along and to climb.</summary>
+    public static Material Wall { get; } = new(new Color(0.98f, 0.62f, 0.2f), null, "Wall");
+
+    /// <summary>Wall tops and trims.</summary>
+    public static Material WallTrim { get; } = new(new Color(1f, 0.85f, 0.35f), null, "Wall trim");
+
+    /// <summary>Fences to vault.</summary>
+    public static Material Fence { get; } = new(new Color(0.2f, 0.75f, 0.95f), null, "Fence");
+
+    /// <summary>Bars to slide under.</summary>
+    public static Material Bar { get; } = new(new Color(0.95f, 0.25f, 0.45f), null, "Bar");
+
+    /// <summary>Spring pads.</summary>
+    public static Material Pad { get; } = new(new Color(0.35f, 0.95f, 0.35f), null, "Pad");
+
+    /// <summary>Painted arrows and marks on the floor.</summary>
+    public static Material Paint { get; } = new(new Color(1f, 1f, 1f, 0.85f), null, "Paint") { Unlit = true };
+
+    /// <summary>Deadly obstacles.</summary>
+    public static Material Danger { get; } = new(new Color(0.9f, 0.15f, 0.12f), null, "Danger");
+
+    /// <summary>Stripes on deadly obstacles.</summary>
+    public static Material DangerStripe { get; } = new(new Color(1f, 0.9f, 0.2f), null, "Danger stripe");
+
+    /// <summary>Coins.</summary>
+    public static Material Coin { get; } = new(new Color(1f, 0.8f, 0.1f), null, "Coin");
+
+    /// <summary>The finish arch and podium.</summary>
+    public static Material Finish { get; } = new(new Color(0.98f, 0.98f, 1f), null, "Finish");
+
+    /// <summary>The gold of the podium's first step.</summary>
+    public static Material Gold { get; } = new(new Color(1f, 0.78f, 0.15f), null, "Gold");
+}
