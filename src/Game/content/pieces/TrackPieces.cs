@@ -27,10 +27,10 @@ public static class TrackPieces
             if (b - a > 0.01f)
             {
                 Piece.Solid(root, $"Ground{i++}", new Vector3(0, floor - 1f, (a + b) * 0.5f), new Vector3(width, 2f, b - a),
-                    TrackMaterials.Ground, Layers.Ground);
+                    PieceMaterials.Ground, Layers.Ground);
                 // Kerbs mark the edges so the lanes read from far away.
-                Piece.Visual(root, "Kerb", new Vector3(-width * 0.5f + 0.04f, floor + 0.004f, (a + b) * 0.5f), new Vector3(0.08f, 0.008f, b - a), TrackMaterials.GroundSide);
-                Piece.Visual(root, "Kerb", new Vector3(width * 0.5f - 0.04f, floor + 0.004f, (a + b) * 0.5f), new Vector3(0.08f, 0.008f, b - a), TrackMaterials.GroundSide);
+                Piece.Visual(root, "Kerb", new Vector3(-width * 0.5f + 0.04f, floor + 0.004f, (a + b) * 0.5f), new Vector3(0.08f, 0.008f, b - a), PieceMaterials.GroundSide);
+                Piece.Visual(root, "Kerb", new Vector3(width * 0.5f - 0.04f, floor + 0.004f, (a + b) * 0.5f), new Vector3(0.08f, 0.008f, b - a), PieceMaterials.GroundSide);
             }
             z = MathF.Max(z, to);
         }
@@ -40,9 +40,9 @@ public static class TrackPieces
     public static SceneNode Platform(SceneNode root, float floor, float x, float width, float z0, float z1, float height)
     {
         var p = Piece.Solid(root, "Platform", new Vector3(x, floor + height * 0.5f, (z0 + z1) * 0.5f), new Vector3(width, height, z1 - z0),
-            TrackMaterials.Wall, Layers.Ground);
-        Piece.Visual(root, "PlatformTop", new Vector3(x, floor + height + 0.004f, (z0 + z1) * 0.5f), new Vector3(width, 0.008f, z1 - z0), TrackMaterials.Ground);
-        Piece.Visual(root, "PlatformTrim", new Vector3(x, floor + height - 0.02f, z0 - 0.003f), new Vector3(width, 0.04f, 0.006f), TrackMaterials.WallTrim);
+            PieceMaterials.Wall, Layers.Ground);
+        Piece.Visual(root, "PlatformTop", new Vector3(x, floor + height + 0.004f, (z0 + z1) * 0.5f), new Vector3(width, 0.008f, z1 - z0), PieceMaterials.Ground);
+        Piece.Visual(root, "PlatformTrim", new Vector3(x, floor + height - 0.02f, z0 - 0.003f), new Vector3(width, 0.04f, 0.006f), PieceMaterials.WallTrim);
         return p;
     }
 
@@ -50,8 +50,8 @@ public static class TrackPieces
     public static SceneNode SideWall(SceneNode root, float floor, float x, float z0, float z1, float height = 1.6f, float below = 1.5f)
     {
         var wall = Piece.Solid(root, "SideWall", new Vector3(x, floor + (height - below) * 0.5f, (z0 + z1) * 0.5f),
-            new Vector3(0.2f, height + below, z1 - z0), TrackMaterials.Wall, Layers.Ground);
-        Piece.Visual(root, "SideWallTrim", new Vector3(x, floor + height + 0.02f, (z0 + z1) * 0.5f), new Vector3(0.24f, 0.04f, z1 - z0), TrackMaterials.WallTrim);
+            new Vector3(0.2f, height + below, z1 - z0), PieceMaterials.Wall, Layers.Ground);
+        Piece.Visual(root, "SideWallTrim", new Vector3(x, floor + height + 0.02f, (z0 + z1) * 0.5f), new Vector3(0.24f, 0.04f, z1 - z0), PieceMaterials.WallTrim);
         return wall;
     }
 
@@ -59,7 +59,7 @@ public static class TrackPieces
     public static SceneNode JumpZone(SceneNode root, float floor, float x, float z, float width)
     {
         var zone = Piece.Zone(root, PieceTags.Jump, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
-        Piece.Arrow(root, new Vector3(x, floor, z - 0.5f), TrackMaterials.Paint);
+        Piece.Arrow(root, new Vector3(x, floor, z - 0.5f), PieceMaterials.Paint);
         return zone;
     }
 
@@ -69,10 +69,10 @@ public static class TrackPieces
         var zone = Piece.Zone(root, PieceTags.Vault, new Vector3(x, floor + ZoneHeight * 0.5f, z - 0.45f), new Vector3(width, ZoneHeight, ZoneDepth));
         float y = -ZoneHeight * 0.5f;
         var fence = new SceneNode("Fence", zone) { LocalPosition = new Vector3(0, y, 0.45f) };
-        Piece.Visual(fence, "Rail", new Vector3(0, 0.2f, 0), new Vector3(width, 0.035f, 0.035f), TrackMaterials.Fence, isStatic: false);
-        Piece.Visual(fence, "Rail", new Vector3(0, 0.11f, 0), new Vector3(width, 0.03f, 0.03f), TrackMaterials.Fence, isStatic: false);
+        Piece.Visual(fence, "Rail", new Vector3(0, 0.2f, 0), new Vector3(width, 0.035f, 0.035f), PieceMaterials.Fence, isStatic: false);
+        Piece.Visual(fence, "Rail", new Vector3(0, 0.11f, 0), new Vector3(width, 0.03f, 0.03f), PieceMaterials.Fence, isStatic: false);
         for (float px = -width * 0.5f + 0.05f; px <= width * 0.5f; px += 0.5f)
-            Piece.Visual(fence, "Post", new Vector3(px, 0.11f, 0), new Vector3(0.04f, 0.22f, 0.04f), TrackMaterials.WallTrim, isStatic: false);
+            Piece.Visual(fence, "Post", new Vector3(px, 0.11f, 0), new Vector3(0.04f, 0.22f, 0.04f), PieceMaterials.WallTrim, isStatic: false);
         return zone;
     }
 
@@ -82,10 +82,10 @@ public static class TrackPieces
         var zone = Piece.Zone(root, PieceTags.Slide, new Vector3(x, floor + ZoneHeight * 0.5f, z - 0.5f), new Vector3(width, ZoneHeight, ZoneDepth));
         float y = -ZoneHeight * 0.5f;
         var bar = new SceneNode("Bar", zone) { LocalPosition = new Vector3(0, y, 0.5f) };
-        Piece.Visual(bar, "Beam", new Vector3(0, 0.34f, 0), new Vector3(width, 0.06f, 0.06f), TrackMaterials.Bar, isStatic: false);
-        Piece.Visual(bar, "Stripe", new Vector3(0, 0.34f, -0.031f), new Vector3(width, 0.02f, 0.002f), TrackMaterials.DangerStripe, isStatic: false);
-        Piece.Visual(bar, "PostL", new Vector3(-width * 0.5f, 0.19f, 0), new Vector3(0.05f, 0.38f, 0.05f), TrackMaterials.GroundSide, isStatic: false);
-        Piece.Visual(bar, "PostR", new Vector3(width * 0.5f, 0.19f, 0), new Vector3(0.05f, 0.38f, 0.05f), TrackMaterials.GroundSide, isStatic: false);
+        Piece.Visual(bar, "Beam", new Vector3(0, 0.34f, 0), new Vector3(width, 0.06f, 0.06f), PieceMaterials.Bar, isStatic: false);
+        Piece.Visual(bar, "Stripe", new Vector3(0, 0.34f, -0.031f), new Vector3(width, 0.02f, 0.002f), PieceMaterials.DangerStripe, isStatic: false);
+        Piece.Visual(bar, "PostL", new Vector3(-width * 0.5f, 0.19f, 0), new Vector3(0.05f, 0.38f, 0.05f), PieceMaterials.GroundSide, isStatic: false);
+        Piece.Visual(bar, "PostR", new Vector3(width * 0.5f, 0.19f, 0), new Vector3(0.05f, 0.38f, 0.05f), PieceMaterials.GroundSide, isStatic: false);
         return zone;
     }
 
@@ -93,9 +93,9 @@ public static class TrackPieces
     public static SceneNode SpringPad(SceneNode root, float floor, float x, float z, float width)
     {
         var zone = Piece.Zone(root, PieceTags.Spring, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
-        Piece.Visual(root, "Pad", new Vector3(x, floor + 0.02f, z + 0.1f), new Vector3(width * 0.9f, 0.04f, 0.5f), TrackMaterials.Pad);
-        Piece.Visual(root, "PadRim", new Vector3(x, floor + 0.01f, z + 0.1f), new Vector3(width * 0.95f, 0.02f, 0.56f), TrackMaterials.GroundSide);
-        Piece.Arrow(root, new Vector3(x, floor + 0.04f, z + 0.1f), TrackMaterials.Paint, 0.3f);
+        Piece.Visual(root, "Pad", new Vector3(x, floor + 0.02f, z + 0.1f), new Vector3(width * 0.9f, 0.04f, 0.5f), PieceMaterials.Pad);
+        Piece.Visual(root, "PadRim", new Vector3(x, floor + 0.01f, z + 0.1f), new Vector3(width * 0.95f, 0.02f, 0.56f), PieceMaterials.GroundSide);
+        Piece.Arrow(root, new Vector3(x, floor + 0.04f, z + 0.1f), PieceMaterials.Paint, 0.3f);
         return zone;
     }
 
@@ -103,7 +103,7 @@ public static class TrackPieces
     public static SceneNode LongJumpZone(SceneNode root, float floor, float x, float z, float width)
     {
         var zone = Piece.Zone(root, PieceTags.LongJump, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
-        Piece.Visual(root, "Lip", new Vector3(x, floor + 0.005f, z + 0.12f), new Vector3(width, 0.01f, 0.06f), TrackMaterials.DangerStripe);
+        Piece.Visual(root, "Lip", new Vector3(x, floor + 0.005f, z + 0.12f), new Vector3(width, 0.01f, 0.06f), PieceMaterials.DangerStripe);
         return zone;
     }
 
@@ -118,8 +118,8 @@ public static class TrackPieces
     /// <summary>A deadly block standing on the floor, smashed by the booster.</summary>
     public static SceneNode Deadly(SceneNode root, float floor, float x, float z, Vector3 size)
     {
-        var node = Piece.Solid(root, "Deadly", new Vector3(x, floor + size.Y * 0.5f, z), size, TrackMaterials.Danger, Layers.Obstacle, PieceTags.Deadly, isStatic: false);
-        Piece.Visual(node, "Stripe", new Vector3(0, 0.25f, 0), new Vector3(1.01f, 0.18f, 1.01f), TrackMaterials.DangerStripe, isStatic: false);
+        var node = Piece.Solid(root, "Deadly", new Vector3(x, floor + size.Y * 0.5f, z), size, PieceMaterials.Danger, Layers.Obstacle, PieceTags.Deadly, isStatic: false);
+        Piece.Visual(node, "Stripe", new Vector3(0, 0.25f, 0), new Vector3(1.01f, 0.18f, 1.01f), PieceMaterials.DangerStripe, isStatic: false);
         return node;
     }
 

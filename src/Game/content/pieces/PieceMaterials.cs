@@ -1,15 +1,16 @@
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Content.Track;
 
 namespace Blockrun.Game.Content.Pieces;
 
 /// <summary>
-/// Shared materials of the track pieces. The map themes recolour <see cref="Ground"/> and the building
-/// materials, so every block changes with one assignment.
+/// Shared materials of the track pieces. The ground, obstacle and coin materials are the track's own (the map
+/// themes recolour them); the rest belong to the pieces.
 /// </summary>
-public static class TrackMaterials
+public static class PieceMaterials
 {
     /// <summary>Walking surface of every block (recoloured per theme).</summary>
-    public static Material Ground { get; } = new(new Color(0.86f, 0.88f, 0.92f), null, "Ground");
+    public static Material Ground => TrackMaterials.Shared.Ground;
 
     /// <summary>Sides of the slabs and the kerbs.</summary>
     public static Material GroundSide { get; } = new(new Color(0.42f, 0.46f, 0.56f), null, "Ground side");
@@ -33,16 +34,16 @@ public static class TrackMaterials
     public static Material Paint { get; } = new(new Color(1f, 1f, 1f, 0.85f), null, "Paint") { Unlit = true };
 
     /// <summary>Deadly obstacles.</summary>
-    public static Material Danger { get; } = new(new Color(0.9f, 0.15f, 0.12f), null, "Danger");
+    public static Material Danger => TrackMaterials.Shared.Obstacle;
 
     /// <summary>Stripes on deadly obstacles.</summary>
-    public static Material DangerStripe { get; } = new(new Color(1f, 0.9f, 0.2f), null, "Danger stripe");
+    public static Material DangerStripe => TrackMaterials.Shared.ObstacleStripe;
 
     /// <summary>Coins.</summary>
-    public static Material Coin { get; } = new(new Color(1f, 0.8f, 0.1f), null, "Coin");
+    public static Material Coin => TrackMaterials.Shared.Coin;
 
     /// <summary>The finish arch and podium.</summary>
-    public static Material Finish { get; } = new(new Color(0.98f, 0.98f, 1f), null, "Finish");
+    public static Material Finish => TrackMaterials.Shared.Podium;
 
     /// <summary>The gold of the podium's first step.</summary>
     public static Material Gold { get; } = new(new Color(1f, 0.78f, 0.15f), null, "Gold");
