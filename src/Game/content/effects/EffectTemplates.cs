@@ -1,0 +1,97 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Rendering;
+using Blockrun.Game.Track;
+
+namespace Blockrun.Game.Content.Effects;
+
+/// <summary>
+/// The pooled effect templates. Each is one object per process, since the pool keys on the template;
+/// every instance switches itself off a little after its particles have died.
+/// </summary>
+public static class EffectTemplates
+{
+    /// <summary>Rotation that points an emitter's +y backward, against the run.</summary>
+    public static readonly Quaternion Backward = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+
+    public static NodeTemplate LandingDust { get; } = Pooled("fxTiepDat", 0.6f, n => new ParticleRecipe
+    {
+        Burst = 14, Lifetime = 0.45f, Speed = 0.55f, Spread = 80f, StartSize = 0.05f, EndSize = 0.13f,
+        StartColor = EffectColors.Dust, EndColor = EffectColors.DustFade, Gravity = new Vector3(0f, -0.6f, 0f), Seed = 11,
+    }.AddTo(n));
+
+    public static NodeTemplate SlideStreak { get; } = Pooled("fxSlide", 0.7f, n =>
+    {
+        var streak = new SceneNode("Streak", n) { LocalRotation = Backward, LocalPosition = new Vector3(0f, 0.03f, 0f) };
+        new ParticleRecipe
+        {
+            Rate = 45f, Duration = 0.3f, Lifetime = 0.35f, Speed = 0.9f, Spread = 18f, StartSize = 0.05f, EndSize = 0.1f,
+            StartColor = EffectColors.Dust, EndColor = EffectColors.DustFade, Seed = 12,
+        }.AddTo(streak);
+    });
+
+    public static NodeTemplate TakeOffPuffs { get; } = Pooled("fxJump", 0.5f, n => new ParticleRecipe
+    {
+        Burst = 9, Lifetime = 0.35f, Speed = 0.45f, Spread = 65f, StartSize = 0.05f, EndSize = 0.1f,
+        StartColor = EffectColors.Puff, EndColor = EffectColors.PuffFade, Seed = 13,
+    }.AddTo(n));
+
+    public static NodeTemplate TakeOffRing { get; } = Pooled("fxJump2", 0.5f, n => new ParticleRecipe
+    {
+        Burst = 14, Lifetime = 0.3f, Speed = 0.85f, Spread = 95f, StartSize = 0.035f, EndSize = 0.01f,
+        StartColor = EffectColors.Cyan, EndColor = EffectColors.CyanFade, Seed = 14,
+    }.AddTo(n));
+
+    public static NodeTemplate CoinSparkle { get; } = Pooled("fxTrigger", 0.5f, n => new ParticleRecipe
+    {
+        Burst = 12, Lifetime = 0.35f, Speed = 0.7f, Spread = 180f, StartSize = 0.045f, EndSize = 0.01f,
+        StartColor = EffectColors.Gold, EndColor = EffectColors.GoldFade, Gravity = new Vector3(0f, -1.2f, 0f), Seed = 15,
+    }.AddTo(n));
+
+    public static NodeTemplate ShockWave { get; } = Pooled("fxSongAm", 0.35f, n =>
+    {
+        var ring = new SceneNode("Ring", n);
+        ring.AddComponent(new MeshRenderer
+        {
+            Kind = PrimitiveKind.Cylinder, Material = new Material(EffectColors.Ring, null, "ShockWave") { Unlit = true },
+        });
+        ring.AddComponent(new PulseScale { from = new Vector3(0.08f, 0.008f, 0.08f), to = new Vector3(0.9f, 0.004f, 0.9f), duration = 0.3f });
+        new ParticleRecipe
+        {
+            Burst = 10, Lifetime = 0.25f, Speed = 1.4f, Spread = 88f, StartSize = 0.03f, EndSize = 0.005f,
+            StartColor = EffectColors.Ring, EndColor = EffectColors.CyanFade, Seed = 16,
+        }.AddTo(n);
+    });
+
+    public static NodeTemplate StarBurst { get; } = Pooled("fxStar", 0.6f, n => new ParticleRecipe
+    {
+        Burst = 20, Lifetime = 0.45f, Speed = 1.2f, Spread = 180f, StartSize = 0.07f, EndSize = 0.01f,
+        StartColor = EffectColors.Spark, EndColor = EffectColors.GoldFade, Gravity = new Vector3(0f, -1.5f, 0f), Seed = 17,
+    }.AddTo(n));
+
+    public static NodeTemplate RespawnFlash { get; } = Pooled("fxRespwan", 1f, n => new ParticleRecipe
+    {
+        Burst = 10, Rate = 60f, Duration = 0.4f, Lifetime = 0.5f, Speed = 1.1f, Spread = 15f, StartSize = 0.05f,
+        EndSize = 0.02f, StartColor = EffectColors.Cyan, EndColor = EffectColors.CyanFade, Seed = 18,
+    }.AddTo(n));
+
+    public static NodeTemplate ObstacleHit { get; } = Pooled("fxHitVatCan", 0.7f, n => new ParticleRecipe
+    {
+        Burst = 18, Lifetime = 0.5f, Speed = 1.1f, Spread = 120f, StartSize = 0.05f, EndSize = 0.02f,
+        StartColor = EffectColors.Hit, EndColor = EffectColors.HitFade, Gravity = new Vector3(0f, -4f, 0f), Seed = 19,
+    }.AddTo(n));
+
+    /// <summary>Every pooled template with the seconds an instance stays on.</summary>
+    public static IReadOnlyList<NodeTemplate> All { get; } = new[]
+    {
+        LandingDust, SlideStreak, TakeOffPuffs, TakeOffRing, CoinSparkle, ShockWave, StarBurst, RespawnFlash, ObstacleHit,
+    };
+
+    private static NodeTemplate Pooled(string name, float timeOff, Action<SceneNode> dress) => new(name, () =>
+    {
+        var node = new SceneNode(name);
+        dress(node);
+        node.AddComponent(new OffPool(timeOff));
+        return node;
+    });
+}

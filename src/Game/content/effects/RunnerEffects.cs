@@ -1,0 +1,74 @@
+using System.Numerics;
+using Blockrun.Engine;
+
+namespace Blockrun.Game.Content.Effects;
+
+/// <summary>
+/// Builds the runner's own effect nodes under its root (feet at the origin, about 0.45 tall): running dust,
+/// booster aura, speed lines, the upgrade flash and two trails. The dust and trails start shown; the aura,
+/// speed lines and flash start hidden, as the director expects before the first booster.
+/// </summary>
+public static class RunnerEffects
+{
+    /// <summary>Playback speed of the speed lines before the first booster has changed it.</summary>
+    public const float SpeedLinesRestingPlayback = 1f;
+
+    public static RunnerEffectNodes Build(SceneNode runner)
+    {
+        var smokeParent = new SceneNode("moveSmokeParent", runner);
+        var smoke = new SceneNode("moveSmoke", smokeParent)
+        {
+            LocalPosition = new Vector3(0f, 0.02f, -0.05f),
+            LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 3f),
+        };
+        new ParticleRecipe
+        {
+            Rate = 16f, Loop = true, Lifetime = 0.4f, Speed = 0.35f, Spread = 35f, StartSize = 0.04f, EndSize = 0.09f,
+            StartColor = EffectColors.Dust, EndColor = EffectColors.DustFade, Seed = 21,
+        }.AddTo(smoke);
+
+        var aura = new SceneNode("fxPowerUp", runner) { LocalPosition = new Vector3(0f, 0.22f, 0f) };
+        new ParticleRecipe
+        {
+            Rate = 40f, Loop = true, Lifetime = 0.45f, Speed = 0.25f, Spread = 180f, StartSize = 0.07f, EndSize = 0.02f,
+            StartColor = EffectColors.Aura, EndColor = EffectColors.AuraFade, MaxParticles = 40, Seed = 22,
+        }.AddTo(aura);
+        aura.SetActive(false);
+
+        // Lines are born ahead of the runner and stream back past it.
+        var lines = new SceneNode("fxBatXa", runner)
+        {
+            LocalPosition = new Vector3(0f, 0.25f, 0.6f),
+            LocalRotation = EffectTemplates.Backward,
+        };
+        new ParticleRecipe
+        {
+            Rate = 45f, Loop = true, Lifetime = 0.3f, Speed = 3.2f, Spread = 22f, StartSize = 0.02f, EndSize = 0.012f,
+            StartColor = EffectColors.Speed, EndColor = EffectColors.SpeedFade, MaxParticles = 40, Seed = 23,
+        }.AddTo(lines).PlaybackSpeed = SpeedLinesRestingPlayback;
+        lines.SetActive(false);
+
+        var flash = new SceneNode("fxUpgrade", runner) { LocalPosition = new Vector3(0f, 0.2f, 0f) };
+        new ParticleRecipe
+        {
+            Burst = 26, Lifetime = 0.6f, Speed = 0.7f, Spread = 180f, StartSize = 0.06f, EndSize = 0.01f,
+            StartColor = EffectColors.Spark, EndColor = EffectColors.GoldFade, Seed = 24,
+        }.AddTo(flash);
+        flash.SetActive(false);
+
+        return new RunnerEffectNodes(smokeParent, smoke, aura, lines, flash, Trail(runner, "trial1", -0.12f, 25),
+            Trail(runner, "trial2", 0.12f, 26));
+    }
+
+    // Particles that do not move stay where the runner left them, drawing a ribbon behind it.
+    private static SceneNode Trail(SceneNode runner, string name, float x, int seed)
+    {
+        var trail = new SceneNode(name, runner) { LocalPosition = new Vector3(x, 0.24f, -0.03f) };
+        new ParticleRecipe
+        {
+            Rate = 50f, Loop = true, Lifetime = 0.3f, Speed = 0f, Spread = 0f, StartSize = 0.025f, EndSize = 0.004f,
+            StartColor = EffectColors.Cyan, EndColor = EffectColors.CyanFade, MaxParticles = 20, Seed = seed,
+        }.AddTo(trail);
+        return trail;
+    }
+}
