@@ -4,4 +4,4 @@ using Blockrun.Engine.Rendering;
 namespace Blockrun.Desktop.Rendering;
 
 /// <summary>World text drawn flat on the screen over its anchor point; size in pixels at a 1080-pixel-high window.</summary>
-internal readonly record struct LabelItem(Vector3 Position, string Text, float Size, Color Color);
+internal readonly record struct LabelItem(Vector3 Position, string Text, float Size, Color Color, Color? Shadow = null);

@@ -120,7 +120,13 @@ internal sealed class SceneRenderer : IDisposable
             Vector2 s = GetWorldToScreen(p, camera);
             float size = MathF.Max(1f, label.Size * scale);
             Vector2 extent = MeasureTextEx(_font.Font, label.Text, size, 1f);
-            DrawTextEx(_font.Font, label.Text, new Vector2(MathF.Round(s.X - extent.X / 2), MathF.Round(s.Y - extent.Y / 2)), size, 1f, ToRaylib(label.Color));
+            var at = new Vector2(MathF.Round(s.X - extent.X / 2), MathF.Round(s.Y - extent.Y / 2));
+            if (label.Shadow is { } shadow)
+            {
+                float d = MathF.Max(1f, MathF.Round(size / 16f));
+                DrawTextEx(_font.Font, label.Text, at + new Vector2(d, d), size, 1f, ToRaylib(shadow));
+            }
+            DrawTextEx(_font.Font, label.Text, at, size, 1f, ToRaylib(label.Color));
         }
     }
 

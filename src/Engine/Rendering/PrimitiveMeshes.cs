@@ -12,6 +12,7 @@ public static class PrimitiveMeshes
     private static readonly Lazy<Mesh> s_capsule = new(() => Revolve("Capsule", CapsuleProfile(4), 12));
     private static readonly Lazy<Mesh> s_cylinder = new(() => Revolve("Cylinder", [new(0f, 1f), new(0.5f, 1f), new(0.5f, -1f), new(0f, -1f)], 16));
     private static readonly Lazy<Mesh> s_plane = new(BuildPlane);
+    private static readonly Lazy<Mesh> s_quad = new(BuildQuad);
 
     /// <summary>Unit cube centred on the origin.</summary>
     public static Mesh Box => s_box.Value;
@@ -27,6 +28,9 @@ public static class PrimitiveMeshes
 
     /// <summary>1×1 square in the xz plane, facing +y.</summary>
     public static Mesh Plane => s_plane.Value;
+
+    /// <summary>1×1 square in the xy plane facing −z (towards a camera looking along +z); v = 0 at the top.</summary>
+    public static Mesh Quad => s_quad.Value;
 
     /// <summary>The mesh for a built-in kind; null for <see cref="PrimitiveKind.Custom"/>.</summary>
     public static Mesh? For(PrimitiveKind kind) => kind switch
@@ -72,6 +76,14 @@ public static class PrimitiveMeshes
         Vector2[] uvs = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
         // cross((1,0,0), (1,0,1)) = (0,-1,0): reverse to face +y.
         return new Mesh(verts, [0, 2, 1, 0, 3, 2], uvs, "Plane");
+    }
+
+    private static Mesh BuildQuad()
+    {
+        Vector3[] verts = [new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)];
+        Vector2[] uvs = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
+        // cross((1,0,0), (1,1,0)) = (0,0,1): reverse to face −z.
+        return new Mesh(verts, [0, 2, 1, 0, 3, 2], uvs, "Quad");
     }
 
     private static Vector2[] ArcProfile(float centreY, float radius, float fromAngle, float toAngle, int steps)

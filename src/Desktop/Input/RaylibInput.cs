@@ -1,0 +1,80 @@
+using System.Numerics;
+using Blockrun.Engine.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Blockrun.Desktop.Input;
+
+/// <summary>
+/// Feeds the engine from the window: the mouse is the primary pointer, the keyboard and the first gamepad
+/// fill keys and the left stick. Presses are reported directly as well, so a click that goes down and up
+/// between two frames still counts.
+/// </summary>
+internal sealed class RaylibInput : IInputSource
+{
+    /// <summary>Stick travel below this reads as centred.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
+    [
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
+        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+        (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F4, KeyboardKey.F4),
+        (Key.F5, KeyboardKey.F5), (Key.F6, KeyboardKey.F6), (Key.F7, KeyboardKey.F7), (Key.F8, KeyboardKey.F8),
+        (Key.F9, KeyboardKey.F9), (Key.F10, KeyboardKey.F10), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.R, KeyboardKey.R), (Key.P, KeyboardKey.P), (Key.M, KeyboardKey.M),
+    ];
+
+    private static readonly (Key Key, GamepadButton Button)[] PadMap =
+    [
+        (Key.GamepadA, GamepadButton.RightFaceDown), (Key.GamepadB, GamepadButton.RightFaceRight),
+        (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadUp, GamepadButton.LeftFaceUp),
+        (Key.GamepadDown, GamepadButton.LeftFaceDown), (Key.GamepadLeft, GamepadButton.LeftFaceLeft),
+        (Key.GamepadRight, GamepadButton.LeftFaceRight),
+    ];
+
+    /// <inheritdoc />
+    public void Poll(InputState state)
+    {
+        state.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        state.PointerPosition = GetMousePosition();
+        state.PointerHeld = IsMouseButtonDown(MouseButton.Left);
+        if (IsMouseButtonPressed(MouseButton.Left)) state.ReportPointerDown();
+        if (IsMouseButtonReleased(MouseButton.Left)) state.ReportPointerUp();
+
+        foreach (var (key, rl) in KeyMap)
+        {
+            state.SetKey(key, IsKeyDown(rl));
+            if (IsKeyPressed(rl)) state.ReportKeyPress(key);
+        }
+
+        if (IsGamepadAvailable(0))
+        {
+            state.GamepadLeftX = DeadZone(GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            // Raylib reports stick-down as positive; the engine wants up positive.
+            state.GamepadLeftY = -DeadZone(GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            foreach (var (key, button) in PadMap)
+            {
+                state.SetKey(key, IsGamepadButtonDown(0, button));
+                if (IsGamepadButtonPressed(0, button)) state.ReportKeyPress(key);
+            }
+        }
+        else
+        {
+            state.GamepadLeftX = 0f;
+            state.GamepadLeftY = 0f;
+            foreach (var (key, _) in PadMap) state.SetKey(key, false);
+        }
+    }
+
+    /// <summary>Maps stick travel to −1..1 with a centred dead zone and no jump at its edge.</summary>
+    public static float DeadZone(float v)
+    {
+        if (float.IsNaN(v)) return 0f;
+        float a = MathF.Abs(v);
+        if (a <= StickDeadZone) return 0f;
+        return MathF.CopySign(MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone)), v);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Physics;
+using Blockrun.Engine.Rendering;
+
+namespace Blockrun.Desktop.Rendering;
+
+/// <summary>
+/// Turns the engine's registered renderers, particles, labels, fog and camera into a <see cref="RenderFrame"/>.
+/// Static renderers are gathered again only when something about them changed; moving renderers that the
+/// camera cannot see are skipped; rigid bodies are drawn between their last two physics poses.
+/// </summary>
+internal sealed class SceneCollector
+{
+    private long _staticKey = long.MinValue;
+
+    /// <summary>Fills <paramref name="frame"/> from <paramref name="engine"/>.</summary>
+    public void Collect(GameEngine engine, RenderFrame frame)
+    {
+        RenderWorld world = RenderWorld.For(engine);
+        frame.ClearDynamic();
+
+        MainCamera? camera = world.Camera;
+        frame.Camera = camera is null
+            ? CameraView.Default
+            : new CameraView(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip);
+        Fog? fog = world.Fog;
+        frame.Fog = fog is null ? FogView.None : new FogView(fog.Color, fog.Density, fog.BaselineHeight, fog.HeightFalloff);
+        frame.Background = fog?.Color ?? camera?.BackgroundColor ?? new Color(0.55f, 0.75f, 0.95f);
+
+        float alpha = engine.PhysicsInterpolation;
+        long staticKey = world.StructureVersion * 1_000_003L;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            if (r is MeshRenderer { IsStatic: true } s)
+            {
+                staticKey += s.Node.TransformVersion;
+                continue;
+            }
+            if (!r.IsVisible) continue;
+            switch (r)
+            {
+                case MeshRenderer m when m.Mesh is { } mesh:
+                    frame.Dynamic.Add(new MeshItem(mesh, Interpolated(m.Node, alpha), m.Material, MeshItem.FullUv));
+                    break;
+                case SpriteRenderer { Sprite: not null } sp:
+                    frame.Dynamic.Add(new MeshItem(PrimitiveMeshes.Quad, sp.QuadTransform * Interpolated(sp.Node, alpha), sp.DrawMaterial, sp.UvRect));
+                    break;
+            }
+        }
+        if (staticKey != _staticKey)
+        {
+            _staticKey = staticKey;
+            frame.Static.Clear();
+            for (int i = 0; i < renderers.Count; i++)
+                if (renderers[i] is MeshRenderer { IsStatic: true, Mesh: { } mesh } s)
+                    frame.Static.Add(new MeshItem(mesh, s.Node.LocalToWorld, s.Material, MeshItem.FullUv));
+            frame.StaticVersion++;
+        }
+
+        foreach (ParticleEffect fx in world.ParticleEffects)
+            foreach (ref readonly Particle p in fx.Particles)
+                frame.Particles.Add(new ParticleQuad(p.Position, fx.SizeAt(p), fx.ColorAt(p)));
+
+        foreach (WorldLabel label in world.Labels)
+            if (label.Text.Length > 0)
+                frame.Labels.Add(new LabelItem(label.AnchorPosition, label.Text, label.FontSize, label.Color, label.Shadow ? label.ShadowColor : null));
+    }
+
+    /// <summary>The node's world matrix, shifted to where its rigid body is between the last two physics steps.</summary>
+    private static Matrix4x4 Interpolated(SceneNode node, float alpha)
+    {
+        Matrix4x4 m = node.LocalToWorld;
+        Rigidbody? body = node.GetComponentInParent<Rigidbody>();
+        if (body is null || !body.IsActiveAndEnabled || body.IsKinematic) return m;
+        Vector3 offset = body.InterpolatedPosition(alpha) - body.StepPosition;
+        m.Translation += offset;
+        return m;
+    }
+}
