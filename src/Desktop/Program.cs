@@ -19,8 +19,6 @@ internal static class Program
             return 0;
         }
         if (options.Headless) return HeadlessRunner.Run(options);
-
-        Console.Error.WriteLine("The window is not built yet; run with --headless.");
-        return 2;
+        return Window.DesktopHost.Run(options);
     }
 }

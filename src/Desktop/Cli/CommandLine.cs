@@ -25,6 +25,7 @@ internal sealed class CommandLine
           --fullscreen           start fullscreen
           --no-vsync             turn vertical sync off
           --screenshot PATH      render --frames N frames, save a PNG at PATH and exit
+          --stats                window: run uncapped and print frame time and draw calls at exit
 
         Keys: Left/Right or A/D steer, Space fires the booster, Esc pauses,
               F3 debug view, F11 fullscreen, F12 screenshot.
@@ -46,6 +47,7 @@ internal sealed class CommandLine
     public bool Fullscreen { get; private set; }
     public bool VSync { get; private set; } = true;
     public string? ScreenshotPath { get; private set; }
+    public bool Stats { get; private set; }
 
     /// <summary>Parses arguments; returns null and sets an error for unknown or malformed options.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -69,6 +71,7 @@ internal sealed class CommandLine
                 case "--low-memory": c.LowMemory = true; break;
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--no-vsync": c.VSync = false; break;
+                case "--stats": c.Stats = true; break;
                 case "--frames": if (!Int(Next(), 1, int.MaxValue, out var f)) return Fail(a, out error); c.Frames = f; break;
                 case "--seed": if (!Int(Next(), int.MinValue, int.MaxValue, out var s)) return Fail(a, out error); c.Seed = s; break;
                 case "--scene": if (!Int(Next(), 0, 999, out var sc)) return Fail(a, out error); c.Scene = sc; break;

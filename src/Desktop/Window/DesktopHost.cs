@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using Blockrun.Desktop.Audio;
+using Blockrun.Desktop.Cli;
+using Blockrun.Desktop.Input;
+using Blockrun.Desktop.Rendering;
+using Blockrun.Desktop.Rendering.Canvas;
+using Blockrun.Desktop.Showcase;
+using Blockrun.Engine;
+using Blockrun.Engine.Audio;
+using Blockrun.Engine.Storage;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Blockrun.Desktop.Window;
+
+/// <summary>
+/// Runs the engine in a Raylib window: real frame deltas, the target frame rate and VSync, the 3D pass, the
+/// canvas, F3 debug view, F11 fullscreen, F12 screenshot, pause while the window has lost focus, and the
+/// screenshot-and-exit mode used by tests.
+/// </summary>
+internal static class DesktopHost
+{
+    /// <summary>The window title (tests find the window by it).</summary>
+    public const string Title = "Blockrun";
+
+    /// <summary>Opens the window and runs until it is closed; returns the exit status.</summary>
+    public static int Run(CommandLine options, Action<GameEngine>? registerScenes = null)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return DisplayCheck.NoDisplayExitCode;
+        }
+
+        int seed = options.Seed ?? Environment.TickCount;
+        bool capture = options.ScreenshotPath is not null;
+        int? frameLimit = options.Frames ?? (capture ? 60 : null);
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.VSync && !capture && !options.Stats) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, Title);
+        SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) ToggleBorderlessWindowed();
+
+        IAudioBackend audio = RaylibAudio.Open(m => Console.Error.WriteLine($"[Info] {m}"));
+        var engine = new GameEngine(seed, audio);
+        engine.Log.AddSink(e =>
+        {
+            if (e.Level >= LogLevel.Warning) Console.Error.WriteLine($"[{e.Level}] {e.Message}");
+            else Console.WriteLine($"[{e.Level}] {e.Message}");
+        });
+        engine.Log.Info($"Seed {seed}");
+        engine.AddInputSource(new RaylibInput());
+
+        string dataDir = DataPaths.Resolve(options.DataDir);
+        var store = PreferenceStore.OpenInFolder(dataDir, engine.Log.Warning);
+        PreferenceStore.Shared = store;
+
+        engine.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Build);
+        engine.Scenes.Register(BenchScene.BuildIndex, BenchScene.Build);
+        registerScenes?.Invoke(engine);
+        int scene = options.Scene ?? (engine.Scenes.IsRegistered(0) ? 0 : ShowcaseScene.BuildIndex);
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"Scene {scene} does not exist.");
+            CloseWindow();
+            return 2;
+        }
+        engine.Scenes.LoadScene(scene);
+
+        var renderer = new SceneRenderer(m => engine.Log.Warning(m));
+        var collector = new SceneCollector();
+        var frame = new RenderFrame();
+        var debug = new DebugView();
+        var focus = new FocusPause();
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        var work = new Stopwatch();
+        double lastTime = 0;
+        int appliedFps = -1;
+        int frames = 0;
+        int status = 0;
+
+        while (!WindowShouldClose() && !engine.QuitRequested)
+        {
+            int fps = capture || options.Stats ? 0 : Math.Max(0, engine.Time.TargetFrameRate);
+            if (fps != appliedFps)
+            {
+                SetTargetFPS(fps);
+                appliedFps = fps;
+            }
+            double now = clock.Elapsed.TotalSeconds;
+            float realDelta = frames == 0 ? 1f / 60f : (float)(now - lastTime);
+            lastTime = now;
+            work.Restart();
+
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F3)) debug.Toggle(engine);
+            bool screenshotKey = IsKeyPressed(KeyboardKey.F12);
+            bool paused = !capture && focus.Update(IsWindowFocused());
+
+            if (!paused)
+            {
+                engine.Tick(realDelta);
+                audio.Update(realDelta);
+            }
+            collector.Collect(engine, frame);
+
+            BeginDrawing();
+            renderer.Draw(frame, GetScreenWidth(), GetScreenHeight());
+            if (paused)
+            {
+                engine.EndFrame(runGui: false);
+                DrawPausedOverlay();
+            }
+            else
+            {
+                // The painter runs the engine's GUI pass itself and draws the labels it queues.
+                CanvasPainter.Draw(engine, renderer.Font, GetScreenWidth(), GetScreenHeight());
+                engine.EndFrame(runGui: false);
+            }
+            debug.Draw(engine, renderer.LastCamera, renderer.Stats, work.Elapsed.TotalMilliseconds);
+            double workMs = work.Elapsed.TotalMilliseconds;
+            EndDrawing();
+            frames++;
+            if (options.Stats) stats.Add(workMs, renderer.Stats.DrawCalls);
+
+            if (screenshotKey) SaveScreenshot(ScreenshotWriter.NextPath(dataDir, DateTime.Now), engine);
+            if (frameLimit is int limit && frames >= limit)
+            {
+                if (capture && !SaveScreenshot(options.ScreenshotPath!, engine)) status = 1;
+                break;
+            }
+        }
+
+        if (options.Stats) Console.WriteLine(stats.Summary() + $", static rebuilds {renderer.Stats.StaticRebuilds}");
+        engine.Shutdown();
+        CanvasPainter.Unload();
+        renderer.Dispose();
+        (audio as IDisposable)?.Dispose();
+        store.Dispose();
+        CloseWindow();
+        return status;
+    }
+
+    private static bool SaveScreenshot(string path, GameEngine engine)
+    {
+        if (ScreenshotWriter.Save(path, out string error))
+        {
+            Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
+            return true;
+        }
+        engine.Log.Warning($"Screenshot failed: {error}");
+        return false;
+    }
+
+    private static void DrawPausedOverlay()
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        DrawRectangle(0, 0, w, h, new Color(0, 0, 0, 110));
+        const string text = "Paused";
+        int size = Math.Max(20, h / 14);
+        DrawText(text, (w - MeasureText(text, size)) / 2, (h - size) / 2, size, Color.RayWhite);
+    }
+}
