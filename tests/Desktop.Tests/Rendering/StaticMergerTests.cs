@@ -1,0 +1,67 @@
+using System.Numerics;
+using Blockrun.Desktop.Rendering;
+using Blockrun.Engine.Rendering;
+
+namespace Blockrun.Desktop.Tests.Rendering;
+
+public sealed class StaticMergerTests
+{
+    private static MeshItem Box(Vector3 at, Material m) =>
+        new(PrimitiveMeshes.Box, Matrix4x4.CreateTranslation(at), m, MeshItem.FullUv);
+
+    [Fact]
+    public void One_chunk_per_material_split_before_sixteen_bit_indices_overflow()
+    {
+        var red = new Material(Color.Red);
+        var blue = new Material(Color.Blue);
+        var items = new List<MeshItem>();
+        for (int i = 0; i < 3000; i++) items.Add(Box(new Vector3(i, 0, 0), i % 3 == 0 ? blue : red));
+        var oversized = new List<MeshItem>();
+        List<MergedChunk> chunks = StaticMerger.Merge(items, oversized);
+
+        Assert.Empty(oversized);
+        Assert.All(chunks, c => Assert.True(c.Positions.Length <= ushort.MaxValue));
+        Assert.Equal(2000 * 24, chunks.Where(c => c.Material == red).Sum(c => c.Positions.Length));
+        Assert.Equal(1000 * 24, chunks.Where(c => c.Material == blue).Sum(c => c.Positions.Length));
+        // 2000 red boxes need 48 000 vertices: one chunk. Force a split with a small limit.
+        Assert.Single(chunks, c => c.Material == red);
+        var small = StaticMerger.Merge(items.Where(i => i.Material == red).ToList(), oversized, maxVertices: 24 * 700);
+        Assert.Equal([700, 700, 600], small.Select(c => c.Positions.Length / 24).ToArray());
+        Assert.All(small, c => Assert.True(c.Indices.Max() < c.Positions.Length));
+    }
+
+    [Fact]
+    public void Merged_geometry_is_mirrored_in_x_with_front_faces_kept()
+    {
+        var m = new Material(Color.White);
+        var chunk = Assert.Single(StaticMerger.Merge([Box(new Vector3(5, 0, 0), m)], []));
+        Assert.Equal(-5f, chunk.Positions.Average(p => p.X), 4);
+        // Every triangle of the mirrored box still faces away from its centre (counter-clockwise from outside).
+        var centre = new Vector3(-5, 0, 0);
+        for (int t = 0; t < chunk.Indices.Length; t += 3)
+        {
+            Vector3 a = chunk.Positions[chunk.Indices[t]], b = chunk.Positions[chunk.Indices[t + 1]], c = chunk.Positions[chunk.Indices[t + 2]];
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3 - centre) > 0);
+        }
+    }
+
+    [Fact]
+    public void A_mesh_bigger_than_a_chunk_is_handed_back_whole()
+    {
+        var big = new Mesh(new Vector3[70000], [0, 1, 2]);
+        var oversized = new List<MeshItem>();
+        var chunks = StaticMerger.Merge([new MeshItem(big, Matrix4x4.Identity, Material.Default, MeshItem.FullUv)], oversized);
+        Assert.Empty(chunks);
+        Assert.Single(oversized);
+    }
+
+    [Fact]
+    public void Render_space_mirrors_points_and_matrices_alike()
+    {
+        Matrix4x4 world = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(3, 4, 5);
+        var p = new Vector3(0.3f, -0.2f, 0.9f);
+        Vector3 viaMatrix = Vector3.Transform(p, RenderSpace.ToRender(world));
+        Vector3 viaPoint = RenderSpace.ToRender(Vector3.Transform(p, world));
+        Assert.True(Vector3.Distance(viaMatrix, viaPoint) < 1e-5f);
+    }
+}

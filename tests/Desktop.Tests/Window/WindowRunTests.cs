@@ -1,0 +1,97 @@
+using System.Numerics;
+using Blockrun.Desktop.Showcase;
+using Blockrun.Desktop.Tests.Headless;
+using Blockrun.Desktop.Window;
+using Xunit.Abstractions;
+
+namespace Blockrun.Desktop.Tests.Window;
+
+/// <summary>Runs the real executable in a window on a private Xvfb display.</summary>
+public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("blockrun-window-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_refuses_with_a_pointer_to_headless()
+    {
+        var (code, _, err) = ExecutableRunner.Run(["--scene", "90", "--data-dir", _dir], new Dictionary<string, string?> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+        Assert.Equal(DisplayCheck.NoDisplayExitCode, code);
+        Assert.Contains("--headless", err);
+    }
+
+    [Fact]
+    public void Showcase_screenshot_shows_fogged_geometry_and_the_panel_in_its_corner()
+    {
+        if (!Available()) return;
+        using var display = XvfbDisplay.Start();
+        string png = Path.Combine(_dir, "shots", "showcase.png");
+        using (var app = new WindowProcess(display.Display, ["--scene", "90", "--seed", "3", "--screenshot", png, "--frames", "30", "--data-dir", _dir]))
+        {
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), app.Output);
+            output.WriteLine(app.Output);
+            Assert.Equal(0, app.ExitCode);
+        }
+        var img = PngImage.Load(png);
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+
+        var distinct = new HashSet<(int, int, int)>();
+        for (int y = 0; y < img.Height; y += 8)
+            for (int x = 0; x < img.Width; x += 8)
+                distinct.Add(img[x, y]);
+        Assert.True(distinct.Count > 200, $"only {distinct.Count} colours: not a rendered scene");
+
+        var fog = ShowcaseScene.FogColor.ToColor32();
+        // Far down the track, near the vanishing point, the blocks dissolve into the fog colour...
+        var far = img.Mean(610, 150, 60, 30);
+        Assert.True(Distance(far, fog) < 30, $"far region {far} is not fogged toward {fog}");
+        // ...while the block under the camera keeps its own colour.
+        var near = img.Mean(600, 660, 80, 40);
+        Assert.True(Distance(near, fog) > 60, $"near region {near} looks fogged");
+
+        // The panel sits in the upper-left corner: dark blue below its button, and not elsewhere.
+        float scale = 720 / 1080f;
+        int px = (int)((ShowcaseScene.PanelOffset.X + 60) * scale), py = (int)((ShowcaseScene.PanelOffset.Y + ShowcaseScene.PanelSize.Y - 40) * scale);
+        var panel = img.Mean(px, py, 40, 10);
+        var panel32 = ShowcaseScene.PanelColor.ToColor32();
+        Assert.True(Distance(panel, panel32) < 45, $"panel area {panel} is not the panel colour {panel32}");
+        var outside = img.Mean(px, (int)((ShowcaseScene.PanelOffset.Y + ShowcaseScene.PanelSize.Y + 60) * scale), 40, 10);
+        Assert.True(Distance(outside, panel32) > 60, $"area below the panel {outside} looks like the panel");
+        // The button is its green.
+        Vector2 button = ShowcaseScene.ButtonCentrePixels(720);
+        var green = img.Mean((int)button.X - 60, (int)button.Y + 18, 20, 8);
+        Assert.True(green.G > 150 && green.R < 140, $"button area {green} is not green");
+    }
+
+    [Fact]
+    public void Holding_the_mouse_on_the_canvas_button_for_50_ms_clicks_it()
+    {
+        if (!Available()) return;
+        using var display = XvfbDisplay.Start();
+        using var app = new WindowProcess(display.Display, ["--scene", "90", "--seed", "3", "--frames", "3000", "--data-dir", _dir]);
+        Assert.True(app.WaitForLine("Seed 3", TimeSpan.FromSeconds(60)), app.Output);
+        string window = display.XdoTool("search", "--sync", "--name", $"^{DesktopHost.Title}$").Split('\n')[0].Trim();
+        Assert.NotEmpty(window);
+        Thread.Sleep(500); // let a few frames lay out the canvas
+        Vector2 at = ShowcaseScene.ButtonCentrePixels(720);
+        display.XdoTool("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(),
+            "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+        Assert.True(app.WaitForLine($"{ShowcasePanel.ClickLogPrefix} (1)", TimeSpan.FromSeconds(20)), app.Output);
+        Assert.False(app.Output.Contains($"{ShowcasePanel.ClickLogPrefix} (2)"), "one hold must be one click");
+    }
+
+    private bool Available()
+    {
+        if (XvfbDisplay.IsAvailable) return true;
+        output.WriteLine("Xvfb or xdotool is not installed (.ci/run installs them); the window run was not tried.");
+        return false;
+    }
+
+    private static double Distance((double R, double G, double B) a, Blockrun.Engine.Rendering.Color32 b) =>
+        Math.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+}
