@@ -28,6 +28,8 @@ public sealed class UIController : SceneSingleton<UIController>
     public UiText? txtCoinEndGame;
     public UiText? txtThutu;
 
+    /// <summary>Race progress bar fill.</summary>
+    public UiImage? fillTienTrinh;
     /// <summary>The player's runner, read for the progress bar.</summary>
     public SceneNode? Player;
     private float totalDistance;
@@ -55,6 +57,7 @@ public sealed class UIController : SceneSingleton<UIController>
     {
         if (!Player.IsAlive()) return;
         ProgressFill = ProgressFraction(Player!.Position.Z, startPosition, totalDistance);
+        if (fillTienTrinh.IsAlive()) fillTienTrinh!.FillAmount = ProgressFill;
     }
 
     /// <summary>Share of the way covered, kept within 0..1 as a fill is; a finish at the start counts as covered.</summary>

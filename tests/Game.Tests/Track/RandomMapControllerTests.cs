@@ -128,12 +128,18 @@ public sealed class RandomMapControllerTests
     [Fact]
     public void The_remaining_easy_budget_is_logged_and_the_hud_gets_the_finish()
     {
-        using var t = new GeneratorFixture(8, new ListBlockLevel(1f, 4, 2, 6)).Build();
+        using var t = new GeneratorFixture(8, new ListBlockLevel(1f, 4, 2, 6));
+        t.Ui.fillTienTrinh = new Blockrun.Engine.SceneNode("Fill").AddComponent<Blockrun.Engine.UI.UiImage>();
+        t.Build();
         Assert.Equal("0", t.Host.Log.Entries.Last(e => e.Message.Length < 4).Message);
         // runner starts at 0; the finish is at row 4
         t.Runner.Position = new System.Numerics.Vector3(0, 0, 20f);
         t.Host.Tick();
         Assert.Equal(0.5f, t.Ui.ProgressFill, 4);
+        Assert.Equal(0.5f, t.Ui.fillTienTrinh.FillAmount, 4);
+        t.Runner.Position = new System.Numerics.Vector3(0, 0, 70f);
+        t.Host.Tick();
+        Assert.Equal(1f, t.Ui.fillTienTrinh.FillAmount);
     }
 
     [Fact]
