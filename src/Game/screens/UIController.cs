@@ -12,7 +12,7 @@ namespace Blockrun.Game.Screens;
 /// The race scene's screen controller. This file holds what the race flow and remote tuning call;
 /// the widgets, menus and scene changes are added by their own files.
 /// </summary>
-public sealed class UIController : SceneSingleton<UIController>
+public sealed partial class UIController : SceneSingleton<UIController>
 {
     public SceneNode? panelTutorial;
     public SceneNode? UiRuntime;
@@ -50,6 +50,7 @@ public sealed class UIController : SceneSingleton<UIController>
 
     protected override void OnFrame()
     {
+        BoosterInput();
         if (checkTienTrinh) CheckTienTrinh();
     }
 

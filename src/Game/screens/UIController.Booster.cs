@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Input;
+using Blockrun.Engine.Storage;
+using Blockrun.Engine.Tweening;
+using Blockrun.Engine.UI;
+using Blockrun.Game.Core;
+using Blockrun.Game.Player;
+using Blockrun.Game.Services;
+
+namespace Blockrun.Game.Screens;
+
+// The HUD side of the booster: offering it when full, its button, and the double tap that fires it.
+public sealed partial class UIController
+{
+    /// <summary>Longest wait between the two taps of a double tap when frames are far apart.</summary>
+    public const float DoubleTapWindow = 0.5f;
+
+    /// <summary>A first tap lapses after this long without a second.</summary>
+    public const float DoubleTapLapse = 0.4f;
+
+    public SceneNode? fxpoint;
+    public UiImage? fillPower;
+    public UiButton? btnPowerUp;
+    private bool checkDoubleClick;
+    private float timeDoubleClick;
+
+    /// <summary>The booster is full: highlight it and offer the button (for good the very first time, else briefly).</summary>
+    public void ReadyBooster()
+    {
+        if (fxpoint.IsAlive()) fxpoint!.SetActive(true);
+        var store = PreferenceStore.Shared;
+        if (store.HasKey(ProgressKeys.FirstPowerUp))
+        {
+            StartRoutine(delayOff());
+        }
+        else
+        {
+            SetButtonScale(1f);
+            store.SetInt(ProgressKeys.FirstPowerUp, 1);
+        }
+    }
+
+    /// <summary>The booster button's operation.</summary>
+    public void ButtonPowerUp()
+    {
+        if (fxpoint.IsAlive()) fxpoint!.SetActive(false);
+        PlayerController.Instance?.UsePowerUp();
+        SetButtonScale(0f);
+        AnalyticsEvents.SendEvent_booster_use(ProgressStore.IdMap() + 1);
+    }
+
+    private IEnumerator delayOff()
+    {
+        if (!btnPowerUp.IsAlive()) yield break;
+        var button = btnPowerUp!.Node;
+        button.LocalMoveXTo(0f, 0f);
+        button.LocalScale = Vector3.One;
+        yield return Wait.Seconds(3f);
+        if (!button.IsAlive()) yield break;
+        button.ScaleTo(1.2f, 0.3f).OnComplete(() =>
+        {
+            button.LocalMoveXTo(-1000f, 0.5f);
+            button.ScaleTo(0f, 0.5f);
+        });
+    }
+
+    /// <summary>A double tap anywhere, or Space, fires a full booster.</summary>
+    private void BoosterInput()
+    {
+        var player = PlayerController.Instance;
+        bool full = player is not null && player.fullBooster;
+        var input = Engine.Input;
+        float now = Time.TimeSinceStart;
+        if (input.PointerDown && full)
+        {
+            if (!checkDoubleClick)
+            {
+                timeDoubleClick = now;
+                checkDoubleClick = true;
+            }
+            else if (now - timeDoubleClick <= DoubleTapWindow)
+            {
+                checkDoubleClick = false;
+                ButtonPowerUp();
+            }
+        }
+        if (checkDoubleClick && now - timeDoubleClick > DoubleTapLapse) checkDoubleClick = false;
+
+        // On the desktop Space stands in for the booster button while the booster is on offer.
+        if (full && !player!._isPowerUp && input.WasKeyPressed(Key.Space)) ButtonPowerUp();
+    }
+
+    private void SetButtonScale(float scale)
+    {
+        if (btnPowerUp.IsAlive()) btnPowerUp!.Node.LocalScale = new Vector3(scale);
+    }
+}
