@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blockrun.Engine;
 using Blockrun.Game.Core;
 using Blockrun.Game.Presentation;
 

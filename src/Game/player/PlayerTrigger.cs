@@ -4,6 +4,7 @@ using Blockrun.Engine.Physics;
 using Blockrun.Engine.Tweening;
 using Blockrun.Game.Core;
 using Blockrun.Game.Presentation;
+using Blockrun.Game.Rivals;
 using Blockrun.Sdk;
 using PhysicsQueries = Blockrun.Engine.Physics.Physics;
 

@@ -148,6 +148,12 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
         if (node.IsAlive()) node!.SetActive(on);
     }
 
+    /// <summary>A runner crossed the finish with <paramref name="value"/> set; the ranking fixes its place.</summary>
+    /// <remarks>First cut added with the player's finish so it has a hook to call; the ranking fills it in.</remarks>
+    public void SetOnTop(SceneNode runner, int value)
+    {
+    }
+
     /// <summary>Registers a runner for the live ranking.</summary>
     public void AddCharacter(SceneNode node) => listCharacter.Add(node);
 }

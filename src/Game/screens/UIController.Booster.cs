@@ -22,7 +22,6 @@ public sealed partial class UIController
 
     public SceneNode? fxpoint;
     public UiImage? fillPower;
-    public UiButton? btnPowerUp;
     private bool checkDoubleClick;
     private float timeDoubleClick;
 

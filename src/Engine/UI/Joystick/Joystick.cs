@@ -29,6 +29,9 @@ public sealed class Joystick : UiElement
     /// <summary>Whether the gamepad feeds the value.</summary>
     public bool UseGamepad { get; set; } = true;
 
+    /// <summary>While set, replaces every input source (clamped to −1..1): a steering bot drives the stick through it.</summary>
+    public float? Override { get; set; }
+
     /// <summary>The steering value −1..1 (0 while the stick is switched off).</summary>
     public float Horizontal => IsActiveAndEnabled ? _horizontal : 0f;
 
@@ -69,6 +72,8 @@ public sealed class Joystick : UiElement
             float dpad = StickMath.Keys(input.IsKeyHeld(Key.GamepadLeft), input.IsKeyHeld(Key.GamepadRight));
             if (MathF.Abs(dpad) > MathF.Abs(pad)) pad = dpad;
         }
-        _horizontal = StickMath.Combine(Stick.Value, keys, pad, Snap, SnapDeadZone);
+        _horizontal = Override is { } forced
+            ? StickMath.Combine(float.IsFinite(forced) ? Math.Clamp(forced, -1f, 1f) : 0f, 0f, 0f, Snap, SnapDeadZone)
+            : StickMath.Combine(Stick.Value, keys, pad, Snap, SnapDeadZone);
     }
 }
