@@ -7,6 +7,7 @@ internal static class Harnesses
     {
         ["frame-loop"] = Core.FrameLoopHarness.Run,
         ["physics"] = Physics.PhysicsHarness.Run,
+        ["render"] = Render.RenderHarness.Run,
     };
 
     /// <summary>Adds a harness (call from a static constructor of the harness's class if needed).</summary>

@@ -125,7 +125,7 @@ internal static class DesktopHost
             double workMs = work.Elapsed.TotalMilliseconds;
             EndDrawing();
             frames++;
-            if (options.Stats) stats.Add(workMs, renderer.Stats.DrawCalls);
+            if (options.Stats) stats.Add(workMs, (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls);
 
             if (screenshotKey) SaveScreenshot(ScreenshotWriter.NextPath(dataDir, DateTime.Now), engine);
             if (frameLimit is int limit && frames >= limit)
