@@ -2,10 +2,8 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Animation;
 using Blockrun.Engine.Rendering;
-using Blockrun.Game.Content.Audio;
 using Blockrun.Game.Content.Runner;
 using Blockrun.Game.Content.Track;
-using Blockrun.Game.Presentation;
 
 namespace Blockrun.Game.Content.Effects;
 
@@ -30,24 +28,11 @@ public static class PresentationShowcase
         floor.AddComponent(new MeshRenderer { Material = TrackMaterials.Shared.Ground, IsStatic = true });
         Skyline.Build(-10f, 190f);
 
-        var fog = new SceneNode("Fog").AddComponent(new Fog { Color = new Color(0.62f, 0.78f, 0.95f), Density = 0.03f });
-
         var runner = new SceneNode("Player") { Tag = "Player" };
         var model = RunnerModelBuilder.BuildModel(runner, RunnerLook.Player, RunnerAnimations.Player, withCostumes: false);
         var animator = model.GetComponent<Animator>();
-
-        var vcamNode = new SceneNode("CM vcam") { EulerAngles = new Vector3(20f, 0f, 0f) };
-        var vcam = vcamNode.AddComponent(new VirtualCamera { Follow = runner, TargetOffset = new Vector3(0f, 0.3f, 0f) });
-
-        var cameraNode = new SceneNode("Main Camera");
-        cameraNode.AddComponent(new MainCamera { BackgroundColor = fog.Color });
-        cameraNode.AddComponent<CameraDriver>();
-        cameraNode.AddComponent(new TestCamera { player = runner, virtualCamera = vcam });
-
-        var leader = LeaderMarker.Build(runner);
-        EffectsDirectorNode.Build(runner, animator, leader);
-        SoundManagerNode.Build(engine);
-        new SceneNode("FPS").AddComponent<FPSshow>();
+        var parts = PresentationSceneBuilder.Build(engine, runner, animator, showFrameCounter: true);
+        parts.Effects.top1Effect!.SetParent(runner);
         new SceneNode("Showcase").AddComponent(new ShowcaseTimeline { runner = runner });
         animator?.Play("Run");
     }

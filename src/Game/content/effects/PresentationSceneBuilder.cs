@@ -1,0 +1,52 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Animation;
+using Blockrun.Engine.Rendering;
+using Blockrun.Game.Content.Audio;
+using Blockrun.Game.Presentation;
+
+namespace Blockrun.Game.Content.Effects;
+
+/// <summary>
+/// Adds the presentation side of the race scene around the player's runner: the camera rig (main camera with
+/// its driver and gestures, a virtual camera framing the runner at the resting 0.7 with still noise), the fog,
+/// the effects director with the runner's effect nodes and the leader marker, slow motion, the device check
+/// and the sound manager (kept from an earlier scene when there is one).
+/// </summary>
+public static class PresentationSceneBuilder
+{
+    /// <summary>Pitch of the virtual camera at rest; a camera zone's exit also returns it here.</summary>
+    public const float RestingPitch = 20f;
+
+    /// <summary>Point framed on the runner, above its feet.</summary>
+    public static readonly Vector3 FramedOffset = new(0f, 0.3f, 0f);
+
+    public static PresentationSceneParts Build(GameEngine engine, SceneNode runner, Animator? runnerAnimator,
+        SceneNode? parent = null, bool showFrameCounter = false)
+    {
+        var vcamNode = new SceneNode("CM vcam", parent) { EulerAngles = new Vector3(RestingPitch, 0f, 0f) };
+        var vcam = vcamNode.AddComponent(new VirtualCamera
+        {
+            Follow = runner, TargetOffset = FramedOffset, FramingDistance = TestCamera.RestingFraming,
+        });
+
+        var fog = new SceneNode("Fog", parent).AddComponent(new Fog());
+
+        var cameraNode = new SceneNode("Main Camera", parent) { Tag = "MainCamera" };
+        cameraNode.AddComponent(new MainCamera { BackgroundColor = fog.Color });
+        cameraNode.AddComponent<CameraDriver>();
+        var gestures = cameraNode.AddComponent(new TestCamera { player = runner, virtualCamera = vcam });
+
+        // The ranking re-parents the marker to the leader every frame.
+        var leader = LeaderMarker.Build(parent);
+        var effects = EffectsDirectorNode.Build(runner, runnerAnimator, leader);
+        if (parent is not null) effects.Node.SetParent(parent);
+
+        var slow = new SceneNode("SlowMotion", parent).AddComponent<SlowMotion>();
+        var check = new SceneNode("CheckDevice", parent).AddComponent(new CheckDevice { fogEffect = fog });
+        var sound = SoundManagerNode.Build(engine);
+        if (showFrameCounter) new SceneNode("FPS", parent).AddComponent<FPSshow>();
+
+        return new PresentationSceneParts(cameraNode, vcam, gestures, fog, effects, slow, check, sound);
+    }
+}
