@@ -60,6 +60,7 @@ internal static class DesktopHost
 
         engine.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Build);
         engine.Scenes.Register(BenchScene.BuildIndex, BenchScene.Build);
+        Blockrun.Game.Content.Effects.PresentationShowcase.Register(engine);
         registerScenes?.Invoke(engine);
         int scene = options.Scene ?? (engine.Scenes.IsRegistered(0) ? 0 : ShowcaseScene.BuildIndex);
         if (!engine.Scenes.IsRegistered(scene))
