@@ -1,0 +1,101 @@
+using System.Numerics;
+using Blockrun.Desktop.Rendering;
+using Blockrun.Engine;
+using Blockrun.Engine.Headless;
+using Blockrun.Engine.Physics;
+using Blockrun.Engine.Rendering;
+
+namespace Blockrun.Desktop.Tests.Rendering;
+
+[Collection("Statics")]
+public sealed class SceneCollectorTests
+{
+    private static HeadlessHost WithCamera(float realDelta = 1f / 60f)
+    {
+        var host = new HeadlessHost(realDelta: realDelta);
+        new SceneNode("camera").AddComponent(new MainCamera());
+        return host;
+    }
+
+    [Fact]
+    public void Static_geometry_is_gathered_again_only_when_it_changes()
+    {
+        var host = WithCamera();
+        var wall = new SceneNode("wall") { LocalPosition = new Vector3(0, 0, 10) };
+        var renderer = wall.AddComponent(new MeshRenderer { IsStatic = true });
+        var collector = new SceneCollector();
+        var frame = new RenderFrame();
+        host.Tick();
+        collector.Collect(host.Engine, frame);
+        long first = frame.StaticVersion;
+        Assert.Single(frame.Static);
+        Assert.Empty(frame.Dynamic);
+
+        host.Tick(3);
+        collector.Collect(host.Engine, frame);
+        Assert.Equal(first, frame.StaticVersion);
+
+        wall.Position = new Vector3(1, 0, 10);
+        collector.Collect(host.Engine, frame);
+        Assert.NotEqual(first, frame.StaticVersion);
+        Assert.Equal(1f, frame.Static[0].World.Translation.X);
+
+        long moved = frame.StaticVersion;
+        renderer.Material = new Material(Color.Red);
+        collector.Collect(host.Engine, frame);
+        Assert.NotEqual(moved, frame.StaticVersion);
+
+        wall.SetActive(false);
+        collector.Collect(host.Engine, frame);
+        Assert.Empty(frame.Static);
+    }
+
+    [Fact]
+    public void Moving_renderers_out_of_view_are_not_sent()
+    {
+        var host = WithCamera();
+        new SceneNode("ahead") { LocalPosition = new Vector3(0, 0, 5) }.AddComponent(new MeshRenderer());
+        new SceneNode("behind") { LocalPosition = new Vector3(0, 0, -5) }.AddComponent(new MeshRenderer());
+        host.Tick();
+        var frame = new RenderFrame();
+        new SceneCollector().Collect(host.Engine, frame);
+        Assert.Equal(5f, Assert.Single(frame.Dynamic).World.Translation.Z);
+    }
+
+    [Fact]
+    public void Rigid_bodies_are_drawn_between_their_last_two_physics_poses()
+    {
+        // 0.025 s per frame: after two frames, two 0.02 s steps and half a step left over.
+        var host = WithCamera(realDelta: 0.025f);
+        var ball = new SceneNode("ball") { LocalPosition = new Vector3(0, 0, 5) };
+        ball.AddComponent(new SphereCollider());
+        var body = ball.AddComponent(new Rigidbody { UseGravity = false });
+        var visual = new SceneNode("visual", ball) { LocalPosition = new Vector3(0, 0.5f, 0) };
+        visual.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Sphere });
+        host.Tick();
+        body.Velocity = new Vector3(0, 0, 10);
+        host.Tick();
+        Assert.Equal(0.5f, host.Engine.PhysicsInterpolation, 3);
+        var frame = new RenderFrame();
+        new SceneCollector().Collect(host.Engine, frame);
+        Vector3 drawn = Assert.Single(frame.Dynamic).World.Translation;
+        Vector3 expected = Vector3.Lerp(body.PreviousPosition, body.StepPosition, 0.5f) + new Vector3(0, 0.5f, 0);
+        Assert.True(Vector3.Distance(expected, drawn) < 1e-4f, $"drawn {drawn}, expected {expected}");
+        Assert.True(body.StepPosition.Z - body.PreviousPosition.Z > 0.1f, "the body should have moved in the step");
+    }
+
+    [Fact]
+    public void Fog_and_camera_reach_the_frame()
+    {
+        var host = WithCamera();
+        var fog = new SceneNode("fog").AddComponent(new Fog { Color = Color.Red, Density = 0.2f, BaselineHeight = 3f });
+        var frame = new RenderFrame();
+        var collector = new SceneCollector();
+        collector.Collect(host.Engine, frame);
+        Assert.Equal(new FogView(Color.Red, 0.2f, 3f, fog.HeightFalloff), frame.Fog);
+        Assert.Equal(Color.Red, frame.Background);
+        fog.Enabled = false;
+        collector.Collect(host.Engine, frame);
+        Assert.Equal(0f, frame.Fog.Density);
+    }
+}
