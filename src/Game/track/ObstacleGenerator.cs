@@ -61,23 +61,27 @@ public sealed class ObstacleGenerator : Component
         {
             for (int k = 0; k < columns; k++)
             {
-                float x = startingX + obsWidth * k;
-                var item = obsArr[j, k] ? GetObject() : coin?.Instantiate();
+                var at = new Vector3(startingX + obsWidth * k, 0f, zs[j]) + origin;
+                // Made in place: colliders then enter the physics world where they stay, instead of all
+                // piling up at the origin first (which makes each insertion slower than the last).
+                var item = obsArr[j, k] ? GetObject(at) : coin?.Instantiate(at);
                 if (item is null) continue;
                 item.SetParent(Node, keepWorld: true);
-                item.Position = new Vector3(x, 0f, zs[j]) + origin;
+                item.Position = at;
             }
         }
     }
 
-    public SceneNode GetObject()
+    public SceneNode GetObject() => GetObject(Vector3.Zero);
+
+    private SceneNode GetObject(Vector3 at)
     {
         int index = Engine.Random.Range(0, 2);
         var templates = RandomMapController.Instance?.ObjectVatCan;
         if (templates is null || templates.Count == 0)
-            return new SceneNode("Obstacle");
+            return new SceneNode("Obstacle") { Position = at };
         var template = templates[Math.Min(index, templates.Count - 1)].objObstacle;
-        return template?.Instantiate() ?? new SceneNode("Obstacle");
+        return template?.Instantiate(at) ?? new SceneNode("Obstacle") { Position = at };
     }
 
     public void Shuffle(int[] array) => ShuffleRules.Shuffle(Engine.Random, array);

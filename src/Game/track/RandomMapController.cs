@@ -84,7 +84,10 @@ public sealed class RandomMapController : SceneSingleton<RandomMapController>
     public int[] myRandomList(int sum, int n, int maxBlockHorizontal) =>
         RowDistribution.Distribute(Engine.Random, sum, n, maxBlockHorizontal);
 
-    public SceneNode getRandomBlock(bool isBegin)
+    public SceneNode getRandomBlock(bool isBegin) => getRandomBlock(isBegin, Vector3.Zero);
+
+    /// <summary>As <see cref="getRandomBlock(bool)"/>, made at <paramref name="at"/> so its colliders enter the world in place.</summary>
+    private SceneNode getRandomBlock(bool isBegin, Vector3 at)
     {
         var random = Engine.Random;
         int level = ProgressStore.IdMap();
@@ -94,7 +97,7 @@ public sealed class RandomMapController : SceneSingleton<RandomMapController>
             var begin = level == 0 || ArrayBlockBegin.Count < 2
                 ? ArrayBlockBegin.ElementAtOrDefault(0)
                 : ArrayBlockBegin[random.Range(1, ArrayBlockBegin.Count - 1)];
-            return Make(begin, "begin");
+            return Make(begin, "begin", at);
         }
 
         List<Block> list;
@@ -124,7 +127,7 @@ public sealed class RandomMapController : SceneSingleton<RandomMapController>
 
         var chosen = list.Count > 0 ? list : FirstNonEmpty(ArrayBlockHard, ArrayBlockEasy, ArrayBlockBegin);
         var entry = chosen.Count > 0 ? chosen[random.Range(0, chosen.Count - 1)] : null;
-        return Make(entry, "track");
+        return Make(entry, "track", at);
     }
 
     public void generateRandomBlock()
@@ -135,7 +138,7 @@ public sealed class RandomMapController : SceneSingleton<RandomMapController>
             : new ListBlockLevel(1f, 1, 1, 1);
         int rows = level.amountBlockVertical;
 
-        var begin = getRandomBlock(true);
+        var begin = getRandomBlock(true, At(0f, offsetToPlayerPos));
         Place(begin, 0f, offsetToPlayerPos);
         amountBlockNormal--;
 
@@ -148,24 +151,26 @@ public sealed class RandomMapController : SceneSingleton<RandomMapController>
             int k = 0;
             if (n % 2 == 1)
             {
-                var centre = getRandomBlock(false);
+                var centre = getRandomBlock(false, At(xs[k], z));
                 Place(centre, xs[k++], z);
             }
             while (k < n)
             {
-                var first = getRandomBlock(false);
-                var second = getRandomBlock(false);
+                var first = getRandomBlock(false, At(xs[k], z));
+                var second = getRandomBlock(false, At(xs[k + 1], z));
                 Place(first, xs[k++], z);
                 Place(second, xs[k++], z);
             }
         }
 
-        var finish = winBlock is not null ? winBlock.Instantiate() : new SceneNode("Finish");
+        var finish = winBlock is not null ? winBlock.Instantiate(At(0f, RowZ(rows))) : new SceneNode("Finish");
         Place(finish, 0f, RowZ(rows));
         FinishBlock = finish;
         Log.Info(Text(amountBlockNormal));
         UIController.Instance?.SetInfoTienTrinh(finish.Position.Z);
     }
+
+    private static Vector3 At(float x, float z) => new(x, BlockHeight, z);
 
     private float RowZ(int row) => distanceBetweenEachBlock.Y * row + offsetToPlayerPos;
 
@@ -175,11 +180,11 @@ public sealed class RandomMapController : SceneSingleton<RandomMapController>
         Blocks.Add(block);
     }
 
-    private static SceneNode Make(Block? entry, string kind)
+    private static SceneNode Make(Block? entry, string kind, Vector3 at)
     {
-        if (entry?.objBlock is { } template) return template.Instantiate();
+        if (entry?.objBlock is { } template) return template.Instantiate(at);
         Log.Warning($"No {kind} block template to draw from, placing an empty block");
-        return new SceneNode("EmptyBlock");
+        return new SceneNode("EmptyBlock") { Position = at };
     }
 
     private static List<Block> FirstNonEmpty(params List<Block>[] lists)

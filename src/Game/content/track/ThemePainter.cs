@@ -9,8 +9,8 @@ public static class ThemePainter
     public const int FacadeHeight = 128;
     public const int BackdropWidth = 512;
     public const int BackdropHeight = 256;
-    /// <summary>The backdrop spans 256 × 128 world units, enough to fill the far view behind the fog.</summary>
-    public const float BackdropPixelsPerUnit = 2f;
+    /// <summary>The backdrop spans 512 × 256 world units: 150 units ahead of the camera it fills a 60° view.</summary>
+    public const float BackdropPixelsPerUnit = 1f;
 
     /// <summary>Storeys of windows between trim bands; about a third of the windows are lit.</summary>
     public static Texture Facade(ThemeLook look)
