@@ -114,6 +114,8 @@ internal static class ShowcaseScene
         Part(engine, figure, "Head", PrimitiveKind.Sphere, new Vector3(0f, 1.45f, 0f), new Vector3(0.42f), skin);
         Part(engine, figure, "Arm L", PrimitiveKind.Box, new Vector3(-0.36f, 0.85f, 0f), new Vector3(0.14f, 0.55f, 0.14f), skin);
         Part(engine, figure, "Arm R", PrimitiveKind.Box, new Vector3(0.36f, 0.85f, 0f), new Vector3(0.14f, 0.55f, 0.14f), skin);
+        Part(engine, figure, "Leg L", PrimitiveKind.Box, new Vector3(-0.13f, 0.2f, 0f), new Vector3(0.16f, 0.45f, 0.16f), suit);
+        Part(engine, figure, "Leg R", PrimitiveKind.Box, new Vector3(0.13f, 0.2f, 0f), new Vector3(0.16f, 0.45f, 0.16f), suit);
         var label = figure.AddComponent(new WorldLabel { Text = "RUNNER", FontSize = 44f, Offset = new Vector3(0f, 2.1f, 0f) });
         label.Color = new Color(1f, 0.95f, 0.4f);
         return figure;

@@ -64,4 +64,20 @@ public sealed class StaticMergerTests
         Vector3 viaPoint = RenderSpace.ToRender(Vector3.Transform(p, world));
         Assert.True(Vector3.Distance(viaMatrix, viaPoint) < 1e-5f);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(35f)]
+    [InlineData(-70f)]
+    public void Game_plus_x_lands_on_the_right_of_the_screen(float yawDegrees)
+    {
+        // Raylib builds its view like CreateLookAt (right-handed); feed it the mirrored camera as the renderer does.
+        Quaternion turn = Quaternion.CreateFromYawPitchRoll(yawDegrees * MathF.PI / 180f, 0.3f, 0f);
+        Vector3 eye = new(1f, 2f, -3f);
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, turn), right = Vector3.Transform(Vector3.UnitX, turn), up = Vector3.Transform(Vector3.UnitY, turn);
+        Matrix4x4 view = Matrix4x4.CreateLookAt(RenderSpace.ToRender(eye), RenderSpace.ToRender(eye + forward), RenderSpace.ToRender(up));
+        Matrix4x4 proj = Matrix4x4.CreatePerspectiveFieldOfView(1f, 16f / 9f, 0.1f, 100f);
+        Vector4 clip = Vector4.Transform(new Vector4(RenderSpace.ToRender(eye + forward * 10f + right * 2f), 1f), view * proj);
+        Assert.True(clip.X / clip.W > 0.05f, $"a point to the camera's right projected to x = {clip.X / clip.W}");
+    }
 }
