@@ -60,13 +60,22 @@ internal sealed class SceneCollector
             frame.StaticVersion++;
         }
 
-        foreach (ParticleEffect fx in world.ParticleEffects)
+        // Index loops: these lists are interfaces, whose enumerators would allocate every frame.
+        var effects = world.ParticleEffects;
+        for (int i = 0; i < effects.Count; i++)
+        {
+            ParticleEffect fx = effects[i];
             foreach (ref readonly Particle p in fx.Particles)
                 frame.Particles.Add(new ParticleQuad(p.Position, fx.SizeAt(p), fx.ColorAt(p)));
+        }
 
-        foreach (WorldLabel label in world.Labels)
+        var labels = world.Labels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            WorldLabel label = labels[i];
             if (label.Text.Length > 0)
                 frame.Labels.Add(new LabelItem(label.AnchorPosition, label.Text, label.FontSize, label.Color, label.Shadow ? label.ShadowColor : null));
+        }
     }
 
     /// <summary>The node's world matrix, shifted to where its rigid body is between the last two physics steps.</summary>

@@ -14,8 +14,26 @@ public abstract class Renderer : Component
     /// <summary>Bounds in the node's local space.</summary>
     public abstract Aabb LocalBounds { get; }
 
-    /// <summary>Bounds in world space (the local bounds through the node's transform).</summary>
-    public Aabb WorldBounds => LocalBounds.Transform(Node.LocalToWorld);
+    private int _boundsVersion = -1;
+    private Aabb _boundsLocal;
+    private Aabb _bounds;
+
+    /// <summary>Bounds in world space (the local bounds through the node's transform), kept until either changes.</summary>
+    public Aabb WorldBounds
+    {
+        get
+        {
+            int version = Node.TransformVersion;
+            Aabb local = LocalBounds;
+            if (version != _boundsVersion || local != _boundsLocal)
+            {
+                _bounds = local.Transform(Node.LocalToWorld);
+                _boundsLocal = local;
+                _boundsVersion = version;
+            }
+            return _bounds;
+        }
+    }
 
     /// <inheritdoc />
     protected internal override void OnEnabled() => RenderWorld.For(Engine).Add(this);
