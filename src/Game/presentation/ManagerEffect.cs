@@ -14,7 +14,7 @@ namespace Blockrun.Game.Presentation;
 /// themselves off; the booster look, running dust, speed lines, flash and trails are scene nodes shown and
 /// hidden here.
 /// </summary>
-public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
+public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
 {
     /// <summary>The runner's state machine; its "speedBooster" float speeds the run while boosted.</summary>
     public Animator? anim;
@@ -51,6 +51,7 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
     {
         // Instances in the pool belong to the scene that made them; they are gone after a load.
         SCR_Pool.Flush();
+        StartRoutine(DelayChangeEnemy());
     }
 
     public void EffectTiepDat() => PlaceAtPlayer(fxTiepDat, new Vector3(0f, 0.05f, 0f));
@@ -146,12 +147,6 @@ public sealed class ManagerEffect : SceneSingleton<ManagerEffect>
     private static void Show(SceneNode? node, bool on)
     {
         if (node.IsAlive()) node!.SetActive(on);
-    }
-
-    /// <summary>A runner crossed the finish with <paramref name="value"/> set; the ranking fixes its place.</summary>
-    /// <remarks>First cut added with the player's finish so it has a hook to call; the ranking fills it in.</remarks>
-    public void SetOnTop(SceneNode runner, int value)
-    {
     }
 
     /// <summary>Registers a runner for the live ranking.</summary>

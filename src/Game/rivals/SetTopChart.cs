@@ -1,15 +1,75 @@
+using System.Globalization;
 using Blockrun.Engine;
+using Blockrun.Engine.Rendering;
+using Blockrun.Game.Core;
+using Blockrun.Game.Player;
+using Blockrun.Game.Screens;
 
 namespace Blockrun.Game.Rivals;
 
 /// <summary>
-/// A runner's live rank label. First cut added with the player's finish, which hides its own label; the
-/// ranking fills in the label itself.
+/// A runner's place and speed readout: floating labels above a rival, the HUD for the player. The ranking
+/// hands it a place every frame; it only rewrites its texts when the place changes.
 /// </summary>
 public sealed class SetTopChart : Component
 {
-    /// <summary>Hides this runner's rank label.</summary>
+    public WorldLabel? textMesh;
+    public WorldLabel? textMeshSpeed;
+    internal float speed;
+    public bool isPlayer;
+    public SceneNode? shadow;
+    internal int thuHang;
+
+    /// <summary>The place last shown (0 before the first).</summary>
+    public int ThuHang => thuHang;
+
+    protected override void OnAwake()
+    {
+        this.RegisterListener(EventID.SetTextAI, _ => SetTextSpeed());
+        this.RegisterListener(EventID.OffShadow, _ => OffShadow());
+    }
+
+    public void SetText(int oder)
+    {
+        if (oder == thuHang) return;
+        thuHang = oder;
+        if (isPlayer)
+        {
+            UIController.Instance?.SetThuHangNhanVat(oder);
+            return;
+        }
+
+        if (textMesh.IsAlive()) textMesh!.Text = GameManager.QuyDoi(oder);
+        // The leader marker stands in for the leader's labels.
+        bool show = oder != 1;
+        if (textMesh.IsAlive()) textMesh!.Node.SetActive(show);
+        if (textMeshSpeed.IsAlive()) textMeshSpeed!.Node.SetActive(show);
+    }
+
+    public void SetTextSpeed()
+    {
+        if (isPlayer)
+        {
+            var player = Node.GetComponent<PlayerController>() ?? PlayerController.Instance;
+            if (player.IsAlive()) UIController.Instance?.SetSpeedNhanVat(player!.speed);
+            return;
+        }
+
+        var rival = Node.GetComponent<AIController>();
+        if (rival.IsAlive() && textMeshSpeed.IsAlive()) textMeshSpeed!.Text = SpeedText(rival!.speed);
+    }
+
+    /// <summary>"Speed: " and the speed in general number format, with a dot whatever the machine's culture.</summary>
+    internal static string SpeedText(float value) => "Speed: " + value.ToString(CultureInfo.InvariantCulture);
+
+    public void OffShadow()
+    {
+        if (shadow.IsAlive()) shadow!.SetActive(false);
+    }
+
+    /// <summary>Hides the place label once the runner has crossed the finish.</summary>
     public void OffOder()
     {
+        if (textMesh.IsAlive()) textMesh!.Node.SetActive(false);
     }
 }

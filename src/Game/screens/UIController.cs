@@ -27,6 +27,8 @@ public sealed partial class UIController : SceneSingleton<UIController>
     public UiText? txtCoin;
     public UiText? txtCoinEndGame;
     public UiText? txtThutu;
+    public UiText? txtThuHang;
+    public UiText? txtSpeed;
 
     /// <summary>Race progress bar fill.</summary>
     public UiImage? fillTienTrinh;
@@ -100,6 +102,18 @@ public sealed partial class UIController : SceneSingleton<UIController>
     {
         if (txtCoin.IsAlive())
             txtCoin!.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The player's live place on the HUD.</summary>
+    public void SetThuHangNhanVat(int oder)
+    {
+        if (txtThuHang.IsAlive()) txtThuHang!.Text = GameManager.QuyDoi(oder);
+    }
+
+    /// <summary>The player's speed on the HUD, in general number format (1.6 reads "SPEED 1.6").</summary>
+    public void SetSpeedNhanVat(float speed)
+    {
+        if (txtSpeed.IsAlive()) txtSpeed!.Text = "SPEED " + speed.ToString(CultureInfo.InvariantCulture);
     }
 
     public void ShowWin()

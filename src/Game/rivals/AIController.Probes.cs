@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Game.Core;
+using Blockrun.Game.Player;
+
+namespace Blockrun.Game.Rivals;
+
+// The rival's surroundings probes. The geometry is the player's; what an answer makes the rival do is its own.
+public sealed partial class AIController
+{
+    private const float LookAheadLength = 2f;
+    private const float DriftTime = 0.4f;
+
+    public bool IsGrounded() => capsuleCollider.IsAlive() && RunnerProbes.IsGrounded(capsuleCollider!, layerGround);
+
+    public bool IsFrontUp() => capsuleCollider.IsAlive() && RunnerProbes.IsFrontUp(capsuleCollider!, layerGround);
+
+    public bool IsFrontUpLeft() => capsuleCollider.IsAlive() && RunnerProbes.IsFrontUpLeft(capsuleCollider!, layerGround);
+
+    public bool IsFrontUpRight() => capsuleCollider.IsAlive() && RunnerProbes.IsFrontUpRight(capsuleCollider!, layerGround);
+
+    public bool IsLeft() => capsuleCollider.IsAlive() && RunnerProbes.IsLeft(capsuleCollider!, layerGround);
+
+    public bool IsRight() => capsuleCollider.IsAlive() && RunnerProbes.IsRight(capsuleCollider!, layerGround);
+
+    /// <summary>Hops sideways-back when the ground ends ahead-left.</summary>
+    public void RaycastCheckLeft() => SideGap(JumpLeft, -2f);
+
+    /// <summary>Hops sideways-forward when the ground ends ahead-right.</summary>
+    public void RaycastCheckRight() => SideGap(JumpRight, 2f);
+
+    /// <summary>
+    /// Jumps when the ground ends straight ahead. The probe vector is turned by the root's rotation as if it were
+    /// local; rivals keep their root facing along the track, so this is the world direction.
+    /// </summary>
+    public void CheckIsJump()
+    {
+        if (!originJump.IsAlive() || !posCheckJump.IsAlive()) return;
+        Vector3 direction = Vector3.Transform(posCheckJump!.Position - originJump!.Position, Node.Rotation);
+        if (RunnerProbes.Ray(originJump.Position, direction, distanceJump, layerGround)) return;
+        Jump(heighJump);
+    }
+
+    /// <summary>
+    /// Obstacle look-ahead. The direction is the probe origin's position plus one unit along the track, taken as
+    /// a direction: far down the track it points almost straight ahead, near the start it tilts toward the rival's
+    /// own x and y. That is the rivals' authored sight line, so it is kept.
+    /// </summary>
+    public void RayscastCheckVatCan()
+    {
+        if (!originJump.IsAlive()) return;
+        Vector3 origin = originJump!.Position;
+        if (!RunnerProbes.Ray(origin, origin + Vector3.UnitZ, LookAheadLength, layerVatCan)) return;
+        tempDirection = Engine.Random.Range(0, 1) == 1 ? Vector3.UnitX : -Vector3.UnitX;
+        StartRoutine(Drift());
+    }
+
+    private IEnumerator Drift()
+    {
+        changeDirection = true;
+        yield return Wait.Seconds(DriftTime);
+        changeDirection = false;
+        tempDirection = Vector3.Zero;
+    }
+
+    // z of the side impulses (−2 left, +2 right) is as authored: the left hop loses ground, the right one gains it.
+    private void SideGap(SceneNode? towards, float impulseZ)
+    {
+        if (!originJump.IsAlive() || !towards.IsAlive()) return;
+        Vector3 origin = originJump!.Position;
+        if (RunnerProbes.Ray(origin, towards!.Position - origin, distanceJump, layerGround)) return;
+        isAction = true;
+        Trigger(AnimParameter.jump);
+        Velocity = Vector3.Zero;
+        AddImpulse(new Vector3(0f, heighJump, impulseZ));
+    }
+}

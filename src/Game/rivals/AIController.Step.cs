@@ -1,0 +1,175 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Tweening;
+using Blockrun.Game.Core;
+
+namespace Blockrun.Game.Rivals;
+
+// The per-frame step: run, climb, land, wall-run, start a climb. Order matters: the climb branch skips the
+// ground, air and wall-ahead checks of the frame.
+public sealed partial class AIController
+{
+    private const float WallRunDrag = 10f;
+
+    protected override void OnFrame()
+    {
+        if (_isLive)
+        {
+            if (_isRun)
+            {
+                float step = speed * Time.DeltaTime;
+                Node.Position += Node.TransformDirection(Vector3.UnitZ + tempDirection) * step;
+                if (!changeDirection) RayscastCheckVatCan();
+            }
+
+            if (leoTuong)
+            {
+                StepClimb();
+            }
+            else
+            {
+                if (IsGrounded()) StepGrounded();
+                else StepAirborne();
+                if (IsFrontUp()) StartFrontClimb();
+            }
+        }
+
+        if (isWin)
+        {
+            SetKinematic(true);
+            _isLive = false;
+        }
+    }
+
+    private void StepClimb()
+    {
+        Node.Position += new Vector3(0f, speedLeoTuong * Time.DeltaTime, 0f);
+        if (!checkAnimPlay("WallClimbing")) Play("WallClimbing");
+
+        bool left = IsFrontUpLeft();
+        bool right = IsFrontUpRight();
+        float? side = ClimbExit(left, right);
+        if (side is { } s)
+        {
+            leoTuong = false;
+            _isRun = true;
+            SetKinematic(false);
+            isAction = false;
+            // The rivals' "jump" is a trigger, so this integer write is refused by their state machine; it is
+            // kept for a machine that defines it as an integer.
+            SetInteger(AnimParameter.jump, 1);
+            AddImpulse(new Vector3(s, 4f, 0f));
+        }
+        else if (!left && !right && !checkAnimPlay("WallClimbingEnd"))
+        {
+            Play("WallClimbingEnd");
+            leoTuong = false;
+            _isRun = false;
+            checkFirst = false;
+            Vector3 p = Node.Position;
+            Node.MoveYTo(p.Y + 0.12f, 0.2f);
+            Node.MoveZTo(p.Z + 0.02f, 0.2f);
+        }
+    }
+
+    /// <summary>The sideways hop off a wall whose top is free on one side only: toward the free side; null otherwise.</summary>
+    internal static float? ClimbExit(bool frontUpLeft, bool frontUpRight)
+    {
+        if (!frontUpLeft && frontUpRight) return -0.5f;
+        if (!frontUpRight && frontUpLeft) return 0.5f;
+        return null;
+    }
+
+    private void StepGrounded()
+    {
+        if (checkFirst)
+        {
+            if (batXa)
+            {
+                Play("LandRoll");
+                batXa = false;
+                checkFirst = false;
+                isAction = false;
+            }
+            else
+            {
+                SetKinematic(false);
+                isAction = false;
+                _isRun = true;
+                checkFirst = false;
+                Play("Run");
+            }
+            wallRunLeft = false;
+            wallRunRight = false;
+            SetDrag(0f);
+            posCheckPoint = Node.Position;
+        }
+
+        if (isAction || suggest) return;
+        RaycastCheckLeft();
+        if (!isAction) RaycastCheckRight();
+        if (!isAction) CheckIsJump();
+    }
+
+    private void StepAirborne()
+    {
+        checkFirst = true;
+
+        bool left = IsLeft();
+        if (left && !wallRunLeft)
+        {
+            leoTuong = false;
+            Velocity = Vector3.Zero;
+            Play("WallRunLeft");
+            wallRunLeft = true;
+            SetDrag(WallRunDrag);
+        }
+        else if (left)
+        {
+            if (!checkAnimPlay("WallRunLeft")) Play("WallRunLeft");
+        }
+        else if (wallRunLeft)
+        {
+            Play("WallRunEndLeft");
+            wallRunLeft = false;
+            SetKinematic(false);
+            SetDrag(0f);
+            AddImpulse(new Vector3(1f, 4f, 0f));
+        }
+
+        bool right = IsRight();
+        if (right && !wallRunRight)
+        {
+            leoTuong = false;
+            Velocity = Vector3.Zero;
+            Play("WallRunRight");
+            wallRunRight = true;
+            SetDrag(WallRunDrag);
+        }
+        else if (right)
+        {
+            if (!checkAnimPlay("WallRunRight")) Play("WallRunRight");
+        }
+        else if (wallRunRight)
+        {
+            Play("WallRunEndRight");
+            wallRunRight = false;
+            SetKinematic(false);
+            SetDrag(0f);
+            AddImpulse(new Vector3(-1f, 4f, 0f));
+        }
+    }
+
+    private void StartFrontClimb()
+    {
+        Velocity = Vector3.Zero;
+        _isRun = false;
+        leoTuong = true;
+        SetKinematic(true);
+        Play("WallClimbing");
+        isAction = true;
+        wallRunLeft = false;
+        wallRunRight = false;
+        SetDrag(0f);
+    }
+}

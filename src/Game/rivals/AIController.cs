@@ -1,0 +1,147 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Animation;
+using Blockrun.Engine.Physics;
+using Blockrun.Game.Core;
+
+namespace Blockrun.Game.Rivals;
+
+/// <summary>
+/// One computer-controlled rival: runs forward at its table speed, reacts to the track's zones through
+/// <see cref="AITrigger"/>, finds ledges, walls and wall tops with its own probes, sidesteps obstacles it
+/// sees ahead, dies and comes back at its last checkpoint, and jumps onto the podium at the finish.
+/// The event bus starts, pauses and tunes it. Motion and probes live in the other AIController files.
+/// </summary>
+public sealed partial class AIController : Component
+{
+    /// <summary>Column of the rival table: 0..3 the four runners, 4 the boss.</summary>
+    public int IdnameEnemy;
+    public bool _isLive;
+    public bool _isRun;
+    public float speed;
+    /// <summary>Authored only; nothing reads it.</summary>
+    public bool isBoss;
+    internal float heighJump;
+    internal Rigidbody? rig;
+    internal Animator? anim;
+    /// <summary>Authored only; nothing reads it.</summary>
+    public SceneNode? posCheckGround;
+    public SceneNode? posCheckJump;
+    public SceneNode? originJump;
+    public SceneNode? JumpLeft;
+    public SceneNode? JumpRight;
+    public int layerGround;
+    public int layerVatCan;
+    internal float distanceJump = 0.3f;
+    internal CapsuleCollider? capsuleCollider;
+    internal bool leoTuong;
+    internal bool wallRunLeft;
+    internal bool wallRunRight;
+    internal float speedLeoTuong = 0.8f;
+    public SceneNode? txtText;
+    public bool isWin;
+    internal Vector3 tempDirection;
+    internal bool changeDirection;
+    internal bool suggest;
+    internal bool firstClimb;
+    internal bool checkFirst;
+    public bool isAction;
+    internal int rd = 1;
+    internal bool batXa;
+    internal Vector3 posCheckPoint;
+
+    /// <summary>The animated model: the root's first child.</summary>
+    internal SceneNode? Model => Node.ChildCount > 0 ? Node.GetChild(0) : null;
+
+    protected override void OnStart()
+    {
+        capsuleCollider = Node.GetComponent<CapsuleCollider>();
+        rig = Node.GetComponent<Rigidbody>();
+        anim = Model?.GetComponent<Animator>();
+        // The lambdas only capture this component, so the bus sees it as their owner and drops them with it.
+        this.RegisterListener(EventID.StartAI, _ => StartGame());
+        this.RegisterListener(EventID.PauseAI, _ => PauseRun());
+        this.RegisterListener(EventID.ContinueAI, _ => ContinueRun());
+        this.RegisterListener(EventID.OffText, _ => OffText());
+        this.RegisterListener(EventID.SpeedMain, p => SetSpeed(p is float f ? f : 0f));
+        this.RegisterListener(EventID.SetHeighJump, p => SetHeighJumpFollowMain(p is float f ? f : 0f));
+        posCheckPoint = Node.Position;
+    }
+
+    public void StartGame()
+    {
+        _isLive = true;
+        _isRun = true;
+        Play("Run");
+    }
+
+    public void PauseRun() => _isLive = false;
+
+    public void ContinueRun()
+    {
+        ResetStatusAI();
+        _isLive = true;
+    }
+
+    public void SetHeighJumpFollowMain(float value) => heighJump = value;
+
+    /// <summary>
+    /// Takes this rival's column of the current level's rival row. The player's speed is deliberately not
+    /// used: rivals race at the table's pace whatever the player bought.
+    /// </summary>
+    public void SetSpeed(float speedMain)
+    {
+        _ = speedMain;
+        var row = GameManager.instance.IsAlive() ? GameManager.instance!.GetDataEnemyRow(ProgressStore.IdMap()) : null;
+        if (row is null) return;
+        speed = row.SpeedOf(IdnameEnemy) ?? speed;
+    }
+
+    public void OffText()
+    {
+        if (txtText.IsAlive()) txtText!.SetActive(false);
+    }
+
+    public void CheckPoint(Vector3 target) => posCheckPoint = target;
+
+    /// <summary>Whether layer 0 plays the named state.</summary>
+    public bool checkAnimPlay(string nameAnim) => anim.IsAlive() && anim!.CurrentStateName(0) == nameAnim;
+
+    private void Play(string state)
+    {
+        if (anim.IsAlive()) anim!.Play(state);
+    }
+
+    private void Trigger(string parameter)
+    {
+        if (anim.IsAlive()) anim!.SetTrigger(parameter);
+    }
+
+    private void SetInteger(string parameter, int value)
+    {
+        if (anim.IsAlive()) anim!.SetInteger(parameter, value);
+    }
+
+    private Vector3 Velocity
+    {
+        set
+        {
+            if (rig.IsAlive()) rig!.Velocity = value;
+        }
+    }
+
+    private void AddImpulse(Vector3 impulse)
+    {
+        if (rig.IsAlive()) rig!.AddImpulse(impulse);
+    }
+
+    private void SetKinematic(bool on)
+    {
+        if (rig.IsAlive()) rig!.IsKinematic = on;
+    }
+
+    private void SetDrag(float drag)
+    {
+        if (rig.IsAlive()) rig!.Drag = drag;
+    }
+}

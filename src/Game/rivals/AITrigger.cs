@@ -1,0 +1,86 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Physics;
+using Blockrun.Game.Player;
+using Blockrun.Game.Presentation;
+
+namespace Blockrun.Game.Rivals;
+
+/// <summary>
+/// Turns the track's tagged zones and solid obstacles into the rival's actions. Rivals answer the same zones
+/// as the player, plus the guide zones laid out for them, and never collect coins.
+/// </summary>
+public sealed class AITrigger : Component
+{
+    private AIController? aIController;
+
+    internal AIController? Controller => aIController;
+
+    protected override void OnStart() => aIController = Node.GetComponent<AIController>();
+
+    protected override void OnCollisionEntered(Collision collision)
+    {
+        if (!aIController.IsAlive()) return;
+        switch (collision.Collider.Node.Tag)
+        {
+            case "Die":
+                aIController!.Die();
+                break;
+            case "Die2":
+                aIController!.Die();
+                Node.Position -= new Vector3(0f, 2f, 0f);
+                break;
+        }
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (!aIController.IsAlive()) return;
+        var ai = aIController!;
+        SceneNode zone = other.Node;
+        switch (zone.Tag)
+        {
+            case "suggestAI":
+                // A guide zone without targets has nowhere to send the rival.
+                if (zone.ChildCount == 0) return;
+                ai.SuggestAI(zone.GetChild(Engine.Random.Range(0, zone.ChildCount - 1)).Position);
+                break;
+            case "climb":
+                if (zone.TryGetComponent<TypeWallClimb>(out var climb)) ai.Climb(climb.typeClimb);
+                break;
+            case "NhayVuotRao":
+                ai.NhayVuotRao();
+                break;
+            case "slide":
+                ai.Slide();
+                break;
+            case "nhayxa":
+                ai.Nhayxa();
+                break;
+            case "Win":
+                Finish(ai, zone);
+                break;
+            case "checkPoint":
+                ai.CheckPoint(zone.Position);
+                break;
+            case "jump":
+                ai.Jump(5f);
+                break;
+            case "vatcan":
+                // Only a rival caught mid-jump by an obstacle zone falls; one running through it is fine.
+                if (ai.checkAnimPlay("Jump")) ai.Die();
+                break;
+            case "BatNhay":
+                ai.BatNhay();
+                break;
+        }
+    }
+
+    private void Finish(AIController ai, SceneNode zone)
+    {
+        Node.GetComponent<SetTopChart>()?.OffOder();
+        ManagerEffect.Instance?.SetOnTop(Node, false);
+        // The landing point is the zone's first child; a zone without one lands the rival on the zone itself.
+        ai.Win(zone.ChildCount > 0 ? zone.GetChild(0).Position : zone.Position);
+    }
+}
