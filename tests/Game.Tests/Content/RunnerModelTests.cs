@@ -112,7 +112,7 @@ public sealed class RunnerModelTests
         rival.Play("Run");
         rival.SetTrigger("jump");
         host.Tick();
-        Assert.Equal("Jump1", rival.CurrentStateName());
+        Assert.Equal("Jump", rival.CurrentStateName());
         host.RunSeconds(0.7f);
         Assert.Equal("Fall", rival.CurrentStateName());
     }

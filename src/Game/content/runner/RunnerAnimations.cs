@@ -50,7 +50,7 @@ public static class RunnerAnimations
         run.SpeedParameter = "speedBooster";
         l.AddState("Fall", ClipBuilder.Make("Fall", 0.8f, true, (0, RunnerPoses.Air), (0.5f, RunnerPoses.AirB), (1, RunnerPoses.Air)));
 
-        // Jumps: three variants picked by the "jump" integer (the rivals' trigger plays the first).
+        // Jumps: three variants picked by the player's "jump" integer.
         Action(l, "Jump1", ClipBuilder.Make("Jump1", 0.6f, false, (0, RunnerPoses.Crouch), (0.25f, RunnerPoses.Tuck), (0.7f, RunnerPoses.Tuck), (1, RunnerPoses.Air)), "Fall")
             .Clip!.AddEvent(0.05f, "ResetJump");
         Action(l, "Jump2", ClipBuilder.Make("Jump2", 0.6f, false, (0, RunnerPoses.Crouch), (0.3f, RunnerPoses.Split), (0.75f, RunnerPoses.Split), (1, RunnerPoses.Air)), "Fall")
@@ -59,7 +59,9 @@ public static class RunnerAnimations
             .Clip!.AddEvent(0.05f, "ResetJump");
         if (jumpIsTrigger)
         {
-            l.AddAnyStateTransition("Jump1").When("jump", ConditionMode.If);
+            // The rivals' jump is its own state "Jump": their obstacle zones only kill a rival that plays it.
+            Action(l, "Jump", ClipBuilder.Make("Jump", 0.6f, false, (0, RunnerPoses.Crouch), (0.25f, RunnerPoses.Tuck), (0.7f, RunnerPoses.Tuck), (1, RunnerPoses.Air)), "Fall");
+            l.AddAnyStateTransition("Jump").When("jump", ConditionMode.If);
         }
         else
         {

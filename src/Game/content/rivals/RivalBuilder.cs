@@ -1,0 +1,112 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Physics;
+using Blockrun.Engine.Rendering;
+using Blockrun.Game.Content.Runner;
+using Blockrun.Game.Rivals;
+
+namespace Blockrun.Game.Content.Rivals;
+
+/// <summary>
+/// Builds the rival runners of the race scene: the root with its body, rival controller, contact handler and
+/// ranking labels; the animated model (first child) with its animation callbacks; probe points, name, place and
+/// speed labels and the blob shadow. Call it while the scene is being built so the rivals wake complete.
+/// </summary>
+public static class RivalBuilder
+{
+    /// <summary>Speed a rival runs at before the rival table's row reaches it.</summary>
+    public const float EditorSpeed = 1.4f;
+
+    /// <summary>Gap across the start line between two runners.</summary>
+    public const float LaneSpacing = 0.36f;
+
+    private const float LabelHeight = 0.62f;
+
+    /// <summary>
+    /// The whole field across the start line: the player's spot at <paramref name="playerStart"/> stays free, four
+    /// rivals stand on each side of it, and the boss waits one step behind the player.
+    /// </summary>
+    public static List<SceneNode> BuildField(Vector3 playerStart, SceneNode? parent = null)
+    {
+        var rivals = new List<SceneNode>(RivalRoster.Field.Count);
+        for (int i = 0; i < RivalRoster.Field.Count; i++)
+            rivals.Add(Build(RivalRoster.Field[i], playerStart + StartOffset(i), parent));
+        return rivals;
+    }
+
+    /// <summary>Offset from the player's start of the rival at <paramref name="index"/> of the roster.</summary>
+    public static Vector3 StartOffset(int index)
+    {
+        if (RivalRoster.Field[index].IsBoss) return new Vector3(0f, 0f, -0.5f);
+        // Alternate sides outward from the player: 1 left, 1 right, 2 left, 2 right...
+        int lane = index / 2 + 1;
+        float side = index % 2 == 0 ? -1f : 1f;
+        return new Vector3(side * lane * LaneSpacing, 0f, 0f);
+    }
+
+    /// <summary>One rival with its feet at <paramref name="feet"/>.</summary>
+    public static SceneNode Build(RivalProfile profile, Vector3 feet, SceneNode? parent = null)
+    {
+        var root = new SceneNode("Rival " + profile.Name, parent) { Layer = Layers.Runner, Tag = "AI", Position = feet };
+        root.AddComponent(new CapsuleCollider { Radius = 0.1f, Height = 0.45f, Center = new Vector3(0f, 0.225f, 0f) });
+        root.AddComponent(new Rigidbody { Mass = 1f, Drag = 0f });
+
+        var model = RunnerModelBuilder.BuildModel(root, profile.Look, RunnerAnimations.Rival, withCostumes: false);
+        model.AddComponent<AIResetStatus>();
+        if (profile.IsBoss) Crown(model);
+
+        Color nameColour = profile.IsBoss ? RivalRoster.Gold : profile.Look.Shirt;
+        RunnerRig.Build(root, profile.Name, nameColour);
+        var text = RunnerRig.Point(root, "TxtText");
+        float scale = profile.Look.Scale;
+        text.LocalPosition = new Vector3(0f, LabelHeight * scale, 0f);
+        var place = Label(text, "Place", new Vector3(0f, 0.16f, 0f), profile.IsBoss ? 30f : 26f, profile.IsBoss ? RivalRoster.Gold : Color.White);
+        var speed = Label(text, "Speed", new Vector3(0f, 0.08f, 0f), 16f, new Color(0.85f, 0.95f, 1f));
+
+        root.AddComponent(new AIController
+        {
+            IdnameEnemy = profile.IdnameEnemy,
+            isBoss = profile.IsBoss,
+            speed = EditorSpeed,
+            posCheckJump = RunnerRig.Point(root, "PosCheckJump"),
+            originJump = RunnerRig.Point(root, "OriginJump"),
+            JumpLeft = RunnerRig.Point(root, "JumpLeft"),
+            JumpRight = RunnerRig.Point(root, "JumpRight"),
+            layerGround = Layers.Mask(Layers.Ground),
+            layerVatCan = Layers.Mask(Layers.Obstacle),
+            txtText = text,
+        });
+        root.AddComponent<AITrigger>();
+        root.AddComponent(new SetTopChart
+        {
+            textMesh = place,
+            textMeshSpeed = speed,
+            shadow = RunnerRig.Point(root, "Shadow"),
+        });
+        return root;
+    }
+
+    private static WorldLabel Label(SceneNode parent, string name, Vector3 local, float size, Color colour)
+    {
+        var node = new SceneNode(name, parent) { LocalPosition = local };
+        return node.AddComponent(new WorldLabel { FontSize = size, Color = colour });
+    }
+
+    // A gold band with three points on the boss's head, riding on the head joint so it follows every clip.
+    private static void Crown(SceneNode model)
+    {
+        var head = RunnerModelBuilder.Skin(model).FindDescendant("Head");
+        if (head is null) return;
+        var gold = RunnerMaterials.Of(RivalRoster.Gold);
+        var band = new SceneNode("Crown", head) { LocalPosition = new Vector3(0f, 0.09f, -0.004f) };
+        Part(band, "Band", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(0.07f, 0.012f, 0.07f), gold);
+        for (int i = -1; i <= 1; i++)
+            Part(band, "Point", PrimitiveKind.Box, new Vector3(i * 0.024f, 0.014f, 0.03f), new Vector3(0.012f, 0.018f, 0.006f), gold);
+    }
+
+    private static void Part(SceneNode parent, string name, PrimitiveKind kind, Vector3 position, Vector3 scale, Material material)
+    {
+        var node = new SceneNode(name, parent) { LocalPosition = position, LocalScale = scale };
+        node.AddComponent(new MeshRenderer { Kind = kind, Material = material });
+    }
+}
