@@ -19,6 +19,6 @@ internal static class Program
             return 0;
         }
         if (options.Headless) return HeadlessRunner.Run(options);
-        return Window.DesktopHost.Run(options);
+        return Window.DesktopHost.Run(options, Game.Content.Effects.PresentationShowcase.Register);
     }
 }

@@ -50,12 +50,23 @@ public static class EffectTemplates
 
     public static NodeTemplate ShockWave { get; } = Pooled("fxSongAm", 0.35f, n =>
     {
-        var ring = new SceneNode("Ring", n);
-        ring.AddComponent(new MeshRenderer
+        var ring = new SceneNode("Ring", n) { LocalPosition = new Vector3(0f, 0.01f, 0f) };
+        var material = new Material(EffectColors.Ring, null, "ShockWave") { Unlit = true };
+        const int segments = 18;
+        const float radius = 0.5f;
+        float chord = 2f * MathF.PI * radius / segments * 1.15f;
+        for (int i = 0; i < segments; i++)
         {
-            Kind = PrimitiveKind.Cylinder, Material = new Material(EffectColors.Ring, null, "ShockWave") { Unlit = true },
-        });
-        ring.AddComponent(new PulseScale { from = new Vector3(0.08f, 0.008f, 0.08f), to = new Vector3(0.9f, 0.004f, 0.9f), duration = 0.3f });
+            float angle = i * MathF.Tau / segments;
+            var piece = new SceneNode("Segment" + i, ring)
+            {
+                LocalPosition = new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius),
+                LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle),
+                LocalScale = new Vector3(chord, 0.012f, 0.05f),
+            };
+            piece.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Box, Material = material });
+        }
+        ring.AddComponent(new PulseScale { from = new Vector3(0.12f, 1f, 0.12f), to = new Vector3(1.1f, 1f, 1.1f), duration = 0.3f });
         new ParticleRecipe
         {
             Burst = 10, Lifetime = 0.25f, Speed = 1.4f, Spread = 88f, StartSize = 0.03f, EndSize = 0.005f,

@@ -13,8 +13,8 @@ public static class LeaderMarker
         var marker = new SceneNode("top1Effect", parent);
         var gem = new SceneNode("Gem", marker)
         {
-            LocalPosition = new Vector3(0f, 0.62f, 0f),
-            LocalScale = new Vector3(0.09f),
+            LocalPosition = new Vector3(0f, 0.58f, 0f),
+            LocalScale = new Vector3(0.055f),
             LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 4f, MathF.PI / 4f),
         };
         gem.AddComponent(new MeshRenderer
@@ -24,7 +24,7 @@ public static class LeaderMarker
         var spinner = new SceneNode("Spin", marker);
         gem.SetParent(spinner);
         spinner.AddComponent(new AutoRound { isRound = true, speed = 120f, velocity = new Vector3(0f, 1f, 0f) });
-        var sparkle = new SceneNode("Sparkle", marker) { LocalPosition = new Vector3(0f, 0.62f, 0f) };
+        var sparkle = new SceneNode("Sparkle", marker) { LocalPosition = new Vector3(0f, 0.58f, 0f) };
         new ParticleRecipe
         {
             Rate = 10f, Loop = true, Lifetime = 0.5f, Speed = 0.15f, Spread = 180f, StartSize = 0.025f, EndSize = 0.005f,

@@ -29,6 +29,10 @@ public static class PresentationSceneBuilder
         {
             Follow = runner, TargetOffset = FramedOffset, FramingDistance = TestCamera.RestingFraming,
         });
+        // The shake profile; gains rest at 0 and a shake sets both to 2, so this is half a shake's strength.
+        vcam.Noise.PositionAmplitude = new Vector3(0.025f, 0.025f, 0.015f);
+        vcam.Noise.RotationAmplitude = new Vector3(2.2f, 2.2f, 1.4f);
+        vcam.Noise.Frequency = 6f;
 
         var fog = new SceneNode("Fog", parent).AddComponent(new Fog());
 

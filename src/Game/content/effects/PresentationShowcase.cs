@@ -15,10 +15,21 @@ public static class PresentationShowcase
 {
     /// <summary>Build index, clear of the game's four scenes.</summary>
     public const int BuildIndex = 20;
+    /// <summary>The same scene starting a second into the booster look.</summary>
+    public const int BoosterIndex = 21;
+    /// <summary>The same scene starting just before a shake.</summary>
+    public const int ShakeIndex = 22;
 
-    public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, Build);
+    public static void Register(GameEngine engine)
+    {
+        engine.Scenes.Register(BuildIndex, Build);
+        engine.Scenes.Register(BoosterIndex, e => Build(e, ShowcaseTimeline.BoosterOn + 1f));
+        engine.Scenes.Register(ShakeIndex, e => Build(e, ShowcaseTimeline.ShakeAt - 0.02f));
+    }
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine) => Build(engine, 0f);
+
+    public static void Build(GameEngine engine, float startAt)
     {
         var floor = new SceneNode("Floor")
         {
@@ -33,7 +44,7 @@ public static class PresentationShowcase
         var animator = model.GetComponent<Animator>();
         var parts = PresentationSceneBuilder.Build(engine, runner, animator, showFrameCounter: true);
         parts.Effects.top1Effect!.SetParent(runner);
-        new SceneNode("Showcase").AddComponent(new ShowcaseTimeline { runner = runner });
+        new SceneNode("Showcase").AddComponent(new ShowcaseTimeline { runner = runner, startAt = startAt });
         animator?.Play("Run");
     }
 }

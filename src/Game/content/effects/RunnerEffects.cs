@@ -27,25 +27,27 @@ public static class RunnerEffects
             StartColor = EffectColors.Dust, EndColor = EffectColors.DustFade, Seed = 21,
         }.AddTo(smoke);
 
-        var aura = new SceneNode("fxPowerUp", runner) { LocalPosition = new Vector3(0f, 0.22f, 0f) };
+        // Particles live in world space: sent forward at about the boosted pace, they stay around the runner.
+        var aura = new SceneNode("fxPowerUp", runner)
+        {
+            LocalPosition = new Vector3(0f, 0.2f, -0.05f),
+            LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
+        };
         new ParticleRecipe
         {
-            Rate = 40f, Loop = true, Lifetime = 0.45f, Speed = 0.25f, Spread = 180f, StartSize = 0.07f, EndSize = 0.02f,
+            Rate = 70f, Loop = true, Lifetime = 0.28f, Speed = 2.4f, Spread = 40f, StartSize = 0.08f, EndSize = 0.015f,
             StartColor = EffectColors.Aura, EndColor = EffectColors.AuraFade, MaxParticles = 40, Seed = 22,
         }.AddTo(aura);
         aura.SetActive(false);
 
-        // Lines are born ahead of the runner and stream back past it.
-        var lines = new SceneNode("fxBatXa", runner)
-        {
-            LocalPosition = new Vector3(0f, 0.25f, 0.6f),
-            LocalRotation = EffectTemplates.Backward,
-        };
+        // Streaks rush past in the runner's own space; the particle effect sets their pace and adds dust.
+        var lines = new SceneNode("fxBatXa", runner) { LocalPosition = new Vector3(0f, 0.2f, 0f) };
         new ParticleRecipe
         {
-            Rate = 45f, Loop = true, Lifetime = 0.3f, Speed = 3.2f, Spread = 22f, StartSize = 0.02f, EndSize = 0.012f,
-            StartColor = EffectColors.Speed, EndColor = EffectColors.SpeedFade, MaxParticles = 40, Seed = 23,
+            Rate = 20f, Loop = true, Lifetime = 0.25f, Speed = 2.4f, Spread = 30f, StartSize = 0.02f, EndSize = 0.01f,
+            StartColor = EffectColors.Speed, EndColor = EffectColors.SpeedFade, MaxParticles = 16, Seed = 23,
         }.AddTo(lines).PlaybackSpeed = SpeedLinesRestingPlayback;
+        lines.AddComponent<StreakLines>();
         lines.SetActive(false);
 
         var flash = new SceneNode("fxUpgrade", runner) { LocalPosition = new Vector3(0f, 0.2f, 0f) };

@@ -20,6 +20,8 @@ public sealed class ShowcaseTimeline : Component
     public const float ShakeAt = 7.5f;
 
     public SceneNode? runner;
+    /// <summary>Where in the loop the showcase begins; earlier steps are skipped, but the booster look is on if due.</summary>
+    public float startAt;
     public float runSpeed = 1.6f;
     public float boostedSpeed = 2.6f;
 
@@ -47,6 +49,13 @@ public sealed class ShowcaseTimeline : Component
     private TestCamera? Cam => TestCamera.Instance;
     private SoundManager? Sound => SoundManager.Instance.IsAlive() ? SoundManager.Instance : null;
     private Vector3 Feet => runner.IsAlive() ? runner!.Position : Vector3.Zero;
+
+    protected override void OnStart()
+    {
+        _clock = Math.Clamp(startAt, 0f, Cycle);
+        while (_next < Steps.Length && Steps[_next].At < _clock) _next++;
+        if (_clock >= BoosterOn && _clock < BoosterOff) Booster(true);
+    }
 
     protected override void OnFrame()
     {
