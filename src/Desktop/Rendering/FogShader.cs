@@ -46,7 +46,7 @@ internal sealed class FogShader : IDisposable
         out vec4 finalColor;
         void main() {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            // opaque: no discard, so early depth rejection stays on
+            //CUTOUT
             vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
             float ndl = max(dot(n, -normalize(lightDir)), 0.0);
             vec3 lit = base.rgb * mix(1.0, 0.45 + 0.55 * ndl, litAmount);
@@ -59,10 +59,14 @@ internal sealed class FogShader : IDisposable
 
     private readonly int _viewPos, _fogColor, _fogDensity, _fogBaseline, _fogFalloff, _lightDir, _litAmount, _colDiffuse, _matModel;
 
-    /// <summary>Compiles the program; <see cref="IsValid"/> says whether the driver took it.</summary>
-    public unsafe FogShader()
+    /// <summary>
+    /// Compiles the program; <see cref="IsValid"/> says whether the driver took it. The cutout variant drops
+    /// see-through texels (sprites with transparent corners) so they write no depth; the opaque one keeps no
+    /// discard at all, which lets the rasteriser reject hidden fragments early.
+    /// </summary>
+    public unsafe FogShader(bool cutout = false)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource.Replace("//CUTOUT", cutout ? "if (base.a < 0.5) discard;" : ""));
         IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _viewPos = GetShaderLocation(Shader, "viewPos");
         _fogColor = GetShaderLocation(Shader, "fogColor");

@@ -12,21 +12,27 @@ namespace Blockrun.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly FogShader _shader;
+    private readonly FogShader _cutout;
     private readonly TextureCache _textures = new();
     private readonly StaticMeshes _static = new();
     private readonly DynamicBatcher _batcher = new();
     private readonly FontProvider _font;
     private readonly Comparison<MeshItem> _byTexture;
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _cutoutMaterial;
+    private bool _runLit, _runCutout;
 
     /// <summary>Loads the shader and the font; <paramref name="log"/> receives fallback notices.</summary>
     public SceneRenderer(Action<string> log)
     {
         _shader = new FogShader();
-        if (!_shader.IsValid) log("The fog shader did not compile; drawing without fog and lighting.");
+        _cutout = new FogShader(cutout: true);
+        if (!_shader.IsValid || !_cutout.IsValid) log("The fog shader did not compile; drawing without fog and lighting.");
         _font = FontProvider.Load(log);
         _material = LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
+        _cutoutMaterial = LoadMaterialDefault();
+        if (_cutout.IsValid) _cutoutMaterial.Shader = _cutout.Shader;
         _byTexture = (a, b) => TextureKey(a).CompareTo(TextureKey(b));
     }
 
@@ -61,18 +67,19 @@ internal sealed class SceneRenderer : IDisposable
         BeginMode3D(camera);
         FogView fog = frame.Fog;
         _shader.SetFrame(eye, RenderSpace.ToRender(frame.LightDirection), fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff);
+        _cutout.SetFrame(eye, RenderSpace.ToRender(frame.LightDirection), fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff);
         _shader.SetLit(true);
         Stats.StaticChunks = _static.Draw(_material, _textures, _shader);
 
-        _batcher.Material = _material;
         _batcher.Begin();
+        UseRun(cutout: false, lit: true);
         frame.Dynamic.Sort(_byTexture);
-        DrawItems(frame.Dynamic, lit: true);
-        DrawItems(_static.Oversized, lit: true);
+        DrawItems(frame.Dynamic);
+        DrawItems(_static.Oversized);
         if (frame.Particles.Count > 0)
         {
             _batcher.Flush();
-            _shader.SetLit(false);
+            UseRun(cutout: false, lit: false);
             Vector3 right = RenderSpace.ToRender(Vector3.Transform(Vector3.UnitX, view.Rotation));
             Vector3 camUp = RenderSpace.ToRender(up);
             foreach (ParticleQuad p in frame.Particles)
@@ -86,26 +93,29 @@ internal sealed class SceneRenderer : IDisposable
         Stats.BatchedVertices = _batcher.Vertices;
     }
 
-    private void DrawItems(IReadOnlyList<MeshItem> items, bool lit)
+    private void DrawItems(IReadOnlyList<MeshItem> items)
     {
-        bool currentLit = lit;
         for (int i = 0; i < items.Count; i++)
         {
             MeshItem item = items[i];
-            bool wantLit = !item.Material.Unlit;
-            if (wantLit != currentLit)
+            bool lit = !item.Material.Unlit;
+            bool cutout = _textures.HasSeeThroughTexels(item.Material.MainTexture);
+            if (lit != _runLit || cutout != _runCutout)
             {
                 _batcher.Flush();
-                _shader.SetLit(wantLit);
-                currentLit = wantLit;
+                UseRun(cutout, lit);
             }
             _batcher.Emit(item, _textures.Get(item.Material.MainTexture));
         }
-        if (currentLit != lit)
-        {
-            _batcher.Flush();
-            _shader.SetLit(lit);
-        }
+    }
+
+    /// <summary>Picks the program and lighting for the next batched run (flush first).</summary>
+    private void UseRun(bool cutout, bool lit)
+    {
+        (cutout ? _cutout : _shader).SetLit(lit);
+        _batcher.Material = cutout ? _cutoutMaterial : _material;
+        _runLit = lit;
+        _runCutout = cutout;
     }
 
     private void DrawLabels(List<LabelItem> labels, Camera3D camera, Vector3 forward, int screenHeight)
@@ -147,5 +157,6 @@ internal sealed class SceneRenderer : IDisposable
         _textures.Dispose();
         _font.Dispose();
         _shader.Dispose();
+        _cutout.Dispose();
     }
 }

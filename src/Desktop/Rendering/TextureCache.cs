@@ -8,6 +8,19 @@ namespace Blockrun.Desktop.Rendering;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (bool SeeThrough, int Version)> _seeThrough = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Whether any texel of the texture is less than half opaque (checked once per version).</summary>
+    public bool HasSeeThroughTexels(EngineTexture? texture)
+    {
+        if (texture is null) return false;
+        if (_seeThrough.TryGetValue(texture, out var e) && e.Version == texture.Version) return e.SeeThrough;
+        bool any = false;
+        foreach (var p in texture.Pixels)
+            if (p.A < 128) { any = true; break; }
+        _seeThrough[texture] = (any, texture.Version);
+        return any;
+    }
 
     /// <summary>Raylib's 1×1 white texture, used for untextured surfaces.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
