@@ -1,0 +1,24 @@
+namespace Blockrun.Game.Content.Scenes;
+
+/// <summary>
+/// The chest scene's numbers. An upgrade costs about 100 coins early on and 500 around level 10, and a
+/// visit comes every third win, so the eight ordinary chests pay from half an early upgrade up to two;
+/// the coin prize that stands in for a costume is worth more than any of them.
+/// </summary>
+public static class ChestSceneTables
+{
+    /// <summary>Number of chests: enough for the nine openings a visit can grant (three, plus two videos of three).</summary>
+    public const int ChestCount = 9;
+
+    /// <summary>Coin sums of the ordinary chests, one per chest but the special one.</summary>
+    public static readonly int[] ListCoin = [50, 60, 75, 90, 100, 120, 150, 200];
+
+    /// <summary>Coins of the special chest when no costume can be won.</summary>
+    public const int SpecialRewardCoin = 250;
+
+    /// <summary>
+    /// Key bar fills of the race scene's win panel: after one key, after two, and the two steps of the third
+    /// (up to just below full, then full).
+    /// </summary>
+    public static readonly float[] TargetFill = [0.2f, 0.55f, 0.85f, 1f];
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Rendering;
+using Blockrun.Engine.UI;
+using Blockrun.Game.Core;
+using Blockrun.Game.Screens.Shop;
+
+namespace Blockrun.Game.Content.Scenes;
+
+/// <summary>
+/// The costume shop (build index 2): the worn costume on a turnable stand at the left, a grid of one slot
+/// per catalogue entry at the right, a back button and the notification line.
+/// </summary>
+public static class ShopScene
+{
+    public const int BuildIndex = 2;
+    /// <summary>Where the preview stands: left of the camera's axis, under the free part of the canvas.</summary>
+    public static readonly Vector3 PreviewPosition = new(-0.6f, 0f, 0f);
+
+    public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, Build);
+
+    public static void Build(GameEngine engine)
+    {
+        var data = new SceneNode(engine, "DataGame").AddComponent<DataGame>();
+        ShopScenePreview.Camera(engine, ShopSceneStyle.Sky);
+        ShopScenePreview.Floor(engine, new Color(0.55f, 0.8f, 0.55f));
+        SceneNode group = ShopScenePreview.Character(engine, PreviewPosition, withStand: true, out _);
+
+        Canvas canvas = UiBuild.Canvas("Canvas");
+        SceneNode root = canvas.Node;
+
+        var dragArea = UiBuild.Image(root, "RotateArea", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(800f, 1080f), Color.Clear);
+        dragArea.Node.AddComponent(new RotationCharacter { characterGroup = group });
+        UiBuild.Text(dragArea.Node, "Hint", "Drag to turn", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(600f, 60f),
+            ShopSceneStyle.LabelSize, ShopSceneStyle.Title);
+
+        var shop = new SceneNode("ControlShop", root).AddComponent<ControlShop>();
+        shop.sprites = ShopSceneIcons.ForKey;
+
+        var panel = UiBuild.Image(root, "PanelShop", new Vector2(1f, 0.5f), new Vector2(-50f, -30f), new Vector2(1100f, 880f), ShopSceneStyle.Panel);
+        panel.CornerRadius = 36f;
+        UiBuild.Text(panel.Node, "Title", "COSTUMES", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, 100f),
+            ShopSceneStyle.TitleSize, ShopSceneStyle.Title);
+        Character[] characters = data.dataCharacter.characters;
+        for (int i = 0; i < characters.Length; i++)
+            shop.itemShop.Add(ShopSceneSlot.Build(panel.Node, i, characters[i].Name_Character));
+
+        UiButton back = ShopSceneWidgets.Button(root, "BtnBack", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(280f, 110f),
+            ShopSceneStyle.Back, "BACK");
+        back.OnClick.AddListener(shop.btnReturnGameplay);
+
+        shop.TextNotification = ShopSceneWidgets.Notification(root);
+        shop.panelLoad = ShopSceneWidgets.LoadingCover(root);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Rendering;
+using Blockrun.Engine.UI;
+using Blockrun.Game.Screens.Shop;
+
+namespace Blockrun.Game.Content.Scenes;
+
+/// <summary>
+/// One costume slot of the shop grid. Children, bottom to top: the normal card (the click target), the
+/// selected card, the video badge, the lock cover and the level tag. The lock cover catches the pointer,
+/// so while it shows the card below cannot be clicked or reached with the keyboard.
+/// </summary>
+internal static class ShopSceneSlot
+{
+    public const int Columns = 5;
+    public static readonly Vector2 Size = new(196f, 340f);
+    public static readonly Vector2 Gap = new(18f, 24f);
+    private static readonly Vector2 Origin = new(24f, -140f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 IconSize = new(156f, 156f);
+
+    public static SceneNode Build(SceneNode panel, int index, string name)
+    {
+        int col = index % Columns, row = index / Columns;
+        var position = new Vector2(Origin.X + col * (Size.X + Gap.X), Origin.Y - row * (Size.Y + Gap.Y));
+        UiRect slot = UiBuild.Rect(panel, $"Slot{index}", new Vector2(0f, 1f), position, Size);
+        var item = slot.Node.AddComponent<ItemShop>();
+
+        var normal = Card(slot.Node, "IconDefault", ShopSceneStyle.Card, name, out item.imgIcon1);
+        normal.Node.AddComponent<UiButton>();
+        item.objIconDefault = normal.Node;
+
+        var chosen = Card(slot.Node, "IconChoose", ShopSceneStyle.CardSelected, name, out item.imgIcon2);
+        UiBuild.Text(chosen.Node, "Equipped", "WEARING", Bottom, new Vector2(0f, 122f), new Vector2(190f, 40f), 28f, ShopSceneStyle.Ink);
+        item.objIconChoose = chosen.Node;
+
+        item.objButtonVideo = VideoBadge(slot.Node);
+        item.objIconLock = LockCover(slot.Node, out item.imgIconLock);
+
+        var tag = UiBuild.Image(slot.Node, "LevelTag", Bottom, new Vector2(0f, 14f), new Vector2(168f, 50f), ShopSceneStyle.Ink);
+        tag.CornerRadius = 25f;
+        tag.RaycastTarget = false;
+        item.txtLevel = UiBuild.Caption(tag.Node, "Level 0", 30f, ShopSceneStyle.Title);
+        return slot.Node;
+    }
+
+    private static UiImage Card(SceneNode slot, string nodeName, Color color, string costumeName, out UiImage? icon)
+    {
+        UiRect rect = UiBuild.Stretched(slot, nodeName);
+        var card = rect.Node.AddComponent<UiImage>();
+        card.Color = color;
+        card.CornerRadius = 24f;
+        var picture = UiBuild.Image(rect.Node, "Icon", Top, new Vector2(0f, -18f), IconSize, Color.White);
+        picture.RaycastTarget = false;
+        icon = picture;
+        UiBuild.Text(rect.Node, "Name", costumeName, Bottom, new Vector2(0f, 76f), new Vector2(190f, 44f), 32f, ShopSceneStyle.Ink);
+        return card;
+    }
+
+    private static SceneNode VideoBadge(SceneNode slot)
+    {
+        var badge = UiBuild.Image(slot, "ButtonVideo", new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(92f, 52f), ShopSceneStyle.VideoBadge);
+        badge.CornerRadius = 16f;
+        badge.RaycastTarget = false;
+        var play = UiBuild.Image(badge.Node, "Play", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), Color.White,
+            ShopSceneArt.Play);
+        play.RaycastTarget = false;
+        UiBuild.Text(badge.Node, "Ad", "AD", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(46f, 44f), 30f, Color.White);
+        return badge.Node;
+    }
+
+    private static SceneNode LockCover(SceneNode slot, out UiImage? iconLock)
+    {
+        UiRect rect = UiBuild.Stretched(slot, "IconLock");
+        var cover = rect.Node.AddComponent<UiImage>();
+        cover.Color = ShopSceneStyle.LockCover;
+        cover.CornerRadius = 24f;
+        var silhouette = UiBuild.Image(rect.Node, "Icon", Top, new Vector2(0f, -18f), IconSize, Color.White);
+        silhouette.RaycastTarget = false;
+        iconLock = silhouette;
+        var padlock = UiBuild.Image(rect.Node, "Padlock", Bottom, new Vector2(0f, 74f), new Vector2(64f, 72f), Color.White, ShopSceneArt.Padlock);
+        padlock.RaycastTarget = false;
+        return rect.Node;
+    }
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Mathx;
+using Blockrun.Engine.UI;
+using Blockrun.Game.Content.Scenes;
+using Blockrun.Game.Core;
+using Blockrun.Game.Player;
+using Blockrun.Game.Screens.Shop;
+
+namespace Blockrun.Game.Tests.Shop;
+
+[Collection("Statics")]
+public sealed class ShopSceneTests : IDisposable
+{
+    private readonly MetaSceneFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private ItemShop Slot(int index) => _f.Find($"Slot{index}").GetComponent<ItemShop>()!;
+
+    private static UiImage Card(SceneNode node) => node.GetComponent<UiImage>()!;
+
+    /// <summary>Opens the shop with costume 0 owned and worn, level index 4, and slot 2 and 3 at unlock levels 5 and 6.</summary>
+    private void OpenAtLevelFive()
+    {
+        ProgressStore.SetMap = 4;
+        ProgressStore.FirstOpenGame();
+        _f.Engine.Scenes.LoadScene(ShopScene.BuildIndex);
+        DataGame.Instance!.dataCharacter.characters[2].levelUnlock = 5;
+        DataGame.Instance.dataCharacter.characters[3].levelUnlock = 6;
+        _f.Host.Tick();
+    }
+
+    [Fact]
+    public void At_level_index_four_an_unlock_level_of_five_is_open_and_six_is_locked_and_takes_the_click()
+    {
+        OpenAtLevelFive();
+        ItemShop reached = Slot(2), locked = Slot(3);
+
+        Assert.False(reached.objIconLock!.ActiveSelf);
+        Assert.True(reached.objIconDefault!.ActiveSelf);
+        Assert.Equal("Level 5", reached.txtLevel!.Text);
+        Assert.True(locked.objIconLock!.ActiveSelf);
+        // The normal card stays on under the lock, as the checks leave it; the cover is what keeps it shut.
+        Assert.True(locked.objIconDefault!.ActiveSelf);
+        Assert.True(locked.objButtonVideo!.ActiveSelf);
+
+        _f.Click(Card(locked.objIconDefault));
+        Assert.Empty(_f.Requests);
+        Assert.False(ProgressStore.CheckUnlockCostume(3));
+
+        _f.Click(Card(reached.objIconDefault));
+        Assert.Equal([false], _f.Requests);
+        Assert.True(ProgressStore.CheckUnlockCostume(2));
+    }
+
+    [Fact]
+    public void Shop_start_shows_the_worn_costume_selected_and_on_the_preview()
+    {
+        ProgressStore.FirstOpenGame();
+        ProgressStore.UnlockCostume(1);
+        _f.Open(ShopScene.BuildIndex);
+
+        Assert.True(Slot(1).objIconChoose!.ActiveSelf);
+        Assert.False(Slot(1).objIconDefault!.ActiveSelf);
+        Assert.False(Slot(1).objButtonVideo!.ActiveSelf);
+        Assert.False(Slot(0).objIconChoose!.ActiveSelf);
+        Assert.Equal("Street", Slot(1).objIconChoose!.FindChild("Name")!.GetComponent<UiText>()!.Text);
+        Assert.NotNull(Slot(1).imgIcon1!.Sprite);
+        Assert.True(ChangeCostumePlayer.Instance!.costumes[1]!.ActiveSelf);
+        Assert.False(ChangeCostumePlayer.Instance.costumes[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Selecting_an_owned_costume_moves_the_selection_with_one_event_and_dresses_the_preview()
+    {
+        ProgressStore.SetMap = 10;
+        ProgressStore.FirstOpenGame();
+        ProgressStore.UnlockCostume(2);
+        ProgressStore.CurrentCostume = 0;
+        _f.Open(ShopScene.BuildIndex);
+        int posts = 0;
+        EventDispatcher.Instance.RegisterListener(EventID.CheckChooseCostume, _ => posts++);
+
+        _f.Click(Card(Slot(2).objIconDefault!));
+
+        Assert.Equal(1, posts);
+        Assert.Empty(_f.Requests);
+        Assert.Equal(2, ProgressStore.CurrentCostume);
+        Assert.True(Slot(2).objIconChoose!.ActiveSelf);
+        Assert.False(Slot(2).objIconDefault!.ActiveSelf);
+        Assert.False(Slot(0).objIconChoose!.ActiveSelf);
+        Assert.True(Slot(0).objIconDefault!.ActiveSelf);
+        Assert.True(ChangeCostumePlayer.Instance!.costumes[2]!.ActiveSelf);
+        Assert.False(ChangeCostumePlayer.Instance.costumes[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rewarded_video_owns_and_selects_the_costume_and_rewires_its_click()
+    {
+        ProgressStore.SetMap = 10;
+        ProgressStore.FirstOpenGame();
+        _f.Open(ShopScene.BuildIndex);
+        ItemShop item = Slot(4);
+        Assert.True(item.objButtonVideo!.ActiveSelf);
+
+        _f.Click(Card(item.objIconDefault!));
+
+        Assert.True(ProgressStore.CheckUnlockCostume(4));
+        Assert.Equal(4, ProgressStore.CurrentCostume);
+        Assert.False(item.objButtonVideo.ActiveSelf);
+        Assert.True(item.objIconChoose!.ActiveSelf);
+        Assert.False(Slot(0).objIconChoose!.ActiveSelf);
+        Assert.True(Slot(0).objIconDefault!.ActiveSelf);
+        Assert.True(ChangeCostumePlayer.Instance!.costumes[4]!.ActiveSelf);
+
+        // Now owned: going back to costume 0 and clicking slot 4 again selects without a video.
+        _f.Click(Card(Slot(0).objIconDefault!));
+        _f.Click(Card(item.objIconDefault!));
+        Assert.Single(_f.Requests);
+        Assert.Equal(4, ProgressStore.CurrentCostume);
+    }
+
+    [Fact]
+    public void A_video_that_fails_shows_the_notice_for_one_second_and_unlocks_nothing()
+    {
+        ProgressStore.SetMap = 10;
+        ProgressStore.FirstOpenGame();
+        _f.Open(ShopScene.BuildIndex);
+        _f.VideoOutcome = false;
+        SceneNode notice = ControlShop.Instance!.TextNotification!;
+
+        Slot(5).ButtonVideo();
+        _f.Host.RunSeconds(0.5f);
+        Slot(5).ButtonVideo();
+        _f.Host.RunSeconds(0.9f);
+        Assert.True(notice.ActiveSelf);
+        _f.Host.RunSeconds(0.2f);
+        Assert.False(notice.ActiveSelf);
+        Assert.False(ProgressStore.CheckUnlockCostume(5));
+        Assert.Equal(0, ProgressStore.CurrentCostume);
+    }
+
+    [Fact]
+    public void A_ten_pixel_drag_to_the_left_turns_the_preview_about_eleven_and_a_half_degrees()
+    {
+        ProgressStore.FirstOpenGame();
+        _f.Open(ShopScene.BuildIndex);
+        SceneNode group = _f.Find("CharacterGroup");
+        float before = group.LocalEulerAngles.Y;
+        Vector2 start = _f.Screen(_f.Find("RotateArea").GetComponent<UiImage>()!.Bounds.Center);
+
+        _f.Host.Input.PointerPress(start);
+        _f.Host.Tick();
+        _f.Host.Input.MovePointer(start - new Vector2(10f, 0f));
+        _f.Host.Tick();
+        _f.Host.Input.PointerRelease();
+        _f.Host.RunSeconds(0.3f);
+
+        Assert.Equal(11.459f, Euler.DeltaAngle(before, group.LocalEulerAngles.Y), 2);
+
+        // Moves after the release turn nothing.
+        _f.Host.Input.MovePointer(start + new Vector2(40f, 0f));
+        _f.Host.RunSeconds(0.3f);
+        Assert.Equal(11.459f, Euler.DeltaAngle(before, group.LocalEulerAngles.Y), 2);
+    }
+
+    [Fact]
+    public void A_drag_to_the_right_turns_the_other_way_in_steps_per_frame()
+    {
+        ProgressStore.FirstOpenGame();
+        _f.Open(ShopScene.BuildIndex);
+        SceneNode group = _f.Find("CharacterGroup");
+        float before = group.LocalEulerAngles.Y;
+        Vector2 start = _f.Screen(_f.Find("RotateArea").GetComponent<UiImage>()!.Bounds.Center);
+
+        _f.Host.Input.PointerPress(start);
+        _f.Host.Tick();
+        for (int i = 1; i <= 3; i++)
+        {
+            _f.Host.Input.MovePointer(start + new Vector2(5f * i, 0f));
+            _f.Host.RunSeconds(0.25f);
+        }
+        _f.Host.Input.PointerRelease();
+        _f.Host.Tick();
+
+        Assert.Equal(-15f * RotationCharacter.DegreesPerPixel, Euler.DeltaAngle(before, group.LocalEulerAngles.Y), 2);
+    }
+
+    [Fact]
+    public void Back_shows_the_cover_and_loads_the_race_scene_after_a_tenth_of_a_second()
+    {
+        ProgressStore.FirstOpenGame();
+        _f.Open(ShopScene.BuildIndex);
+        SceneNode cover = ControlShop.Instance!.panelLoad!;
+
+        _f.Click(_f.Find("BtnBack").GetComponent<UiImage>()!);
+        Assert.True(cover.ActiveSelf);
+        Assert.Equal(ShopScene.BuildIndex, _f.Engine.Scenes.ActiveSceneIndex);
+
+        Assert.True(_f.Host.RunUntil(() => _f.Engine.Scenes.ActiveSceneIndex == 1, 30));
+        Assert.Null(ControlShop.Instance);
+    }
+
+    [Fact]
+    public void Fewer_slots_than_costumes_fill_what_there_is_and_log_one_line()
+    {
+        ProgressStore.FirstOpenGame();
+        _f.Engine.Scenes.LoadScene(ShopScene.BuildIndex);
+        ControlShop.Instance!.itemShop.RemoveRange(3, ControlShop.Instance.itemShop.Count - 3);
+        _f.Host.Tick();
+
+        Assert.True(_f.Host.Log.Contains("slots for"));
+        Assert.Equal("Level 4", Slot(2).txtLevel!.Text);
+        Assert.Equal("Level 0", Slot(5).txtLevel!.Text);
+    }
+}
