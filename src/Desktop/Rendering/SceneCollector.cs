@@ -23,7 +23,7 @@ internal sealed class SceneCollector
         MainCamera? camera = world.Camera;
         frame.Camera = camera is null
             ? CameraView.Default
-            : new CameraView(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip);
+            : new CameraView(camera.Node.Position, camera.Node.Rotation, Math.Clamp(camera.FieldOfView, 1f, 179f), camera.NearClip, camera.FarClip);
         Fog? fog = world.Fog;
         frame.Fog = fog is null ? FogView.None : new FogView(fog.Color, fog.Density, fog.BaselineHeight, fog.HeightFalloff);
         frame.Background = fog?.Color ?? camera?.BackgroundColor ?? new Color(0.55f, 0.75f, 0.95f);

@@ -51,6 +51,7 @@ internal static class DesktopHost
             if (e.Level >= LogLevel.Warning) Console.Error.WriteLine($"[{e.Level}] {e.Message}");
             else Console.WriteLine($"[{e.Level}] {e.Message}");
         });
+        LogFileSink? logFile = OpenLogFile(engine);
         engine.Log.Info($"Seed {seed}");
         engine.AddInputSource(new RaylibInput());
 
@@ -142,8 +143,24 @@ internal static class DesktopHost
         renderer.Dispose();
         (audio as IDisposable)?.Dispose();
         store.Dispose();
+        logFile?.Dispose();
         CloseWindow();
         return status;
+    }
+
+    private static LogFileSink? OpenLogFile(GameEngine engine)
+    {
+        try
+        {
+            var sink = new LogFileSink(LogFileSink.DefaultFolder());
+            engine.Log.AddSink(sink.Write);
+            return sink;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"No log file: {ex.Message}");
+            return null;
+        }
     }
 
     private static bool SaveScreenshot(string path, GameEngine engine)

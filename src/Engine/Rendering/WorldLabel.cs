@@ -6,7 +6,13 @@ namespace Blockrun.Engine.Rendering;
 public sealed class WorldLabel : Component
 {
     /// <summary>The text.</summary>
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    private string _text = "";
 
     /// <summary>Height of the letters in pixels at a 1080-pixel-high window (scaled with the window).</summary>
     public float FontSize { get; set; } = 32f;

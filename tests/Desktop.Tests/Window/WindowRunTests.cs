@@ -31,7 +31,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         if (!Available()) return;
         using var display = XvfbDisplay.Start();
         string png = Path.Combine(_dir, "shots", "showcase.png");
-        using (var app = new WindowProcess(display.Display, ["--scene", "90", "--seed", "3", "--screenshot", png, "--frames", "30", "--data-dir", _dir]))
+        using (var app = new WindowProcess(display.Display, _dir, ["--scene", "90", "--seed", "3", "--screenshot", png, "--frames", "30", "--data-dir", _dir]))
         {
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), app.Output);
             output.WriteLine(app.Output);
@@ -73,7 +73,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     {
         if (!Available()) return;
         using var display = XvfbDisplay.Start();
-        using var app = new WindowProcess(display.Display, ["--scene", "90", "--seed", "3", "--frames", "3000", "--data-dir", _dir]);
+        using var app = new WindowProcess(display.Display, _dir, ["--scene", "90", "--seed", "3", "--frames", "3000", "--data-dir", _dir]);
         Assert.True(app.WaitForLine("Seed 3", TimeSpan.FromSeconds(60)), app.Output);
         string window = display.XdoTool("search", "--sync", "--name", $"^{DesktopHost.Title}$").Split('\n')[0].Trim();
         Assert.NotEmpty(window);
