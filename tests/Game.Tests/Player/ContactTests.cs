@@ -143,7 +143,7 @@ public sealed class ContactTests
         var landing = new SceneNode(world.Engine, "Landing", finish) { Position = new Vector3(0f, 0.3f, 3f) };
         for (int i = 1; i <= 5; i++) new SceneNode(world.Engine, "Path" + i, finish) { Position = new Vector3(i, 3f, 3f + i) };
         world.Host.Tick();
-        effects.top = place;
+        for (int i = 1; i < place; i++) effects.SetOnTop(new SceneNode(world.Engine, "Rival" + i), 0);
 
         world.RunUntil(() => runner.isWin, 2f);
         Assert.True(world.Body.IsKinematic && !runner._isLive && !runner._isRun && runner.lockMove);
