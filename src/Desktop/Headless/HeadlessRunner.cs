@@ -21,6 +21,12 @@ internal static class HeadlessRunner
         string dataDir = DataPaths.Resolve(options.DataDir);
         var store = PreferenceStore.OpenInFolder(dataDir, host.Log.Warning);
         PreferenceStore.Shared = store;
+        Blockrun.Sdk.SdkServices.Install(host.Engine, new Blockrun.Sdk.SdkConfiguration
+        {
+            DataDirectory = dataDir,
+            RemoteConfig = { Url = options.RemoteConfigUrl },
+            LowMemory = options.LowMemory,
+        });
         var engine = host.Engine;
         engine.Scenes.Register(DemoScene.BuildIndex, DemoScene.Build);
         registerScenes?.Invoke(engine);

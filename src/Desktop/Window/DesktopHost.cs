@@ -58,12 +58,17 @@ internal static class DesktopHost
         string dataDir = DataPaths.Resolve(options.DataDir);
         var store = PreferenceStore.OpenInFolder(dataDir, engine.Log.Warning);
         PreferenceStore.Shared = store;
+        Blockrun.Sdk.SdkServices.Install(engine, new Blockrun.Sdk.SdkConfiguration
+        {
+            DataDirectory = dataDir,
+            RemoteConfig = { Url = options.RemoteConfigUrl },
+            LowMemory = options.LowMemory,
+        });
 
         engine.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Build);
         engine.Scenes.Register(BenchScene.BuildIndex, BenchScene.Build);
-        Blockrun.Game.Content.Effects.PresentationShowcase.Register(engine);
         registerScenes?.Invoke(engine);
-        int scene = options.Scene ?? (engine.Scenes.IsRegistered(0) ? 0 : ShowcaseScene.BuildIndex);
+        int scene = options.Scene ?? (engine.Scenes.IsRegistered(0) ? 0 : engine.Scenes.IsRegistered(1) ? 1 : ShowcaseScene.BuildIndex);
         if (!engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"Scene {scene} does not exist.");

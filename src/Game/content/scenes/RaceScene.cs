@@ -1,0 +1,28 @@
+using Blockrun.Engine;
+using Blockrun.Game.Content.Track;
+
+namespace Blockrun.Game.Content.Scenes;
+
+/// <summary>The race scene (build index 1): the shared kit, then the generated track of the stored level.</summary>
+public static class RaceScene
+{
+    public const int BuildIndex = 1;
+
+    /// <summary>Whether the scene starts its race by itself (headless autoplay).</summary>
+    public static bool Autoplay { get; set; }
+
+    public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, Build);
+
+    public static void Build(GameEngine engine)
+    {
+        var parts = RaceSceneKit.Build(engine);
+        var track = TrackSceneBuilder.Build();
+        track.Background.Node.SetParent(parts.Presentation.MainCamera);
+        track.Background.Node.LocalPosition = new System.Numerics.Vector3(0f, 0f, TrackSceneBuilder.BackdropDistance);
+        if (Autoplay)
+        {
+            var starter = parts.Hud.Node.GetComponent<RaceStarter>();
+            if (starter is not null) starter.StartByItself = true;
+        }
+    }
+}
