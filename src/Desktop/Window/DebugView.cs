@@ -48,6 +48,20 @@ internal sealed class DebugView
         DrawText(text, 16, GetScreenHeight() - 30, 20, Color.RayWhite);
     }
 
+    private static void DrawBoxWires(Vector3 centre, Quaternion rotation, Vector3 half, Color c)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            var local = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            corners[i] = RenderSpace.ToRender(centre + Vector3.Transform(local, rotation));
+        }
+        // Corners differ in one bit along each edge.
+        for (int i = 0; i < 8; i++)
+            for (int bit = 1; bit < 8; bit <<= 1)
+                if ((i & bit) == 0) DrawLine3D(corners[i], corners[i | bit], c);
+    }
+
     private static void DrawShape(in ColliderShape s)
     {
         Color c = s.IsTrigger ? Color.Yellow : Color.Lime;
@@ -55,8 +69,7 @@ internal sealed class DebugView
         switch (s.Kind)
         {
             case ShapeKind.Box:
-                // Axis-aligned outline; rotated boxes are rare on the track.
-                DrawCubeWiresV(p, s.Size, c);
+                DrawBoxWires(s.Center, s.Rotation, s.Size * 0.5f, c);
                 break;
             case ShapeKind.Sphere:
                 DrawSphereWires(p, s.Radius, 6, 8, c);
