@@ -57,6 +57,10 @@ public static class RivalBuilder
 
         Color nameColour = profile.IsBoss ? RivalRoster.Gold : profile.Look.Shirt;
         RunnerRig.Build(root, profile.Name, nameColour);
+        // The side gap rays reach less far ahead than the straight one, so a plain block end is always taken with
+        // a straight jump and the side hops only answer ground that ends beside the rival.
+        RunnerRig.Point(root, "JumpLeft").LocalPosition = SideProbe(-1f);
+        RunnerRig.Point(root, "JumpRight").LocalPosition = SideProbe(1f);
         var text = RunnerRig.Point(root, "TxtText");
         float scale = profile.Look.Scale;
         text.LocalPosition = new Vector3(0f, LabelHeight * scale, 0f);
@@ -77,6 +81,7 @@ public static class RivalBuilder
             txtText = text,
         });
         root.AddComponent<AITrigger>();
+        root.AddComponent<GroundFriction>();
         root.AddComponent(new SetTopChart
         {
             textMesh = place,
@@ -85,6 +90,9 @@ public static class RivalBuilder
         });
         return root;
     }
+
+    /// <summary>Local position of a rival's side gap probe point (<paramref name="side"/> −1 left, +1 right).</summary>
+    public static Vector3 SideProbe(float side) => new(0.12f * side, -0.10f, 0.20f);
 
     private static WorldLabel Label(SceneNode parent, string name, Vector3 local, float size, Color colour)
     {
