@@ -18,8 +18,11 @@ internal static class HeadlessRunner
             if (e.Level >= LogLevel.Warning) Console.Error.WriteLine($"[{e.Level}] {e.Message}");
         });
         host.Log.Info($"Seed {seed}");
-        string dataDir = DataPaths.Resolve(options.DataDir);
-        var store = PreferenceStore.OpenInFolder(dataDir, host.Log.Warning);
+        // Headless runs (bots, benchmarks) keep progress in memory unless a data folder is named, so they
+        // never touch the player's own saves.
+        bool persistent = options.DataDir is not null || Environment.GetEnvironmentVariable(DataPaths.EnvironmentVariable) is { Length: > 0 };
+        string dataDir = persistent ? DataPaths.Resolve(options.DataDir) : Path.Combine(Path.GetTempPath(), $"blockrun-headless-{Environment.ProcessId}");
+        var store = persistent ? PreferenceStore.OpenInFolder(dataDir, host.Log.Warning) : PreferenceStore.CreateInMemory(host.Log.Warning);
         PreferenceStore.Shared = store;
         Blockrun.Sdk.SdkServices.Install(host.Engine, new Blockrun.Sdk.SdkConfiguration
         {
@@ -30,6 +33,15 @@ internal static class HeadlessRunner
         var engine = host.Engine;
         engine.Scenes.Register(DemoScene.BuildIndex, DemoScene.Build);
         registerScenes?.Invoke(engine);
+        if (options.Level is { } level) Blockrun.Game.Core.ProgressStore.SetMap = level - 1;
+        if (options.Autoplay)
+        {
+            int code = AutoplayRaces.Run(host, options.Races ?? 1, seed);
+            engine.Shutdown();
+            store.Dispose();
+            Cleanup(persistent, dataDir);
+            return code;
+        }
         int scene = options.Scene ?? DemoScene.BuildIndex;
         if (!engine.Scenes.IsRegistered(scene))
         {
@@ -50,6 +62,24 @@ internal static class HeadlessRunner
             $"headless: scene {scene}, {engine.Time.FrameCount} frames, seed {seed}, game time {engine.Time.TimeSinceStart:F2} s, {nodes} nodes, checksum {DemoScene.Checksum(engine):x8}"));
         engine.Shutdown();
         store.Dispose();
+        Cleanup(persistent, dataDir);
         return 0;
+    }
+
+    private static void Cleanup(bool persistent, string dataDir)
+    {
+        if (persistent) return;
+        Blockrun.Sdk.SdkServices.Reset();
+        try
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A scratch folder that cannot go now is left to the system's temp cleaning.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 }
