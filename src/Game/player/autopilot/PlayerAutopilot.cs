@@ -1,0 +1,132 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Physics;
+using Blockrun.Game.Screens;
+using PhysicsQueries = Blockrun.Engine.Physics.Physics;
+
+namespace Blockrun.Game.Player;
+
+/// <summary>
+/// A steering bot for the player's runner. Each frame it reads the track ahead through physics queries and
+/// picks the lane that keeps ground under the runner and no obstacle in its way; it steers only by forcing
+/// the joystick's value, so the runner moves exactly as under a player's thumb. It fires the booster as
+/// soon as it is offered. Deterministic: the same world gives the same choices.
+/// </summary>
+public sealed class PlayerAutopilot : Component
+{
+    /// <summary>Lanes looked at on each side of the runner.</summary>
+    public const int LanesEachSide = 6;
+
+    /// <summary>Sideways distance between two looked-at lanes.</summary>
+    public const float LaneSpacing = 0.5f;
+
+    private static readonly float[] GroundAhead = [0.5f, 1.2f, 2.0f, 2.8f, 3.6f];
+    private static readonly float[] GroundWeight = [3f, 2f, 1.5f, 1.2f, 1f];
+
+    public PlayerController? runner;
+
+    /// <summary>Layers that hurt the runner when run into.</summary>
+    public int obstacleMask = Layers.Mask(Layers.Obstacle);
+
+    /// <summary>How far ahead obstacles are looked for.</summary>
+    public float lookAhead = 2.5f;
+
+    /// <summary>The lane the bot is heading for, in world x.</summary>
+    public float TargetX { get; private set; }
+
+    private bool _hasTarget;
+
+    /// <summary>Puts a bot on <paramref name="player"/>'s node, steering its joystick.</summary>
+    public static PlayerAutopilot Attach(PlayerController player)
+    {
+        var bot = player.Node.GetComponent<PlayerAutopilot>() ?? player.Node.AddComponent<PlayerAutopilot>();
+        bot.runner = player;
+        return bot;
+    }
+
+    protected override void OnFrame()
+    {
+        var player = runner;
+        if (!player.IsAlive()) return;
+        var stick = player!.variableJoystick;
+        if (!stick.IsAlive()) return;
+
+        if (player.fullBooster && !player._isPowerUp && !player.isWin) FireBooster(player);
+
+        if (!player._isLive || !player.capsuleCollider.IsAlive())
+        {
+            stick!.Override = 0f;
+            _hasTarget = false;
+            return;
+        }
+
+        Vector3 feet = player.Node.Position;
+        TargetX = ChooseLane(player, feet);
+        _hasTarget = true;
+        stick!.Override = Math.Clamp((TargetX - feet.X) / 0.25f, -1f, 1f);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (runner.IsAlive() && runner!.variableJoystick.IsAlive()) runner.variableJoystick!.Override = null;
+    }
+
+    private static void FireBooster(PlayerController player)
+    {
+        var hud = UIController.Instance;
+        if (hud is not null) hud.ButtonPowerUp();
+        else player.UsePowerUp();
+    }
+
+    private float ChooseLane(PlayerController player, Vector3 feet)
+    {
+        int ground = player.layerGround;
+        float bestScore = float.NegativeInfinity;
+        float bestX = feet.X;
+        // Lanes on a fixed world grid, so a chosen lane stays put while the runner moves towards it.
+        float baseX = MathF.Round(feet.X / LaneSpacing) * LaneSpacing;
+        for (int i = -LanesEachSide; i <= LanesEachSide; i++)
+        {
+            float x = baseX + i * LaneSpacing;
+            float score = LaneScore(x, feet, ground);
+            score -= 0.3f * MathF.Abs(x - feet.X);
+            // Keeping to the lane already chosen stops the bot from dithering between equal lanes.
+            if (_hasTarget && MathF.Abs(x - TargetX) < LaneSpacing * 0.5f) score += 0.2f;
+            if (score > bestScore)
+            {
+                bestScore = score;
+                bestX = x;
+            }
+        }
+        return bestX;
+    }
+
+    private float LaneScore(float x, Vector3 feet, int ground)
+    {
+        // A wall or obstacle standing in the lane right ahead rules it out.
+        if (PhysicsQueries.CheckCapsule(new Vector3(x, feet.Y + 0.2f, feet.Z + 0.3f), new Vector3(x, feet.Y + 0.3f, feet.Z + 1f),
+                0.1f, ground | obstacleMask, includeTriggers: false))
+            return -100f;
+
+        float score = 0f;
+        for (int k = 0; k < GroundAhead.Length; k++)
+            if (GroundAt(x, feet, GroundAhead[k], ground)) score += GroundWeight[k];
+        if (score <= 0f) return score;
+        // Keep off the edges: ground a little to each side counts too.
+        if (GroundAt(x - 0.3f, feet, GroundAhead[1], ground)) score += 1f;
+        if (GroundAt(x + 0.3f, feet, GroundAhead[1], ground)) score += 1f;
+
+        if (PhysicsQueries.SphereCast(new Vector3(x, feet.Y + 0.2f, feet.Z), 0.15f, Vector3.UnitZ, out RaycastHit hit, lookAhead,
+                obstacleMask, includeTriggers: false))
+            score -= 6f * (1f - hit.Distance / lookAhead) + 2f;
+        return score;
+    }
+
+    /// <summary>Ground at about the runner's height (a step up or a drop of up to 1.5) at <paramref name="ahead"/> units along the track.</summary>
+    private static bool GroundAt(float x, Vector3 feet, float ahead, int ground)
+    {
+        var origin = new Vector3(x, feet.Y + 0.6f, feet.Z + ahead);
+        if (!PhysicsQueries.Raycast(origin, -Vector3.UnitY, out RaycastHit hit, 2.1f, ground, includeTriggers: false)) return false;
+        return hit.Distance > 0f;
+    }
+}
