@@ -6,6 +6,7 @@ internal static class Harnesses
     private static readonly Dictionary<string, Func<string[], int>> All = new()
     {
         ["frame-loop"] = Core.FrameLoopHarness.Run,
+        ["race"] = Race.RaceHarness.Run,
         ["physics"] = Physics.PhysicsHarness.Run,
         ["render"] = Render.RenderHarness.Run,
     };

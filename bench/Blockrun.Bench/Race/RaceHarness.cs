@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Globalization;
+using Blockrun.Engine.Headless;
+using Blockrun.Engine.Storage;
+using Blockrun.Game.Content.Scenes;
+using Blockrun.Game.Core;
+using Blockrun.Game.Player;
+
+namespace Blockrun.Bench.Race;
+
+/// <summary>
+/// Race throughput: builds the race scene of a late level, lets the autopilot race it and reports the scene's
+/// build time, simulated seconds per wall-clock second and managed bytes allocated per frame while racing.
+/// Arguments: [level] [seconds].
+/// </summary>
+internal static class RaceHarness
+{
+    public static int Run(string[] args)
+    {
+        int level = args.Length > 0 && int.TryParse(args[0], out var l) ? l : 30;
+        float seconds = args.Length > 1 && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 60f;
+
+        // Warm the code paths once on a short race so the figures measure the steady state.
+        Measure(level, 5f, print: false);
+        Measure(level, seconds, print: true);
+        return 0;
+    }
+
+    private static void Measure(int level, float seconds, bool print)
+    {
+        PreferenceStore.Shared = PreferenceStore.CreateInMemory();
+        Blockrun.Sdk.SdkServices.Reset();
+        var host = new HeadlessHost(seed: 11);
+        GameScenes.Register(host.Engine);
+        ProgressStore.SetMap = level - 1;
+        RaceScene.Autoplay = true;
+
+        var build = Stopwatch.StartNew();
+        host.Engine.Scenes.LoadScene(RaceScene.BuildIndex);
+        host.Tick(); // the generator lays the track out before the first frame
+        build.Stop();
+        host.RunUntil(() => PlayerController.Instance is { _isRun: true }, 60 * 20);
+        host.Tick(120); // the spawners fill their grids on the first frames of the race
+
+        int frames = (int)(seconds * 60f);
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        int gen0 = GC.CollectionCount(0);
+        var wall = Stopwatch.StartNew();
+        host.Tick(frames);
+        wall.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        if (print)
+        {
+            double simulated = frames / 60.0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"race level {level}: scene build {build.Elapsed.TotalMilliseconds:F1} ms; {simulated:F0} s simulated in {wall.Elapsed.TotalSeconds:F2} s " +
+                $"= {simulated / wall.Elapsed.TotalSeconds:F0}x real time, {wall.Elapsed.TotalMilliseconds * 1000 / frames:F0} µs/frame; " +
+                $"{(double)bytes / frames:F1} B/frame allocated, {GC.CollectionCount(0) - gen0} gen-0 collections"));
+        }
+        RaceScene.Autoplay = false;
+        host.Engine.Shutdown();
+        Blockrun.Sdk.SdkServices.Reset();
+    }
+}
