@@ -1,4 +1,5 @@
 using Blockrun.Engine;
+using Blockrun.Game.Content.Rivals;
 using Blockrun.Game.Content.Track;
 
 namespace Blockrun.Game.Content.Scenes;
@@ -19,6 +20,7 @@ public static class RaceScene
         var track = TrackSceneBuilder.Build();
         track.Background.Node.SetParent(parts.Presentation.MainCamera);
         track.Background.Node.LocalPosition = new System.Numerics.Vector3(0f, 0f, TrackSceneBuilder.BackdropDistance);
+        RivalSceneBuilder.Build(parts.Player.Node, parts.Presentation.Effects);
         if (Autoplay)
         {
             var starter = parts.Hud.Node.GetComponent<RaceStarter>();
