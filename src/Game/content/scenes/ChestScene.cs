@@ -53,10 +53,12 @@ public static class ChestScene
         for (int i = 0; i < ChestSceneTables.ChestCount; i++)
             control.itemReward.Add(ChestSceneChest.Build(grid.Node, i));
 
-        UiButton video = ShopSceneWidgets.Button(root, "BtnVideoKey", LowerRight, new Vector2(-420f, 30f), new Vector2(460f, 120f),
-            ShopSceneStyle.Video, "    +3 OPENINGS");
-        var play = UiBuild.Image(video.Node, "Play", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f), Color.White, ShopSceneArt.Play);
+        UiButton video = UiBuild.Button(root, "BtnVideoKey", LowerRight, new Vector2(-420f, 30f), new Vector2(460f, 120f),
+            ShopSceneStyle.Video, null, ShopSceneStyle.ButtonTextSize, 28f);
+        var play = UiBuild.Image(video.Node, "Play", new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(56f, 56f), Color.White, ShopSceneArt.Play);
         play.RaycastTarget = false;
+        UiBuild.Text(video.Node, "Text", "+3 OPENINGS", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(340f, 100f),
+            ShopSceneStyle.ButtonTextSize, ShopSceneStyle.Title);
         video.OnClick.AddListener(control.btnViewVideoKeyClick);
         control.btnVideoKey = video.Node;
 

@@ -80,7 +80,8 @@ internal static class ShopSceneSlot
         var silhouette = UiBuild.Image(rect.Node, "Icon", Top, new Vector2(0f, -18f), IconSize, Color.White);
         silhouette.RaycastTarget = false;
         iconLock = silhouette;
-        var padlock = UiBuild.Image(rect.Node, "Padlock", Bottom, new Vector2(0f, 74f), new Vector2(64f, 72f), Color.White, ShopSceneArt.Padlock);
+        UiBuild.Text(rect.Node, "Locked", "LOCKED", Bottom, new Vector2(0f, 76f), new Vector2(190f, 44f), 30f, ShopSceneStyle.Title);
+        var padlock = UiBuild.Image(rect.Node, "Padlock", Top, new Vector2(0f, -110f), new Vector2(80f, 90f), Color.White, ShopSceneArt.Padlock);
         padlock.RaycastTarget = false;
         return rect.Node;
     }

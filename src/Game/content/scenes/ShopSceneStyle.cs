@@ -9,7 +9,7 @@ internal static class ShopSceneStyle
     public static readonly Color Panel = new(0.08f, 0.12f, 0.24f, 0.78f);
     public static readonly Color Card = new(0.95f, 0.96f, 1f);
     public static readonly Color CardSelected = new(1f, 0.82f, 0.2f);
-    public static readonly Color LockCover = new(0.07f, 0.08f, 0.14f, 0.88f);
+    public static readonly Color LockCover = new(0.07f, 0.08f, 0.14f);
     public static readonly Color Title = Color.White;
     public static readonly Color Ink = new(0.1f, 0.12f, 0.2f);
     public static readonly Color Gold = new(1f, 0.8f, 0.15f);
