@@ -12,6 +12,8 @@ public static class GameScenes
     public static void Register(GameEngine engine)
     {
         RaceScene.Register(engine);
+        ShopScene.Register(engine);
+        ChestScene.Register(engine);
         PresentationShowcase.Register(engine);
     }
 }
