@@ -33,7 +33,12 @@ internal sealed class SceneRenderer : IDisposable
         if (_shader.IsValid) _material.Shader = _shader.Shader;
         _cutoutMaterial = LoadMaterialDefault();
         if (_cutout.IsValid) _cutoutMaterial.Shader = _cutout.Shader;
-        _byTexture = (a, b) => TextureKey(a).CompareTo(TextureKey(b));
+        // Group by lighting, then texture: each change of either costs a flush, that is a draw call.
+        _byTexture = (a, b) =>
+        {
+            int c = a.Material.Unlit.CompareTo(b.Material.Unlit);
+            return c != 0 ? c : TextureKey(a).CompareTo(TextureKey(b));
+        };
     }
 
     /// <summary>Counts of the last frame.</summary>
