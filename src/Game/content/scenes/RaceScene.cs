@@ -1,6 +1,7 @@
 using Blockrun.Engine;
 using Blockrun.Game.Content.Rivals;
 using Blockrun.Game.Content.Track;
+using Blockrun.Game.Player;
 
 namespace Blockrun.Game.Content.Scenes;
 
@@ -25,6 +26,7 @@ public static class RaceScene
         {
             var starter = parts.Hud.Node.GetComponent<RaceStarter>();
             if (starter is not null) starter.StartByItself = true;
+            PlayerAutopilot.Attach(parts.Player);
         }
     }
 }
