@@ -20,11 +20,11 @@ public static class RivalBuilder
     /// <summary>Gap across the start line between two runners.</summary>
     public const float LaneSpacing = 0.36f;
 
-    private const float LabelHeight = 0.62f;
+    private const float LabelHeight = 0.52f;
 
     /// <summary>
-    /// The whole field across the start line: the player's spot at <paramref name="playerStart"/> stays free, four
-    /// rivals stand on each side of it, and the boss waits one step behind the player.
+    /// The whole field across the start line, one lane apart: the player's spot at <paramref name="playerStart"/>
+    /// stays free, the boss stands on its right, and the others spread out to both sides.
     /// </summary>
     public static List<SceneNode> BuildField(Vector3 playerStart, SceneNode? parent = null)
     {
@@ -37,11 +37,22 @@ public static class RivalBuilder
     /// <summary>Offset from the player's start of the rival at <paramref name="index"/> of the roster.</summary>
     public static Vector3 StartOffset(int index)
     {
-        if (RivalRoster.Field[index].IsBoss) return new Vector3(0f, 0f, -0.5f);
-        // Alternate sides outward from the player: 1 left, 1 right, 2 left, 2 right...
-        int lane = index / 2 + 1;
-        float side = index % 2 == 0 ? -1f : 1f;
-        return new Vector3(side * lane * LaneSpacing, 0f, 0f);
+        // The boss stands right beside the player; the others fill the line outward, alternating sides, one lane
+        // further out on the right, so the ten runners span the block's width.
+        if (RivalRoster.Field[index].IsBoss) return new Vector3(LaneSpacing, 0f, 0f);
+        int others = index < BossIndex ? index : index - 1;
+        int left = others / 2 + 1, right = others / 2 + 2;
+        return others % 2 == 0 ? new Vector3(-left * LaneSpacing, 0f, 0f) : new Vector3(right * LaneSpacing, 0f, 0f);
+    }
+
+    private static int BossIndex
+    {
+        get
+        {
+            for (int i = 0; i < RivalRoster.Field.Count; i++)
+                if (RivalRoster.Field[i].IsBoss) return i;
+            return -1;
+        }
     }
 
     /// <summary>One rival with its feet at <paramref name="feet"/>.</summary>
@@ -64,8 +75,8 @@ public static class RivalBuilder
         var text = RunnerRig.Point(root, "TxtText");
         float scale = profile.Look.Scale;
         text.LocalPosition = new Vector3(0f, LabelHeight * scale, 0f);
-        var place = Label(text, "Place", new Vector3(0f, 0.16f, 0f), profile.IsBoss ? 30f : 26f, profile.IsBoss ? RivalRoster.Gold : Color.White);
-        var speed = Label(text, "Speed", new Vector3(0f, 0.08f, 0f), 16f, new Color(0.85f, 0.95f, 1f));
+        var place = Label(text, "Place", new Vector3(0f, 0.11f, 0f), profile.IsBoss ? 30f : 26f, profile.IsBoss ? RivalRoster.Gold : Color.White);
+        var speed = Label(text, "Speed", new Vector3(0f, 0.05f, 0f), 16f, new Color(0.85f, 0.95f, 1f));
 
         root.AddComponent(new AIController
         {
