@@ -1,16 +1,20 @@
 using System.Globalization;
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Animation;
 using Blockrun.Engine.Mathx;
+using Blockrun.Engine.Rendering;
 using Blockrun.Engine.Tweening;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
+using Blockrun.Game.Player;
 
 namespace Blockrun.Game.Screens;
 
 /// <summary>
-/// The race scene's screen controller. This file holds what the race flow and remote tuning call;
-/// the widgets, menus and scene changes are added by their own files.
+/// The race scene's one screen controller: the pre-race menu, the running HUD, the end panel, the
+/// notification line and every scene change. The upgrade, settings, key bar, costume and scene-change
+/// operations live in the other UIController files.
 /// </summary>
 public sealed partial class UIController : SceneSingleton<UIController>
 {
@@ -23,23 +27,81 @@ public sealed partial class UIController : SceneSingleton<UIController>
     /// <summary>Full-screen cover over the scene when it opens.</summary>
     public UiImage? panelTrailer;
     public SceneNode? slidePowerUp;
+    public UiImage? fillTienTrinh;
     public UiButton? btnPowerUp;
+    public UiButton? btnUpgradeSpeed;
+    public UiButton? btnUpgradeBooster;
+    public UiButton? btnClaim;
+    public UiButton? btnVideoX5;
+    public UiButton? btnTapContinue;
+    public UiButton? btnBestReward;
     public UiText? txtCoin;
     public UiText? txtCoinEndGame;
+    public UiText? txtLevel;
+    public UiText? txtLevelMin;
+    public Animator? animReward;
+    public UiText? txtCoinUpgradeSpeed;
+    public UiText? txtCoinUpgradeBooster;
     public UiText? txtThutu;
     public UiText? txtThuHang;
     public UiText? txtSpeed;
+    internal bool upgradeSpeedbyVideo;
+    internal bool upgradeBoosterbyVideo;
+    public SceneNode? panelLoading;
+    public SceneNode? TextNotification;
 
-    /// <summary>Race progress bar fill.</summary>
-    public UiImage? fillTienTrinh;
     /// <summary>The player's runner, read for the progress bar.</summary>
     public SceneNode? Player;
     private float totalDistance;
     private float startPosition;
     private bool checkTienTrinh;
+    public SceneNode? canvasMain;
+    public SceneNode? canvasNewSkin;
+    internal SceneNode? btnOpenScenceBestReward;
+    internal SceneNode?[] objKeys = [];
+    internal UiImage? imgSlide;
+    internal SceneNode? effectBox;
+    public float[] targetFill = [0.33f, 0.66f, 0.85f, 1f];
+    internal Sprite? spKeyOn;
+    internal Sprite? spKeyOff;
+    internal int idCostume = 1;
+    internal TimedRoutine? notification;
+    internal SceneNode? dialogSound;
+    internal UiSlider? sliderMusic;
+    internal UiSlider? sliderSound;
+    internal UiText? txtLevelUpgradeSpeed;
+    internal UiText? txtLevelUpgradeBooster;
+
+    /// <summary>Set by the pause menu's restart: the next race scene starts its race as soon as its cover goes.</summary>
+    internal static bool StartOnOpen;
+
+    private bool _coverFading;
+    private bool _leaving;
+
+    /// <summary>Seconds after the scene opens at which the cover goes even if remote tuning never answered.</summary>
+    public const float CoverTimeoutSeconds = 5f;
 
     /// <summary>Fill of the race progress bar, 0 at the start to 1 at the finish.</summary>
     public float ProgressFill { get; private set; }
+
+    /// <summary>Raised when the end panel opens: level number played, place (1 = win), coins of the race.</summary>
+    public static event Action<RaceOutcome>? RaceFinished;
+
+    protected override void OnStart()
+    {
+        if (!Player.IsAlive() && PlayerController.Instance is { } runner)
+            Player = runner.Node;
+        ChangeTextCoin(ProgressStore.Coin);
+        int level = ProgressStore.IdMap();
+        SetText(txtLevel, LevelLabel(level));
+        SetText(txtLevelMin, (level + 1).ToString(CultureInfo.InvariantCulture));
+        SetSaveSound();
+        CallLater(nameof(CoverTimeout), CoverTimeoutSeconds);
+    }
+
+    /// <summary>The level label for a stored level index: "LEVEL 5/100" for index 4, whatever the table's size.</summary>
+    public static string LevelLabel(int levelIndex) =>
+        "LEVEL " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture) + "/100";
 
     /// <summary>Starts following the runner from where it stands to the finish at <paramref name="posEndMap"/>.</summary>
     public void SetInfoTienTrinh(float posEndMap)
@@ -82,27 +144,39 @@ public sealed partial class UIController : SceneSingleton<UIController>
     /// <summary>Fades the cover out to transparent black, then hides it.</summary>
     public void DelayStart()
     {
+        CancelCall(nameof(CoverTimeout));
         var cover = panelTrailer;
-        if (!cover.IsAlive())
+        if (!cover.IsAlive() || !cover!.Node.ActiveSelf || _coverFading)
             return;
-        cover!.ColorTo(Vector4.Zero, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        _coverFading = true;
+        cover.ColorTo(Vector4.Zero, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (cover.IsAlive())
                 cover!.Node.SetActive(false);
+            if (StartOnOpen && this.IsAlive())
+            {
+                StartOnOpen = false;
+                GameManager.instance?.GameStart();
+            }
         });
     }
 
-    /// <summary>Sets the upgrade buttons to coin or video mode by the upgrade table.</summary>
-    public void CheckUpgrade()
+    /// <summary>True while the opening cover is up or the scene is on its way out.</summary>
+    public bool IsBusy => _leaving || (panelTrailer.IsAlive() && panelTrailer!.Node.ActiveSelf);
+
+    /// <summary>True while the settings dialog is open.</summary>
+    public bool SettingsOpen => dialogSound.IsAlive() && dialogSound!.ActiveSelf;
+
+    /// <summary>Replays the level and starts the race straight away.</summary>
+    public void RestartRace()
     {
+        if (_leaving) return;
+        StartOnOpen = true;
+        btnReplayClick();
     }
 
     /// <summary>Shows <paramref name="value"/> on the HUD coin counter.</summary>
-    public void ChangeTextCoin(int value)
-    {
-        if (txtCoin.IsAlive())
-            txtCoin!.Text = value.ToString(CultureInfo.InvariantCulture);
-    }
+    public void ChangeTextCoin(int value) => SetText(txtCoin, value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The player's live place on the HUD.</summary>
     public void SetThuHangNhanVat(int oder)
@@ -116,43 +190,21 @@ public sealed partial class UIController : SceneSingleton<UIController>
         if (txtSpeed.IsAlive()) txtSpeed!.Text = "SPEED " + speed.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void ShowWin()
-    {
-        panelWin?.SetActive(true);
-        txtWin?.SetActive(true);
-        txtlose?.SetActive(false);
-        HideBoosterButton();
-        SetText(txtCoinEndGame, GameManager.instance?.totalCoinInLevel ?? 0);
-        ProgressStore.keyReward = Math.Min(ProgressStore.keyReward + 1, 3);
-        var catalogue = DataGame.Instance?.dataCharacter.characters ?? [];
-        int levelNumber = ProgressStore.IdMap() + 1;
-        for (int i = 1; i < catalogue.Length; i++)
-            if (catalogue[i].levelUnlock == levelNumber)
-                ProgressStore.idTemp = i;
-        ProgressStore.SetMap = ProgressStore.SetMap + 1;
-    }
-
-    public void ShowLose(int top)
-    {
-        panelWin?.SetActive(true);
-        txtlose?.SetActive(true);
-        txtWin?.SetActive(false);
-        SetText(txtCoinEndGame, GameManager.instance?.totalCoinInLevel ?? 0);
-        string place = GameManager.QuyDoi(top);
-        if (place != "none" && txtThutu.IsAlive())
-            txtThutu!.Text = place;
-        HideBoosterButton();
-    }
-
-    private void HideBoosterButton()
-    {
-        if (btnPowerUp.IsAlive())
-            btnPowerUp!.Node.LocalScale = Vector3.Zero;
-    }
-
-    private static void SetText(UiText? label, int value)
+    private static void SetText(UiText? label, string text)
     {
         if (label.IsAlive())
-            label!.Text = value.ToString(CultureInfo.InvariantCulture);
+            label!.Text = text;
+    }
+
+    private static void Show(SceneNode? node, bool on)
+    {
+        if (node.IsAlive())
+            node!.SetActive(on);
+    }
+
+    private static void Show(Component? component, bool on)
+    {
+        if (component.IsAlive())
+            component!.Node.SetActive(on);
     }
 }

@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Game.Core;
+using Blockrun.Game.Services;
+
+namespace Blockrun.Game.Screens;
+
+public sealed partial class UIController
+{
+    public void ShowWin()
+    {
+        int levelNumber = ProgressStore.IdMap() + 1;
+        Show(panelWin, true);
+        Show(txtWin, true);
+        Show(txtlose, false);
+        HideBoosterButton();
+        int coins = GameManager.instance?.totalCoinInLevel ?? 0;
+        SetText(txtCoinEndGame, coins.ToString(CultureInfo.InvariantCulture));
+        ProgressStore.keyReward = KeysAfterWin(ProgressStore.keyReward);
+        showKey(ProgressStore.keyReward);
+
+        int offered = OfferedCostume(DataGame.Instance?.dataCharacter.characters ?? [], levelNumber);
+        if (offered > 0)
+        {
+            showUINewSkin(true);
+            ProgressStore.idTemp = offered;
+        }
+        ProgressStore.SetMap = ProgressStore.SetMap + 1;
+        RaceFinished?.Invoke(new RaceOutcome(levelNumber, 1, coins));
+    }
+
+    public void ShowLose(int top)
+    {
+        Show(panelWin, true);
+        Show(txtlose, true);
+        Show(txtWin, false);
+        int coins = GameManager.instance?.totalCoinInLevel ?? 0;
+        SetText(txtCoinEndGame, coins.ToString(CultureInfo.InvariantCulture));
+        string place = GameManager.QuyDoi(top);
+        if (place != "none")
+            SetText(txtThutu, place);
+        HideBoosterButton();
+        RaceFinished?.Invoke(new RaceOutcome(ProgressStore.IdMap() + 1, top, coins));
+    }
+
+    /// <summary>A win adds a key, never above three.</summary>
+    internal static int KeysAfterWin(int keys) => Math.Min(keys + 1, 3);
+
+    /// <summary>
+    /// The catalogue entry a win of <paramref name="levelNumber"/> offers: the last one from index 1 whose
+    /// unlock level is that number, or 0 for none (entry 0 is owned from the start and never offered).
+    /// </summary>
+    internal static int OfferedCostume(IReadOnlyList<Character> catalogue, int levelNumber)
+    {
+        int offered = 0;
+        for (int i = 1; i < catalogue.Count; i++)
+            if (catalogue[i].levelUnlock == levelNumber)
+                offered = i;
+        return offered;
+    }
+
+    private void HideBoosterButton()
+    {
+        if (btnPowerUp.IsAlive())
+            btnPowerUp!.Node.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>Asks for a rewarded video that pays the race's coins five times.</summary>
+    public void BtnGetX5Coin()
+    {
+        AdController.instance?.ShowWitchCallback(RecievedX5Coin, ShowThongBao);
+        UiSounds.Click();
+    }
+
+    public void RecievedX5Coin()
+    {
+        Show(btnVideoX5, false);
+        Show(btnTapContinue, false);
+        Show(btnClaim, true);
+        var gm = GameManager.instance;
+        gm?.GetX5Coin();
+        SetText(txtCoinEndGame, (gm?.totalCoinInLevel ?? 0).ToString(CultureInfo.InvariantCulture));
+        if (animReward.IsAlive())
+            animReward!.Enabled = true;
+    }
+
+    /// <summary>Shows the notification line for one second; a second call restarts the second.</summary>
+    public void ShowThongBao()
+    {
+        if (notification is { IsFinished: false })
+            StopRoutine(notification);
+        Show(TextNotification, false);
+        notification = StartRoutine(ShowNotification());
+    }
+
+    private IEnumerator ShowNotification()
+    {
+        Show(TextNotification, true);
+        yield return Wait.Seconds(1f);
+        Show(TextNotification, false);
+    }
+}

@@ -1,0 +1,54 @@
+using Blockrun.Engine;
+using Blockrun.Engine.Storage;
+using Blockrun.Game.Core;
+using Blockrun.Game.Screens.Settings;
+
+namespace Blockrun.Game.Screens;
+
+public sealed partial class UIController
+{
+    /// <summary>First-run volumes, then the stored volumes on the two sources and the two sliders.</summary>
+    private void SetSaveSound()
+    {
+        var store = PreferenceStore.Shared;
+        if (!store.HasKey(ProgressKeys.SoundValue))
+        {
+            store.SetFloat(ProgressKeys.SoundValue, 1f);
+            store.SetFloat(ProgressKeys.MusicValue, 1f);
+        }
+        float sound = ProgressStore.SoundValue, music = ProgressStore.MusicValue;
+        UiSounds.SetSoundVolume(sound);
+        UiSounds.SetMusicVolume(music);
+        if (sliderSound.IsAlive()) sliderSound!.SetValueWithoutNotify(sound);
+        if (sliderMusic.IsAlive()) sliderMusic!.SetValueWithoutNotify(music);
+        if (store.HasKey(DisplaySettings.KeyAnalyticsConsent))
+            DisplaySettings.ApplyConsent();
+        ShakeSwitch.For(Engine);
+    }
+
+    public void OpenSetting()
+    {
+        Show(dialogSound, true);
+        UiSounds.Click();
+    }
+
+    public void Close()
+    {
+        Show(dialogSound, false);
+        UiSounds.Click();
+    }
+
+    public void ChangeValueSound()
+    {
+        if (!sliderSound.IsAlive()) return;
+        ProgressStore.SoundValue = sliderSound!.Value;
+        UiSounds.SetSoundVolume(sliderSound.Value);
+    }
+
+    public void ChangeValueMusic()
+    {
+        if (!sliderMusic.IsAlive()) return;
+        ProgressStore.MusicValue = sliderMusic!.Value;
+        UiSounds.SetMusicVolume(sliderMusic.Value);
+    }
+}
