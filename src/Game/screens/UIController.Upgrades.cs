@@ -21,6 +21,8 @@ public sealed partial class UIController
     {
         upgradeSpeedbyVideo = SetUpgradeButton(btnUpgradeSpeed, txtCoinUpgradeSpeed, ProgressStore.levelSpeed, speed: true);
         upgradeBoosterbyVideo = SetUpgradeButton(btnUpgradeBooster, txtCoinUpgradeBooster, ProgressStore.levelBooster, speed: false);
+        SetText(txtLevelUpgradeSpeed, "LV " + ProgressStore.levelSpeed.ToString(CultureInfo.InvariantCulture));
+        SetText(txtLevelUpgradeBooster, "LV " + ProgressStore.levelBooster.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The mode the speed button was last set to.</summary>

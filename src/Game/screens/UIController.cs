@@ -27,6 +27,8 @@ public sealed partial class UIController : SceneSingleton<UIController>
     /// <summary>Full-screen cover over the scene when it opens.</summary>
     public UiImage? panelTrailer;
     public SceneNode? slidePowerUp;
+    public SceneNode? fxpoint;
+    public UiImage? fillPower;
     public UiImage? fillTienTrinh;
     public UiButton? btnPowerUp;
     public UiButton? btnUpgradeSpeed;

@@ -27,7 +27,8 @@ public sealed class AdController : Component
 
     private static Action<AdInitializationStatus>? s_initComplete;
 
-    private AdNetwork Network => network ??= SdkServices.Ads;
+    /// <summary>The network in use.</summary>
+    public AdNetwork Network => network ??= SdkServices.Ads;
 
     protected override void OnAwake()
     {

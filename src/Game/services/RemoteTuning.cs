@@ -47,8 +47,7 @@ public sealed class RemoteTuning : Component
             {
                 Log.Error("Could not resolve all remote configuration dependencies: " + status);
                 // Without this the scene would stay covered and the runner at speed 0 for ever.
-                var defaults = BuildDefaults().ToDictionary(p => p.Key, p => p.Value);
-                ApplyValues(key => (double)defaults[key], key => (string)defaults[key]);
+                ApplyBuiltInDefaults();
                 return;
             }
             InitializeRemoteConfig();
@@ -117,8 +116,25 @@ public sealed class RemoteTuning : Component
         ApplyValues(key => svc.GetValue(key).DoubleValue, key => svc.GetValue(key).StringValue);
     }
 
+    /// <summary>
+    /// Puts the built-in tunables and tables in force now (the screens call it when the opening cycle has
+    /// not answered in time). Values are applied once per scene: a later answer is ignored.
+    /// </summary>
+    public void ApplyBuiltInDefaults()
+    {
+        CancelCall(nameof(DelayGetData));
+        var defaults = BuildDefaults().ToDictionary(p => p.Key, p => p.Value);
+        ApplyValues(key => (double)defaults[key], key => (string)defaults[key]);
+    }
+
+    private bool _applied;
+
     private void ApplyValues(Func<string, double> number, Func<string, string> text)
     {
+        // Applying twice would append every table row a second time.
+        if (_applied)
+            return;
+        _applied = true;
         var gm = GameManager.instance;
         if (!gm.IsAlive())
         {

@@ -24,11 +24,19 @@ public sealed class DialogUnlockNewSkin : Component
     /// <summary>The 3D stand and characters; placed in front of the main camera when the dialog opens.</summary>
     internal SceneNode? stage;
 
+    /// <summary>Makes the stage, the stand and the characters when the dialog first opens (scene content).</summary>
+    internal Action<DialogUnlockNewSkin>? buildStage;
+
     /// <summary>Where the stand sits in front of the camera, in the camera's frame.</summary>
     public static readonly Vector3 StageOffset = new(0f, -0.42f, 1.35f);
 
     protected override void OnStart()
     {
+        if (!stage.IsAlive() && buildStage is not null)
+        {
+            using (Engine.BuildBatch())
+                buildStage(this);
+        }
         PlaceStage();
         int id = ProgressStore.idTemp;
         Log.Info("id costume: " + id.ToString(CultureInfo.InvariantCulture));

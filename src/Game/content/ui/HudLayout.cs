@@ -1,0 +1,67 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Rendering;
+using Blockrun.Engine.UI;
+using Blockrun.Engine.UI.Text;
+using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Screens;
+using Blockrun.Game.Screens.Pause;
+using static Blockrun.Game.Content.UI.Widgets;
+
+namespace Blockrun.Game.Content.UI;
+
+/// <summary>The running HUD: progress bar with the level, live rank and speed, the steering stick and the booster.</summary>
+internal static class HudLayout
+{
+    public static void Build(SceneNode canvas, UIController ui)
+    {
+        var hud = Group(canvas, "UiRuntime");
+        ui.UiRuntime = hud;
+
+        var bar = Pill(hud, "Progress", Top, new Vector2(0f, -52f), new Vector2(900f, 44f), UiTheme.Track);
+        var fill = UiBuild.Image(bar.Node, "fillTienTrinh", Center, Vector2.Zero, new Vector2(884f, 30f), UiTheme.Go);
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        ui.fillTienTrinh = fill;
+        var badge = Pill(bar.Node, "LevelBadge", Left, new Vector2(-56f, 0f), new Vector2(96f, 96f), UiTheme.Action);
+        ui.txtLevelMin = Label(badge.Node, "txtLevelMin", "1", Center, Vector2.Zero, new Vector2(96f, 90f), UiTheme.Large, UiTheme.Text);
+        Icon(bar.Node, "Finish", IconLibrary.Flag, Right, new Vector2(76f, 4f), 90f);
+
+        var rank = Pill(hud, "Rank", TopRight, new Vector2(-40f, -36f), new Vector2(300f, 150f), UiTheme.Dim);
+        ui.txtThuHang = Label(rank.Node, "txtThuHang", "", Top, new Vector2(0f, -8f), new Vector2(280f, 90f), UiTheme.Heading, UiTheme.Gold);
+        ui.txtSpeed = Label(rank.Node, "txtSpeed", "", Bottom, new Vector2(0f, 10f), new Vector2(280f, 50f), UiTheme.Small, UiTheme.TextSoft);
+
+        Button(hud, "btnPauseHud", TopRight, new Vector2(-360f, -36f), new Vector2(110f, 100f), UiTheme.Quiet, "",
+            () => PauseMenu.Instance?.Open(), IconLibrary.Pause);
+
+        UiBuild.Joystick(hud);
+        hud.SetActive(false);
+
+        BuildBooster(canvas, ui);
+    }
+
+    private static void BuildBooster(SceneNode canvas, UIController ui)
+    {
+        var group = Group(canvas, "slidePowerUp", Bottom, new Vector2(0f, 40f), new Vector2(760f, 300f));
+        ui.slidePowerUp = group;
+
+        var track = Pill(group, "Bar", Bottom, Vector2.Zero, new Vector2(640f, 56f), UiTheme.Track);
+        var fill = UiBuild.Image(track.Node, "fillPower", Center, Vector2.Zero, new Vector2(620f, 38f), UiTheme.Gold);
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        ui.fillPower = fill;
+        Icon(track.Node, "BoltIcon", IconLibrary.Bolt, Left, new Vector2(-70f, 0f), 96f);
+
+        var glow = Icon(group, "fxpoint", IconLibrary.Glow, Bottom, new Vector2(0f, 30f), 300f);
+        glow.Node.SetActive(false);
+        ui.fxpoint = glow.Node;
+
+        var button = Button(group, "btnPowerUp", Bottom, new Vector2(0f, 80f), new Vector2(360f, 130f), UiTheme.Action, "BOOST",
+            ui.PressBoosterButton, IconLibrary.Bolt, UiTheme.Large, juice: false);
+        button.Node.LocalScale = Vector3.Zero;
+        ui.btnPowerUp = button;
+        group.SetActive(false);
+    }
+}

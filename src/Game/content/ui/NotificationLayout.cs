@@ -1,0 +1,20 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Game.Screens;
+using static Blockrun.Game.Content.UI.Widgets;
+
+namespace Blockrun.Game.Content.UI;
+
+/// <summary>The one-second notification line shown when a video cannot be played.</summary>
+internal static class NotificationLayout
+{
+    public const string Text = "No video available right now. Try again later!";
+
+    public static void Build(SceneNode canvas, UIController ui)
+    {
+        var line = Pill(canvas, "TextNotification", Top, new Vector2(0f, -170f), new Vector2(1100f, 90f), UiTheme.Danger.WithAlpha(0.92f));
+        Label(line.Node, "Text", Text, Center, Vector2.Zero, new Vector2(1060f, 80f), UiTheme.Body, UiTheme.Text);
+        line.Node.SetActive(false);
+        ui.TextNotification = line.Node;
+    }
+}

@@ -1,0 +1,51 @@
+using Blockrun.Engine;
+using Blockrun.Engine.UI;
+using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Screens;
+
+namespace Blockrun.Game.Content.UI;
+
+/// <summary>
+/// Builds the race scene's screens: the main canvas (menu, HUD, end panel, notification), the new-costume
+/// canvas and the overlay canvas (settings, pause menu, loading cover and the opening cover), with the
+/// <see cref="UIController"/> that drives them. The race scene builder calls it after the track and the
+/// runner, so the controller can find the runner at start.
+/// </summary>
+public static class RaceUiBuilder
+{
+    public const int MainSort = 0;
+    public const int NewSkinSort = 10;
+    public const int OverlaySort = 20;
+
+    /// <summary>Builds every race canvas and returns the controller; <paramref name="player"/> is the runner's root node.</summary>
+    public static UIController Build(GameEngine engine, SceneNode? player = null)
+    {
+        using (engine.BuildBatch())
+        {
+            var root = new SceneNode("UI");
+            var ui = root.AddComponent<UIController>();
+            ui.Player = player;
+            ui.spKeyOn = IconLibrary.KeyOn;
+            ui.spKeyOff = IconLibrary.KeyOff;
+
+            var main = UiBuild.Canvas("CanvasMain", MainSort, root);
+            ui.canvasMain = main.Node;
+            TopBarLayout.Build(main.Node, ui);
+            MenuLayout.Build(main.Node, ui);
+            HudLayout.Build(main.Node, ui);
+            EndPanelLayout.Build(main.Node, ui);
+            NotificationLayout.Build(main.Node, ui);
+
+            var newSkin = UiBuild.Canvas("CanvasNewSkin", NewSkinSort, root);
+            ui.canvasNewSkin = newSkin.Node;
+            NewSkinLayout.Build(newSkin.Node, ui);
+            newSkin.Node.SetActive(false);
+
+            var overlay = UiBuild.Canvas("CanvasOverlay", OverlaySort, root);
+            PauseLayout.Build(overlay.Node, ui);
+            SettingsLayout.Build(overlay.Node, ui);
+            CoverLayout.Build(overlay.Node, ui);
+            return ui;
+        }
+    }
+}

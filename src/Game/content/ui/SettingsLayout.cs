@@ -1,0 +1,57 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Rendering;
+using Blockrun.Engine.UI;
+using Blockrun.Engine.UI.Text;
+using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Screens;
+using Blockrun.Game.Screens.Settings;
+using static Blockrun.Game.Content.UI.Widgets;
+
+namespace Blockrun.Game.Content.UI;
+
+/// <summary>The settings dialog: music and sound volumes, then the desktop switches, and a close button.</summary>
+internal static class SettingsLayout
+{
+    public static void Build(SceneNode canvas, UIController ui)
+    {
+        var dialog = Screen(canvas, "dialogSound", UiTheme.Dim).Node;
+        ui.dialogSound = dialog;
+        var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(1040f, 900f)).Node;
+        Label(card, "Title", "SETTINGS", Top, new Vector2(0f, -36f), new Vector2(900f, 110f), UiTheme.Heading, UiTheme.Text);
+
+        ui.sliderMusic = VolumeRow(card, "sliderMusic", "MUSIC", IconLibrary.Music, -190f);
+        ui.sliderMusic.OnValueChanged.AddListener(_ => ui.ChangeValueMusic());
+        ui.sliderSound = VolumeRow(card, "sliderSound", "SOUND", IconLibrary.Speaker, -320f);
+        ui.sliderSound.OnValueChanged.AddListener(_ => ui.ChangeValueSound());
+
+        var extras = card.AddComponent<SettingsExtras>();
+        extras.fullscreenText = Toggle(card, "btnFullscreen", new Vector2(-240f, -470f), extras.ToggleFullscreen);
+        extras.vsyncText = Toggle(card, "btnVSync", new Vector2(240f, -470f), extras.ToggleVSync);
+        extras.shakeText = Toggle(card, "btnShake", new Vector2(-240f, -590f), extras.ToggleShake);
+        extras.analyticsText = Toggle(card, "btnAnalytics", new Vector2(240f, -590f), extras.ToggleAnalytics);
+
+        Button(card, "btnClose", Bottom, new Vector2(0f, 50f), new Vector2(420f, 120f), UiTheme.Go, "DONE", ui.Close,
+            IconLibrary.Check, UiTheme.Large);
+        dialog.SetActive(false);
+    }
+
+    private static UiSlider VolumeRow(SceneNode card, string name, string caption, Sprite icon, float y)
+    {
+        var row = Group(card, name + "Row", Top, new Vector2(0f, y), new Vector2(900f, 110f));
+        Icon(row, "Icon", icon, Left, Vector2.Zero, 84f);
+        Label(row, "Caption", caption, Left, new Vector2(100f, 0f), new Vector2(240f, 80f), UiTheme.Body, UiTheme.Text,
+            TextAlignment.MiddleLeft);
+        var slider = UiBuild.Slider(row, name, Right, new Vector2(-30f, 0f), new Vector2(500f, 34f), UiTheme.Track, UiTheme.Calm,
+            Color.White);
+        slider.KeyStep = 0.1f;
+        slider.Node.AddComponent<Screens.Widgets.ButtonJuice>().HoverScale = 1.03f;
+        return slider;
+    }
+
+    private static UiText Toggle(SceneNode card, string name, Vector2 position, Action onClick)
+    {
+        var button = Button(card, name, Top, position, new Vector2(440f, 100f), UiTheme.Quiet, "-", onClick, null, UiTheme.Small + 2f);
+        return CaptionOf(button)!;
+    }
+}

@@ -1,0 +1,68 @@
+using Blockrun.Engine;
+using Blockrun.Engine.UI;
+using Blockrun.Sdk.Analytics;
+
+namespace Blockrun.Game.Screens.Settings;
+
+/// <summary>The settings dialog's desktop switches: fullscreen, VSync, screen shake and analytics consent.</summary>
+public sealed class SettingsExtras : Component
+{
+    internal UiText? fullscreenText;
+    internal UiText? vsyncText;
+    internal UiText? shakeText;
+    internal UiText? analyticsText;
+
+    protected override void OnEnabled() => Refresh();
+
+    public void ToggleFullscreen()
+    {
+        DisplaySettings.Fullscreen = !DisplaySettings.Fullscreen;
+        Changed();
+    }
+
+    public void ToggleVSync()
+    {
+        DisplaySettings.VSync = !DisplaySettings.VSync;
+        Changed();
+    }
+
+    public void ToggleShake()
+    {
+        DisplaySettings.ScreenShake = !DisplaySettings.ScreenShake;
+        Changed();
+    }
+
+    /// <summary>Not asked and denied both move to allowed; allowed moves to denied.</summary>
+    public void ToggleAnalytics()
+    {
+        DisplaySettings.AnalyticsConsent = DisplaySettings.AnalyticsConsent == AnalyticsConsent.Allowed
+            ? AnalyticsConsent.Denied
+            : AnalyticsConsent.Allowed;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        Refresh();
+        UiSounds.Click();
+    }
+
+    internal void Refresh()
+    {
+        Set(fullscreenText, "FULLSCREEN", DisplaySettings.Fullscreen);
+        Set(vsyncText, "VSYNC", DisplaySettings.VSync);
+        Set(shakeText, "SCREEN SHAKE", DisplaySettings.ScreenShake);
+        if (analyticsText.IsAlive())
+            analyticsText!.Text = "ANALYTICS: " + DisplaySettings.AnalyticsConsent switch
+            {
+                AnalyticsConsent.Allowed => "ON",
+                AnalyticsConsent.Denied => "OFF",
+                _ => "ASK",
+            };
+    }
+
+    private static void Set(UiText? label, string name, bool on)
+    {
+        if (label.IsAlive()) label!.Text = name + (on ? ": ON" : ": OFF");
+    }
+}
