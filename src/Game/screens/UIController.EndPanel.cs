@@ -28,7 +28,7 @@ public sealed partial class UIController
             ProgressStore.idTemp = offered;
         }
         ProgressStore.SetMap = ProgressStore.SetMap + 1;
-        RaceFinished?.Invoke(new RaceOutcome(levelNumber, 1, coins));
+        RaceFinished?.Invoke(new RaceOutcome(levelNumber, 1, coins, RaceSeconds()));
     }
 
     public void ShowLose(int top)
@@ -42,8 +42,11 @@ public sealed partial class UIController
         if (place != "none")
             SetText(txtThutu, place);
         HideBoosterButton();
-        RaceFinished?.Invoke(new RaceOutcome(ProgressStore.IdMap() + 1, top, coins));
+        RaceFinished?.Invoke(new RaceOutcome(ProgressStore.IdMap() + 1, top, coins, RaceSeconds()));
     }
+
+    /// <summary>The end panel opens three seconds after the finish.</summary>
+    private float RaceSeconds() => _raceStartTime < 0f ? 0f : MathF.Max(0f, Time.TimeSinceStart - _raceStartTime - 3f);
 
     /// <summary>A win adds a key, never above three.</summary>
     internal static int KeysAfterWin(int keys) => Math.Min(keys + 1, 3);

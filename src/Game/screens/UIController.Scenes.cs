@@ -41,13 +41,28 @@ public sealed partial class UIController
         UiSounds.Click();
     }
 
-    public void BtnOpenBestRewardClick() => Leave(ChestScene, 0f);
+    public void BtnOpenBestRewardClick()
+    {
+        // With three keys the panel offers only the chests; a build without the chest scene moves on instead.
+        if (!Engine.Scenes.IsRegistered(ChestScene))
+        {
+            Log.Warning("The key-chest scene is not in this build; going on to the next level");
+            btnNextmap();
+            return;
+        }
+        Leave(ChestScene, 0f);
+    }
 
     // One scene change per scene: a second press (a double click, Enter held on a focused button)
     // would otherwise start a second load.
     private void Leave(int idScenes, float timeLoad)
     {
         if (_leaving) return;
+        if (!Engine.Scenes.IsRegistered(idScenes))
+        {
+            Log.Warning($"Scene {idScenes} is not in this build; staying here");
+            return;
+        }
         _leaving = true;
         Show(panelLoading, true);
         StartRoutine(LoadYourAsyncScene(idScenes, timeLoad));

@@ -27,8 +27,6 @@ public sealed partial class UIController : SceneSingleton<UIController>
     /// <summary>Full-screen cover over the scene when it opens.</summary>
     public UiImage? panelTrailer;
     public SceneNode? slidePowerUp;
-    public SceneNode? fxpoint;
-    public UiImage? fillPower;
     public UiImage? fillTienTrinh;
     public UiButton? btnPowerUp;
     public UiButton? btnUpgradeSpeed;
@@ -71,6 +69,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
     internal SceneNode? dialogSound;
     internal UiSlider? sliderMusic;
     internal UiSlider? sliderSound;
+    internal UiButton? btnShopButton;
     internal UiText? txtLevelUpgradeSpeed;
     internal UiText? txtLevelUpgradeBooster;
 
@@ -79,6 +78,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
 
     private bool _coverFading;
     private bool _leaving;
+    private float _raceStartTime = -1f;
 
     /// <summary>Seconds after the scene opens at which the cover goes even if remote tuning never answered.</summary>
     public const float CoverTimeoutSeconds = 5f;
@@ -98,6 +98,9 @@ public sealed partial class UIController : SceneSingleton<UIController>
         SetText(txtLevel, LevelLabel(level));
         SetText(txtLevelMin, (level + 1).ToString(CultureInfo.InvariantCulture));
         SetSaveSound();
+        // The shop is a scene of its own; a build without it offers no way there.
+        if (btnShopButton.IsAlive() && !Engine.Scenes.IsRegistered(ShopScene))
+            btnShopButton!.Node.SetActive(false);
         CallLater(nameof(CoverTimeout), CoverTimeoutSeconds);
     }
 
@@ -137,6 +140,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
 
     public void GameStart()
     {
+        _raceStartTime = Time.TimeSinceStart;
         slidePowerUp?.SetActive(true);
         dialogUgrade?.SetActive(false);
         panelTutorial?.SetActive(false);

@@ -38,6 +38,7 @@ public static class AdControllerNode
                 "CLOSE", view.PressClose, IconLibrary.Cross, UiTheme.Body);
             view.closeText = CaptionOf(view.closeButton);
             view.panel = panel;
+            panel.SetActive(false);
             return node;
         }
     }

@@ -59,7 +59,7 @@ internal static class HudLayout
         ui.fxpoint = glow.Node;
 
         var button = Button(group, "btnPowerUp", Bottom, new Vector2(0f, 80f), new Vector2(360f, 130f), UiTheme.Action, "BOOST",
-            ui.PressBoosterButton, IconLibrary.Bolt, UiTheme.Large, juice: false);
+            ui.ButtonPowerUp, IconLibrary.Bolt, UiTheme.Large, juice: false);
         button.Node.LocalScale = Vector3.Zero;
         ui.btnPowerUp = button;
         group.SetActive(false);

@@ -28,7 +28,7 @@ internal static class MenuLayout
         Button(panel, "btnStart", Bottom, new Vector2(0f, 380f), new Vector2(560f, 150f), UiTheme.Go, "START",
             () => GameManager.instance?.GameStart(), IconLibrary.Play, UiTheme.Heading);
 
-        Button(panel, "btnShop", TopRight, new Vector2(-40f, -160f), new Vector2(300f, 110f), UiTheme.Video, "SHOP",
+        ui.btnShopButton = Button(panel, "btnShop", TopRight, new Vector2(-40f, -160f), new Vector2(300f, 110f), UiTheme.Video, "SHOP",
             ui.btnShop, IconLibrary.Shirt);
         Button(panel, "btnSettings", TopRight, new Vector2(-40f, -36f), new Vector2(110f, 100f), UiTheme.Calm, "",
             ui.OpenSetting, IconLibrary.Gear);

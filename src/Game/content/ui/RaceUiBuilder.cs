@@ -22,6 +22,8 @@ public static class RaceUiBuilder
     {
         using (engine.BuildBatch())
         {
+            // The ad controller comes from the loading scene; this one keeps a race scene opened on its own whole.
+            AdControllerNode.Build(engine);
             var root = new SceneNode("UI");
             var ui = root.AddComponent<UIController>();
             ui.Player = player;

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Input;
+using Blockrun.Engine.UI;
+using Blockrun.Engine.UI.Layout;
+using Blockrun.Game.Screens.Ads;
+using Blockrun.Game.Screens.Pause;
+using Blockrun.Game.Services;
+using Blockrun.Sdk.Ads;
+
+namespace Blockrun.Game.Screens.Autoplay;
+
+/// <summary>
+/// Plays the screens like a player with a mouse: it looks at what is on screen, moves the pointer to the
+/// button it wants and clicks it (press one frame, release the next), so every press goes through the
+/// canvas's own hit tests and click routing. In the menu it buys an upgrade it can afford, then starts;
+/// on the end panel it takes the five-times video once when one is loaded, then moves on; it watches
+/// rewarded videos to the end and closes interstitials when they allow it. The race itself is left to
+/// the steering bot.
+/// </summary>
+public sealed class MenuAutopilot : EngineSystem, IInputSource
+{
+    private const float Pause = 0.35f;
+    private Vector2 _pointer;
+    private int _clickPhase;
+    private float _cooldown = Pause;
+    private SceneNode? _triedVideoOn;
+    private DialogUnlockNewSkin? _triedSkin;
+
+    /// <summary>The names of the buttons pressed so far, in order (for logs and tests).</summary>
+    public List<string> Pressed { get; } = new();
+
+    /// <summary>Adds the autopilot to an engine as a system and as its last input source.</summary>
+    public static MenuAutopilot Attach(GameEngine engine)
+    {
+        var pilot = engine.AddSystem(new MenuAutopilot());
+        engine.AddInputSource(pilot);
+        return pilot;
+    }
+
+    /// <inheritdoc />
+    public void Poll(InputState state)
+    {
+        if (_clickPhase == 0) return;
+        state.PointerPosition = _pointer;
+        state.PointerHeld = _clickPhase == 1;
+        _clickPhase = _clickPhase == 1 ? 2 : 0;
+    }
+
+    /// <inheritdoc />
+    public override void OnAfterFrame()
+    {
+        if (_clickPhase != 0) return;
+        _cooldown -= Engine.Time.UnscaledDeltaTime;
+        if (_cooldown > 0f) return;
+        var target = Choose();
+        if (target is null) return;
+        Click(target);
+    }
+
+    private UiButton? Choose()
+    {
+        var ads = AdController.instance;
+        var view = ads?.Node.GetComponent<AdView>();
+        if (view?.Showing is { } show)
+        {
+            bool done = show.Kind == AdKind.Interstitial || show.RewardEarned;
+            return done && show.CanClose ? view.closeButton : null;
+        }
+
+        if (PauseMenu.Instance is { IsOpen: true } pause)
+            return pause.firstButton;
+
+        var ui = UIController.Instance;
+        if (ui is null || ui.IsBusy) return null;
+        if (ui.SettingsOpen) return Find(ui.dialogSound, "btnClose");
+
+        if (Active(ui.canvasNewSkin))
+        {
+            var dialog = ui.canvasNewSkin!.GetComponent<DialogUnlockNewSkin>();
+            if (dialog is not null && _triedSkin != dialog && VideoReady())
+            {
+                _triedSkin = dialog;
+                return Find(ui.canvasNewSkin, "btnViewAdsUnlockSkin");
+            }
+            return Find(ui.canvasNewSkin, "btnClose");
+        }
+
+        if (Active(ui.panelWin))
+        {
+            if (Active(ui.btnClaim)) return ui.btnClaim;
+            if (Active(ui.btnVideoX5) && _triedVideoOn != ui.panelWin && VideoReady())
+            {
+                _triedVideoOn = ui.panelWin;
+                return ui.btnVideoX5;
+            }
+            if (Active(ui.btnTapContinue)) return ui.btnTapContinue;
+            if (Active(ui.btnBestReward)) return ui.btnBestReward;
+            return null;
+        }
+
+        if (Active(ui.panelTutorial))
+        {
+            if (ui.SpeedOffer == UpgradeOffer.Coin && Active(ui.btnUpgradeSpeed)) return ui.btnUpgradeSpeed;
+            if (ui.BoosterOffer == UpgradeOffer.Coin && Active(ui.btnUpgradeBooster)) return ui.btnUpgradeBooster;
+            return Find(ui.panelTutorial, "btnStart");
+        }
+        return null;
+    }
+
+    private static bool VideoReady() => AdController.instance?.rewardedAd?.IsLoaded() == true;
+
+    private static bool Active(Component? c) => c.IsAlive() && c!.Node.ActiveInHierarchy;
+
+    private static bool Active(SceneNode? n) => n.IsAlive() && n!.ActiveInHierarchy;
+
+    private static UiButton? Find(SceneNode? root, string name)
+    {
+        if (!Active(root)) return null;
+        var node = root!.FindDescendant(name);
+        return node?.GetComponent<UiButton>();
+    }
+
+    private void Click(UiButton button)
+    {
+        if (!button.IsActiveAndEnabled || !button.Interactable) return;
+        var ui = UiSystem.For(Engine);
+        Vector2 centre = button.Bounds.Center;
+        // Only what a player could hit: not covered by another control, not scaled away.
+        var hit = ui.HitTest(centre);
+        if (hit is null || UiSystem.HandlerNodeFor(hit) != button.Node) return;
+        _pointer = CanvasScaler.CanvasToScreen(centre, (int)Engine.Input.ScreenSize.Y);
+        _clickPhase = 1;
+        _cooldown = Pause;
+        Pressed.Add(button.Node.Name);
+    }
+}
