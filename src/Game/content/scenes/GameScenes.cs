@@ -11,6 +11,7 @@ public static class GameScenes
 
     public static void Register(GameEngine engine)
     {
+        LoadingScene.Register(engine);
         RaceScene.Register(engine);
         ShopScene.Register(engine);
         ChestScene.Register(engine);

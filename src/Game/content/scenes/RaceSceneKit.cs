@@ -33,7 +33,7 @@ public static class RaceSceneKit
         var player = PlayerBuilder.Build(playerStart ?? PlayerStart, stick);
         gameManager.player = player.rig;
 
-        var hud = RaceHud.Build(engine, player.Node);
+        var hud = UI.RaceUiBuilder.Build(engine, player.Node);
         var presentation = PresentationSceneBuilder.Build(engine, player.Node, player.anim);
         return new RaceSceneParts(gameManager, player, stick, hud, presentation);
     }

@@ -35,7 +35,6 @@ internal static class HudLayout
         Button(hud, "btnPauseHud", TopRight, new Vector2(-360f, -36f), new Vector2(110f, 100f), UiTheme.Quiet, "",
             () => PauseMenu.Instance?.Open(), IconLibrary.Pause);
 
-        UiBuild.Joystick(hud);
         hud.SetActive(false);
 
         BuildBooster(canvas, ui);

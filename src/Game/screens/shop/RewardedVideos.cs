@@ -25,6 +25,21 @@ public static class RewardedVideos
             Handler(complete, fail, direct);
             return;
         }
-        Log.Warning("Rewarded video: no ad component in this run");
+        var ads = Services.AdController.instance;
+        if (ads is null)
+        {
+            Log.Warning("Rewarded video: no ad component in this run");
+            return;
+        }
+        if (direct)
+        {
+            ads.complete = complete;
+            ads.fail = fail;
+            ads.UserChoseToWatchAd();
+        }
+        else
+        {
+            ads.ShowWitchCallback(complete, fail);
+        }
     }
 }
