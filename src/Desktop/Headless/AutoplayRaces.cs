@@ -3,13 +3,15 @@ using Blockrun.Engine.Headless;
 using Blockrun.Game.Content.Scenes;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
-using Blockrun.Game.Presentation;
+using Blockrun.Game.Screens;
+using Blockrun.Game.Screens.Autoplay;
 
 namespace Blockrun.Desktop.Headless;
 
 /// <summary>
-/// Plays races back to back with the autopilot and prints one line per race: level, place, coins, race time
-/// and seed. A race that does not reach the finish within the time limit is reported as such.
+/// Plays races back to back from the loading scene, the menu autopilot pressing the real buttons (start,
+/// upgrades, the end panel's offers, next level), and prints one line per race: level, place, coins, race
+/// time and seed. A race that does not reach its end panel within the time limit is reported as such.
 /// </summary>
 internal static class AutoplayRaces
 {
@@ -18,37 +20,34 @@ internal static class AutoplayRaces
 
     public static int Run(HeadlessHost host, int races, int seed, Action<RaceResult>? report = null)
     {
-        RaceScene.Autoplay = true;
         var engine = host.Engine;
-        int stuck = 0;
+        using var session = AutoplaySession.Start(engine, races, _ => { });
+        engine.Scenes.LoadScene(GameScenes.FirstScene(engine));
+        var time = engine.Time;
         for (int race = 1; race <= races; race++)
         {
-            engine.Random.Reseed(unchecked(seed * 7919 + race));
-            engine.Scenes.LoadScene(RaceScene.BuildIndex);
-            int level = ProgressStore.IdMap() + 1;
-            var result = PlayOne(host, race, level, seed);
-            if (!result.Finished) stuck++;
+            float start = time.TimeSinceStart;
+            bool ended = host.RunUntil(() => session.Outcomes.Count >= race || time.TimeSinceStart - start > TimeLimit, int.MaxValue);
+            RaceResult result;
+            if (ended && session.Outcomes.Count >= race)
+            {
+                var o = session.Outcomes[race - 1];
+                result = new RaceResult(race, o.LevelNumber, o.Place, o.Coins, o.Seconds, seed, true);
+            }
+            else
+            {
+                var player = PlayerController.Instance;
+                result = new RaceResult(race, ProgressStore.IdMap() + 1, 0, GameManager.instance?.totalCoinInLevel ?? 0,
+                    time.TimeSinceStart - start, seed, false);
+                Console.Error.WriteLine("autoplay: " + session.Describe());
+            }
             report?.Invoke(result);
             Console.WriteLine(result.ToString());
+            if (!result.Finished) return 1;
         }
-        RaceScene.Autoplay = false;
-        return stuck == 0 ? 0 : 1;
-    }
-
-    private static RaceResult PlayOne(HeadlessHost host, int race, int level, int seed)
-    {
-        var time = host.Engine.Time;
-        PlayerController? player = null;
-        bool ready = host.RunUntil(() => (player = PlayerController.Instance) is { _isRun: true }, 60 * 20);
-        if (!ready || player is null) return new RaceResult(race, level, 0, 0, 0f, seed, false);
-        float start = time.TimeSinceStart;
-        bool finished = host.RunUntil(() => player.isWin || time.TimeSinceStart - start > TimeLimit, int.MaxValue);
-        float raceTime = time.TimeSinceStart - start;
-        if (!player.isWin) return new RaceResult(race, level, 0, GameManager.instance?.totalCoinInLevel ?? 0, raceTime, seed, false);
-        // The end panel follows three seconds after the finish.
-        host.RunSeconds(3.5f / MathF.Max(0.3f, time.TimeScale));
-        int place = ManagerEffect.Instance?.top ?? 0;
-        return new RaceResult(race, level, place, GameManager.instance?.totalCoinInLevel ?? 0, raceTime, seed, finished);
+        // Let the last end panel's next-level press go through.
+        host.RunSeconds(3f);
+        return 0;
     }
 
     /// <summary>One race's outcome.</summary>

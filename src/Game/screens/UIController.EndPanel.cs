@@ -28,6 +28,7 @@ public sealed partial class UIController
             ProgressStore.idTemp = offered;
         }
         ProgressStore.SetMap = ProgressStore.SetMap + 1;
+        Focus(btnBestReward.IsAlive() && btnBestReward!.Node.ActiveSelf ? btnBestReward : btnTapContinue);
         RaceFinished?.Invoke(new RaceOutcome(levelNumber, 1, coins, RaceSeconds()));
     }
 
@@ -42,6 +43,7 @@ public sealed partial class UIController
         if (place != "none")
             SetText(txtThutu, place);
         HideBoosterButton();
+        Focus(btnTapContinue);
         RaceFinished?.Invoke(new RaceOutcome(ProgressStore.IdMap() + 1, top, coins, RaceSeconds()));
     }
 

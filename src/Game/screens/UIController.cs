@@ -70,6 +70,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
     internal UiSlider? sliderMusic;
     internal UiSlider? sliderSound;
     internal UiButton? btnShopButton;
+    internal UiButton? btnStart;
     internal UiText? txtLevelUpgradeSpeed;
     internal UiText? txtLevelUpgradeBooster;
 
@@ -155,6 +156,8 @@ public sealed partial class UIController : SceneSingleton<UIController>
         if (!cover.IsAlive() || !cover!.Node.ActiveSelf || _coverFading)
             return;
         _coverFading = true;
+        // Keyboard and gamepad players start with Enter: the start button has the focus from here on.
+        if (!StartOnOpen) Focus(btnStart);
         cover.ColorTo(Vector4.Zero, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (cover.IsAlive())
@@ -194,6 +197,11 @@ public sealed partial class UIController : SceneSingleton<UIController>
     public void SetSpeedNhanVat(float speed)
     {
         if (txtSpeed.IsAlive()) txtSpeed!.Text = "SPEED " + speed.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void Focus(UiButton? button)
+    {
+        if (button.IsAlive() && button!.Node.ActiveInHierarchy) UiSystem.For(Engine).SetFocus(button);
     }
 
     private static void SetText(UiText? label, string text)

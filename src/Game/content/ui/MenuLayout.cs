@@ -25,7 +25,7 @@ internal static class MenuLayout
         ui.txtLevel = Label(levelPill.Node, "txtLevel", "LEVEL 1/100", Center, Vector2.Zero, new Vector2(500f, 80f),
             UiTheme.Large, UiTheme.Text);
 
-        Button(panel, "btnStart", Bottom, new Vector2(0f, 380f), new Vector2(560f, 150f), UiTheme.Go, "START",
+        ui.btnStart = Button(panel, "btnStart", Bottom, new Vector2(0f, 380f), new Vector2(560f, 150f), UiTheme.Go, "START",
             () => GameManager.instance?.GameStart(), IconLibrary.Play, UiTheme.Heading);
 
         ui.btnShopButton = Button(panel, "btnShop", TopRight, new Vector2(-40f, -160f), new Vector2(300f, 110f), UiTheme.Video, "SHOP",

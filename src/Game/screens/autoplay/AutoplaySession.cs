@@ -32,6 +32,9 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>Starts a session; <paramref name="races"/> null plays on until the host stops.</summary>
     public static AutoplaySession Start(GameEngine engine, int? races, Action<string> report) => new(engine, races, report);
 
+    /// <summary>Ask the engine to quit once the wanted number of races has been played.</summary>
+    public bool QuitWhenDone { get; set; }
+
     /// <summary>Whether the wanted number of races has been played.</summary>
     public bool Done => _races is { } n && Outcomes.Count >= n;
 
@@ -39,7 +42,7 @@ public sealed class AutoplaySession : IDisposable
     {
         Outcomes.Add(outcome);
         _report(Line(Outcomes.Count, outcome, _engine.Random.Seed));
-        if (Done) _engine.RequestQuit();
+        if (Done && QuitWhenDone) _engine.RequestQuit();
     }
 
     /// <summary>The report line of one race.</summary>
