@@ -54,8 +54,12 @@ public sealed class MenuAutopilot : EngineSystem, IInputSource
         _cooldown -= Engine.Time.UnscaledDeltaTime;
         if (_cooldown > 0f) return;
         var target = Choose();
-        if (target is null) return;
-        Click(target);
+        if (target is null || !Click(target)) return;
+        var ui = UIController.Instance;
+        if (ui is null) return;
+        if (target == ui.btnVideoX5) _triedVideoOn = ui.panelWin;
+        if (ui.canvasNewSkin.IsAlive() && target.Node.Name == "btnViewAdsUnlockSkin")
+            _triedSkin = ui.canvasNewSkin!.GetComponent<DialogUnlockNewSkin>();
     }
 
     private UiButton? Choose()
@@ -79,10 +83,7 @@ public sealed class MenuAutopilot : EngineSystem, IInputSource
         {
             var dialog = ui.canvasNewSkin!.GetComponent<DialogUnlockNewSkin>();
             if (dialog is not null && _triedSkin != dialog && VideoReady())
-            {
-                _triedSkin = dialog;
                 return Find(ui.canvasNewSkin, "btnViewAdsUnlockSkin");
-            }
             return Find(ui.canvasNewSkin, "btnClose");
         }
 
@@ -90,10 +91,7 @@ public sealed class MenuAutopilot : EngineSystem, IInputSource
         {
             if (Active(ui.btnClaim)) return ui.btnClaim;
             if (Active(ui.btnVideoX5) && _triedVideoOn != ui.panelWin && VideoReady())
-            {
-                _triedVideoOn = ui.panelWin;
                 return ui.btnVideoX5;
-            }
             if (Active(ui.btnTapContinue)) return ui.btnTapContinue;
             if (Active(ui.btnBestReward)) return ui.btnBestReward;
             return null;
@@ -121,17 +119,19 @@ public sealed class MenuAutopilot : EngineSystem, IInputSource
         return node?.GetComponent<UiButton>();
     }
 
-    private void Click(UiButton button)
+    private bool Click(UiButton button)
     {
-        if (!button.IsActiveAndEnabled || !button.Interactable) return;
+        if (!button.IsActiveAndEnabled || !button.Interactable) return false;
         var ui = UiSystem.For(Engine);
         Vector2 centre = button.Bounds.Center;
         // Only what a player could hit: not covered by another control, not scaled away.
         var hit = ui.HitTest(centre);
-        if (hit is null || UiSystem.HandlerNodeFor(hit) != button.Node) return;
+        // (A panel shown this frame has no layout yet: the next frame tries again.)
+        if (hit is null || UiSystem.HandlerNodeFor(hit) != button.Node) return false;
         _pointer = CanvasScaler.CanvasToScreen(centre, (int)Engine.Input.ScreenSize.Y);
         _clickPhase = 1;
         _cooldown = Pause;
         Pressed.Add(button.Node.Name);
+        return true;
     }
 }

@@ -1,0 +1,66 @@
+using Blockrun.Game.Core;
+using Blockrun.Game.Screens.Settings;
+using Blockrun.Sdk.Analytics;
+
+namespace Blockrun.Game.Tests.Screens;
+
+[Collection("Statics")]
+public sealed class SettingsTests
+{
+    [Fact]
+    public void TheFirstRunStoresFullVolumesAndShowsThemOnTheSlidersAndSources()
+    {
+        using var scene = new UiScene();
+        Assert.Equal(1f, scene.Store.GetFloat(ProgressKeys.SoundValue));
+        Assert.Equal(1f, scene.Store.GetFloat(ProgressKeys.MusicValue));
+        Assert.Equal(1f, scene.Ui.sliderMusic!.Value);
+        Assert.Equal(1f, scene.Ui.sliderSound!.Value);
+        Assert.Equal(new AudioSourceVolumes(1f, 1f), scene.Volumes);
+    }
+
+    [Fact]
+    public void MusicSilencedOnTheSliderStaysSilentAfterARestart()
+    {
+        using (var scene = new UiScene())
+        {
+            scene.Ui.OpenSetting();
+            scene.Ui.sliderMusic!.Value = 0f;
+            Assert.Equal(0f, scene.Volumes.Music);
+            Assert.Equal(1f, scene.Volumes.Sound);
+        }
+        var kept = Blockrun.Engine.Storage.PreferenceStore.Shared;
+        using var again = new UiScene(s =>
+        {
+            s.SetFloat(ProgressKeys.SoundValue, kept.GetFloat(ProgressKeys.SoundValue));
+            s.SetFloat(ProgressKeys.MusicValue, kept.GetFloat(ProgressKeys.MusicValue));
+        });
+        Assert.Equal(0f, again.Ui.sliderMusic!.Value);
+        Assert.Equal(0f, again.Volumes.Music);
+        Assert.Equal(1f, again.Volumes.Sound);
+    }
+
+    [Fact]
+    public void DesktopSwitchesAreStoredUnderTheirOwnKeysAndShakeOffHoldsTheNoiseAtZero()
+    {
+        using var scene = new UiScene();
+        Assert.False(DisplaySettings.Fullscreen);
+        Assert.True(DisplaySettings.VSync);
+        Assert.True(DisplaySettings.ScreenShake);
+        Assert.Equal(AnalyticsConsent.NotAsked, DisplaySettings.AnalyticsConsent);
+
+        var extras = scene.Ui.dialogSound!.FindDescendant("Card")!.GetComponent<SettingsExtras>()!;
+        extras.ToggleFullscreen();
+        extras.ToggleShake();
+        extras.ToggleAnalytics();
+        Assert.Equal(1, scene.Store.GetInt(DisplaySettings.KeyFullscreen));
+        Assert.Equal(0, scene.Store.GetInt(DisplaySettings.KeyScreenShake));
+        Assert.Equal(AnalyticsConsent.Allowed, scene.Analytics.Consent);
+
+        scene.Engine.Scenes.LoadScene(1);
+        var camera = new Blockrun.Engine.SceneNode("Cam").AddComponent<Blockrun.Engine.Rendering.VirtualCamera>();
+        scene.Host.Tick();
+        camera.Noise.AmplitudeGain = 2f;
+        scene.Host.Tick();
+        Assert.Equal(0f, camera.Noise.AmplitudeGain);
+    }
+}
