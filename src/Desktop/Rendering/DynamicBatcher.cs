@@ -6,30 +6,37 @@ using EColor = Blockrun.Engine.Rendering.Color;
 namespace Blockrun.Desktop.Rendering;
 
 /// <summary>
-/// Streams moving geometry in big runs: every renderer's triangles are transformed on the CPU into one
+/// Streams moving geometry in big runs: every renderer's vertices are transformed on the CPU into one indexed
 /// vertex array, which is uploaded into a dynamic mesh and drawn once per texture (and lighting) change.
-/// Per-vertex calls into the native batch cost far more than this on a software renderer.
+/// Per-vertex calls into the native batch cost far more than this on a software renderer, and sharing the
+/// vertices of a mesh (instead of three per triangle) keeps the driver's vertex work small.
 /// </summary>
 internal sealed class DynamicBatcher : IDisposable
 {
-    /// <summary>Vertices one run can hold (a multiple of three).</summary>
-    public const int Capacity = 3 * 20000;
+    /// <summary>Vertices one run can hold (what 16-bit indices address).</summary>
+    public const int VertexCapacity = ushort.MaxValue;
 
-    private readonly Vector3[] _positions = new Vector3[Capacity];
-    private readonly Vector2[] _uvs = new Vector2[Capacity];
-    private readonly Color[] _colors = new Color[Capacity];
+    /// <summary>Indices one run can hold.</summary>
+    public const int IndexCapacity = 3 * 60000;
+
+    private readonly Vector3[] _positions = new Vector3[VertexCapacity];
+    private readonly Vector2[] _uvs = new Vector2[VertexCapacity];
+    private readonly Color[] _colors = new Color[VertexCapacity];
+    private readonly ushort[] _indices = new ushort[IndexCapacity];
     private Mesh _mesh;
     private int _count;
+    private int _indexCount;
     private Texture2D _texture;
     private bool _hasTexture;
 
     /// <summary>Creates the GPU buffers.</summary>
     public unsafe DynamicBatcher()
     {
-        _mesh = new Mesh(Capacity, Capacity / 3);
+        _mesh = new Mesh(VertexCapacity, IndexCapacity / 3);
         _mesh.AllocVertices();
         _mesh.AllocTexCoords();
         _mesh.AllocColors();
+        _mesh.AllocIndices();
         UploadMesh(ref _mesh, true);
     }
 
@@ -39,6 +46,9 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>Vertices drawn since <see cref="Begin"/>.</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>Meshes left out because they alone exceed a run (logged once by the caller if it cares).</summary>
+    public int Skipped { get; private set; }
+
     /// <summary>The material whose albedo map receives each run's texture; its colour stays white.</summary>
     public Raylib_cs.Material Material { get; set; }
 
@@ -47,28 +57,43 @@ internal sealed class DynamicBatcher : IDisposable
     {
         DrawCalls = 0;
         Vertices = 0;
+        Skipped = 0;
         _count = 0;
+        _indexCount = 0;
         _hasTexture = false;
     }
 
     /// <summary>Appends one mesh in game space; <paramref name="texture"/> is the GPU copy of its material's texture.</summary>
     public void Emit(in MeshItem item, Texture2D texture)
     {
-        UseTexture(texture);
-        Matrix4x4 m = RenderSpace.ToRender(item.World);
         Vector3[] verts = item.Mesh.Vertices;
-        Vector2[] uvs = item.Mesh.Uvs;
         int[] tri = item.Mesh.Triangles;
+        if (verts.Length > VertexCapacity || tri.Length > IndexCapacity)
+        {
+            Skipped++;
+            return;
+        }
+        UseTexture(texture);
+        if (_count + verts.Length > VertexCapacity || _indexCount + tri.Length > IndexCapacity) Flush();
+        Matrix4x4 m = RenderSpace.ToRender(item.World);
+        Vector2[] uvs = item.Mesh.Uvs;
         Vector4 r = item.UvRect;
         var c32 = item.Material.Color.ToColor32();
         var c = new Color(c32.R, c32.G, c32.B, c32.A);
+        int b = _count;
+        for (int i = 0; i < verts.Length; i++)
+        {
+            _positions[b + i] = Vector3.Transform(verts[i], m);
+            _uvs[b + i] = new Vector2(r.X + (r.Z - r.X) * uvs[i].X, r.Y + (r.W - r.Y) * uvs[i].Y);
+            _colors[b + i] = c;
+        }
+        _count += verts.Length;
+        // Mirrored space: reverse the winding.
         for (int t = 0; t < tri.Length; t += 3)
         {
-            if (_count + 3 > Capacity) Flush();
-            // Mirrored space: reverse the winding.
-            Put(Vector3.Transform(verts[tri[t]], m), uvs[tri[t]], r, c);
-            Put(Vector3.Transform(verts[tri[t + 2]], m), uvs[tri[t + 2]], r, c);
-            Put(Vector3.Transform(verts[tri[t + 1]], m), uvs[tri[t + 1]], r, c);
+            _indices[_indexCount++] = (ushort)(b + tri[t]);
+            _indices[_indexCount++] = (ushort)(b + tri[t + 2]);
+            _indices[_indexCount++] = (ushort)(b + tri[t + 1]);
         }
     }
 
@@ -76,33 +101,42 @@ internal sealed class DynamicBatcher : IDisposable
     public void EmitQuad(Vector3 centre, Vector3 right, Vector3 up, float size, EColor color, Texture2D white)
     {
         UseTexture(white);
-        if (_count + 6 > Capacity) Flush();
+        if (_count + 4 > VertexCapacity || _indexCount + 6 > IndexCapacity) Flush();
         var c32 = color.ToColor32();
         var c = new Color(c32.R, c32.G, c32.B, c32.A);
         Vector3 rr = right * (size * 0.5f), u = up * (size * 0.5f);
-        Vector3 a = centre - rr - u, b = centre + rr - u, d = centre + rr + u, e = centre - rr + u;
-        Vector4 full = MeshItem.FullUv;
-        Put(a, new Vector2(0, 1), full, c); Put(b, new Vector2(1, 1), full, c); Put(d, new Vector2(1, 0), full, c);
-        Put(a, new Vector2(0, 1), full, c); Put(d, new Vector2(1, 0), full, c); Put(e, new Vector2(0, 0), full, c);
+        int b = _count;
+        Put(centre - rr - u, new Vector2(0, 1), c);
+        Put(centre + rr - u, new Vector2(1, 1), c);
+        Put(centre + rr + u, new Vector2(1, 0), c);
+        Put(centre - rr + u, new Vector2(0, 0), c);
+        _indices[_indexCount++] = (ushort)b; _indices[_indexCount++] = (ushort)(b + 1); _indices[_indexCount++] = (ushort)(b + 2);
+        _indices[_indexCount++] = (ushort)b; _indices[_indexCount++] = (ushort)(b + 2); _indices[_indexCount++] = (ushort)(b + 3);
     }
 
     /// <summary>Uploads and draws what is pending.</summary>
     public unsafe void Flush()
     {
-        if (_count == 0) return;
-        fixed (Vector3* p = _positions) UpdateMeshBuffer(_mesh, 0, p, _count * sizeof(Vector3), 0);
-        fixed (Vector2* p = _uvs) UpdateMeshBuffer(_mesh, 1, p, _count * sizeof(Vector2), 0);
-        fixed (Color* p = _colors) UpdateMeshBuffer(_mesh, 3, p, _count * sizeof(Color), 0);
+        if (_indexCount == 0)
+        {
+            _count = 0;
+            return;
+        }
+        fixed (Vector3* p = _positions) UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, p, _count * sizeof(Vector3), 0);
+        fixed (Vector2* p = _uvs) UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords, p, _count * sizeof(Vector2), 0);
+        fixed (Color* p = _colors) UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, p, _count * sizeof(Color), 0);
+        fixed (ushort* p = _indices) Rlgl.UpdateVertexBufferElements(_mesh.VboId[Mesh.VboIdIndexIndices], p, _indexCount * sizeof(ushort), 0);
         Mesh draw = _mesh;
         draw.VertexCount = _count;
-        draw.TriangleCount = _count / 3;
+        draw.TriangleCount = _indexCount / 3;
         Raylib_cs.Material mat = Material;
         mat.Maps[(int)MaterialMapIndex.Albedo].Texture = _texture;
         mat.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        if (Environment.GetEnvironmentVariable("P_NODRAW") != "1") DrawMesh(draw, mat, Matrix4x4.Identity);
+        DrawMesh(draw, mat, Matrix4x4.Identity);
         DrawCalls++;
         Vertices += _count;
         _count = 0;
+        _indexCount = 0;
     }
 
     private void UseTexture(Texture2D texture)
@@ -113,10 +147,10 @@ internal sealed class DynamicBatcher : IDisposable
         _hasTexture = true;
     }
 
-    private void Put(Vector3 p, Vector2 uv, Vector4 r, Color c)
+    private void Put(Vector3 p, Vector2 uv, Color c)
     {
         _positions[_count] = p;
-        _uvs[_count] = new Vector2(r.X + (r.Z - r.X) * uv.X, r.Y + (r.W - r.Y) * uv.Y);
+        _uvs[_count] = uv;
         _colors[_count] = c;
         _count++;
     }

@@ -21,10 +21,13 @@ internal sealed class SceneRenderer : IDisposable
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _cutoutMaterial;
     private bool _runLit, _runCutout;
+    private readonly Action<string> _log;
+    private bool _warnedSkipped;
 
     /// <summary>Loads the shader and the font; <paramref name="log"/> receives fallback notices.</summary>
     public SceneRenderer(Action<string> log)
     {
+        _log = log;
         _shader = new FogShader();
         _cutout = new FogShader(cutout: true);
         if (!_shader.IsValid || !_cutout.IsValid) log("The fog shader did not compile; drawing without fog and lighting.");
@@ -95,6 +98,11 @@ internal sealed class SceneRenderer : IDisposable
 
         DrawLabels(frame.Labels, camera, forward, screenHeight);
         Stats.DrawCalls = Stats.StaticChunks + _batcher.DrawCalls;
+        if (_batcher.Skipped > 0 && !_warnedSkipped)
+        {
+            _warnedSkipped = true;
+            _log($"{_batcher.Skipped} moving meshes have more than {DynamicBatcher.VertexCapacity} vertices and are not drawn; mark them static.");
+        }
         Stats.BatchedVertices = _batcher.Vertices;
     }
 
