@@ -55,9 +55,9 @@ public sealed partial class AIController
             _isRun = true;
             SetKinematic(false);
             isAction = false;
-            // The rivals' "jump" is a trigger, so this integer write is refused by their state machine; it is
-            // kept for a machine that defines it as an integer.
-            SetInteger(AnimParameter.jump, 1);
+            // The rivals' own machine fires "jump" as a trigger; the integer is only written to a machine that
+            // defines it as one, so the usual machine is not asked for a parameter kind it lacks.
+            if (HasInteger(AnimParameter.jump)) SetInteger(AnimParameter.jump, 1);
             AddImpulse(new Vector3(s, 4f, 0f));
         }
         else if (!left && !right && !checkAnimPlay("WallClimbingEnd"))

@@ -122,6 +122,13 @@ public sealed partial class AIController : Component
         if (anim.IsAlive()) anim!.SetInteger(parameter, value);
     }
 
+    private bool HasInteger(string parameter)
+    {
+        var controller = anim.IsAlive() ? anim!.Controller : null;
+        int i = controller?.ParameterIndex(parameter) ?? -1;
+        return i >= 0 && controller!.Parameters[i].Type == AnimatorParameterType.Int;
+    }
+
     private Vector3 Velocity
     {
         set
