@@ -9,7 +9,7 @@ namespace Blockrun.Game.Content.Pieces;
 /// The pieces the blocks are made of. Positions are local to the block: x across, z along the track, y up from
 /// the block's origin; <c>floor</c> is the height of the walking surface in those coordinates.
 /// </summary>
-public static class TrackPieces
+public static partial class TrackPieces
 {
     private const float ZoneHeight = 1.2f;
     private const float ZoneDepth = 0.3f;
@@ -86,6 +86,9 @@ public static class TrackPieces
         Piece.Visual(bar, "Stripe", new Vector3(0, 0.34f, -0.031f), new Vector3(width, 0.02f, 0.002f), PieceMaterials.DangerStripe, isStatic: false);
         Piece.Visual(bar, "PostL", new Vector3(-width * 0.5f, 0.19f, 0), new Vector3(0.05f, 0.38f, 0.05f), PieceMaterials.GroundSide, isStatic: false);
         Piece.Visual(bar, "PostR", new Vector3(width * 0.5f, 0.19f, 0), new Vector3(0.05f, 0.38f, 0.05f), PieceMaterials.GroundSide, isStatic: false);
+        // The bar has no collider at running height (the runner does not shrink while sliding); a rival that
+        // jumps into it is caught by this zone instead, and it goes with the bar when the booster smashes it.
+        RivalHazard(bar, new Vector3(0, 0.34f, 0), new Vector3(width, 0.12f, 0.12f));
         return zone;
     }
 

@@ -9,12 +9,16 @@ namespace Blockrun.Game.Content.Runner;
 /// </summary>
 public static class RunnerAnimations
 {
-    /// <summary>Where the climb marker ends for each zone climb type (1..3), in the model's space, and the clip length.</summary>
+    /// <summary>
+    /// Where the climb marker ends for each zone climb type (1..3), in the model's space, and the clip length.
+    /// The forward reach carries the body's centre 0.2 past the face of a ledge whose climb zone (0.15 deep)
+    /// ends at the face, so the runner stands on the ledge rather than teetering on its lip.
+    /// </summary>
     public static readonly (Vector3 End, float Duration)[] ClimbTypes =
     {
-        (new Vector3(0, 0.5f, 0.25f), 0.9f),
-        (new Vector3(0, 0.9f, 0.3f), 1.3f),
-        (new Vector3(0, 1.4f, 0.3f), 1.8f),
+        (new Vector3(0, 0.5f, 0.4f), 0.9f),
+        (new Vector3(0, 0.9f, 0.4f), 1.3f),
+        (new Vector3(0, 1.4f, 0.4f), 1.8f),
     };
 
     private static readonly Lazy<AnimatorController> s_player = new(() => Build("Player runner", jumpIsTrigger: false));

@@ -2,11 +2,12 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Track;
 
-/// <summary>Turns block specifications into templates: a ground slab, checkpoints, obstacle areas and the block's own pieces.</summary>
+/// <summary>Turns block specifications into templates: a ground slab with its pits, checkpoints, obstacle areas and the block's own pieces.</summary>
 public static class BlockBuilder
 {
     public static NodeTemplate Template(BlockSpec spec) => new(spec.Name, () => Build(spec));
@@ -14,16 +15,7 @@ public static class BlockBuilder
     public static SceneNode Build(BlockSpec spec)
     {
         var root = new SceneNode(spec.Name);
-        var slab = new SceneNode("Ground", root)
-        {
-            Layer = Layers.Ground,
-            LocalPosition = new Vector3(0f, BlockSpec.FloorTop - BlockSpec.SlabThickness * 0.5f, 0f),
-            LocalScale = new Vector3(spec.Width, BlockSpec.SlabThickness, spec.Length),
-        };
-        var mesh = slab.AddComponent<MeshRenderer>();
-        mesh.Material = TrackMaterials.Shared.Ground;
-        mesh.IsStatic = true;
-        slab.AddComponent<BoxCollider>();
+        TrackPieces.Slab(root, BlockSpec.FloorTop, spec.Width, spec.Length, [.. spec.Gaps]);
 
         var checkpoints = spec.Checkpoints.Count > 0
             ? spec.Checkpoints
@@ -34,10 +26,13 @@ public static class BlockBuilder
             {
                 Tag = TrackTags.CheckPoint,
                 Layer = Layers.Zone,
-                LocalPosition = checkpoints[i] + new Vector3(0f, 1f, 0f),
+                LocalPosition = checkpoints[i],
                 LocalScale = new Vector3(spec.Width, 2f, 0.3f),
             };
-            cp.AddComponent<BoxCollider>().IsTrigger = true;
+            // The node stands on the floor, so the runner respawns standing there; the zone rises above it.
+            var zone = cp.AddComponent<BoxCollider>();
+            zone.Center = new Vector3(0f, 0.5f, 0f);
+            zone.IsTrigger = true;
         }
 
         for (int i = 0; i < spec.Spawners.Count; i++)

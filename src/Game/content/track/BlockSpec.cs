@@ -23,13 +23,20 @@ public sealed class BlockSpec
     public string Name { get; }
     public BlockKind Kind { get; }
     public float Width { get; init; } = 4f;
-    public float Length { get; init; } = 9.25f;
+    public const float DefaultLength = 9.25f;
+
+    public float Length { get; init; } = DefaultLength;
     /// <summary>Checkpoint zones; when empty one is put at the block's near end.</summary>
     public IReadOnlyList<Vector3> Checkpoints { get; init; } = [];
     public IReadOnlyList<SpawnerArea> Spawners { get; init; } = [];
+    /// <summary>Open stretches of the slab (pits), as block-local z ranges across the whole width.</summary>
+    public IReadOnlyList<(float From, float To)> Gaps { get; init; } = [];
     /// <summary>Adds the block's own pieces to its root, after the slab, checkpoints and spawners.</summary>
     public Action<SceneNode>? Pieces { get; init; }
 
     /// <summary>z of the near edge of the block (block-local).</summary>
     public float NearEdge => -Length * 0.5f;
+
+    /// <summary>z of the far edge of the block (block-local).</summary>
+    public float FarEdge => Length * 0.5f;
 }

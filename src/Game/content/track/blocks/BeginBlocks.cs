@@ -1,0 +1,45 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Game.Content.Pieces;
+
+namespace Blockrun.Game.Content.Track.Blocks;
+
+/// <summary>
+/// The openings. The first level's (entry 0) teaches one vault on open floor; the later ones open with a short
+/// grid and a move, so the race starts at once.
+/// </summary>
+public static class BeginBlocks
+{
+    public static IEnumerable<BlockSpec> All()
+    {
+        yield return new BlockDesign("Begin_Plain", BlockKind.Begin)
+            .Add(StartGate)
+            .Grid(0f, 0.2f, 3.6f, 2.2f)
+            .Fence(2.8f)
+            .Spec();
+        yield return new BlockDesign("Begin_Grid", BlockKind.Begin)
+            .Add(StartGate)
+            .Grid(0f, -0.4f, 3.6f, 3.4f)
+            .Bar(2.8f)
+            .Spec();
+        yield return new BlockDesign("Begin_Step", BlockKind.Begin)
+            .Add(StartGate)
+            .Grid(0f, -1.2f, 3.6f, 2.2f)
+            .Ledge(0.8f, 2.8f, 1)
+            .Spec();
+    }
+
+    /// <summary>The start line and an arch over it (drawn only: nothing to hit).</summary>
+    private static void StartGate(SceneNode root)
+    {
+        const float floor = BlockSpec.FloorTop, z = -3.4f;
+        for (int i = 0; i < 8; i++)
+            Piece.Visual(root, "StartTile", new Vector3(-1.75f + i * 0.5f, floor + 0.005f, z), new Vector3(0.5f, 0.008f, 0.2f),
+                i % 2 == 0 ? PieceMaterials.Paint : PieceMaterials.GroundSide);
+        for (int side = -1; side <= 1; side += 2)
+            Piece.Visual(root, "GatePost", new Vector3(side * 2.15f, floor + 0.9f, z), new Vector3(0.12f, 1.8f, 0.12f), PieceMaterials.WallTrim);
+        Piece.Visual(root, "GateBeam", new Vector3(0f, floor + 1.85f, z), new Vector3(4.42f, 0.18f, 0.14f), PieceMaterials.Wall);
+        for (int i = 0; i < 5; i++)
+            Piece.Arrow(root, new Vector3(-1.6f + i * 0.8f, floor, -2.6f), PieceMaterials.Paint, 0.3f);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Game.Content.Pieces;
+
+namespace Blockrun.Game.Content.Track.Blocks;
+
+/// <summary>
+/// Writes one block as a short list of features along z (block-local, the block runs from −4.625 to 4.625 and its
+/// floor is at <see cref="BlockSpec.FloorTop"/>). Pits become gaps of the slab; everything else becomes pieces.
+/// Widths default to the whole block, so a feature meets the runner in every lane.
+/// </summary>
+public sealed class BlockDesign
+{
+    private const float Floor = BlockSpec.FloorTop;
+
+    private readonly string _name;
+    private readonly BlockKind _kind;
+    private readonly List<(float From, float To)> _gaps = new();
+    private readonly List<Action<SceneNode>> _pieces = new();
+    private readonly List<SpawnerArea> _spawners = new();
+    private readonly List<Vector3> _checkpoints = new();
+    private float _width = 4f;
+
+    public BlockDesign(string name, BlockKind kind)
+    {
+        _name = name;
+        _kind = kind;
+    }
+
+    /// <summary>Lanes to draw markings and features on, full width unless narrowed.</summary>
+    private float Full => _width - 0.1f;
+
+    /// <summary>A block narrower than the usual 4 (it leaves open air beside it).</summary>
+    public BlockDesign Width(float width)
+    {
+        _width = width;
+        return this;
+    }
+
+    /// <summary>A checkpoint at z besides the one every block has at its near end; the runner respawns standing at (x, floor, z).</summary>
+    public BlockDesign Check(float z, float x = 0f)
+    {
+        _checkpoints.Add(new Vector3(x, Floor, z));
+        return this;
+    }
+
+    /// <summary>An obstacle-and-coin grid centred at (x, z), <paramref name="width"/> across and <paramref name="depth"/> long.</summary>
+    public BlockDesign Grid(float x, float z, float width, float depth, float height = 0f)
+    {
+        _spawners.Add(new SpawnerArea(new Vector3(x, Floor + height, z), width, depth / 3.6f));
+        return this;
+    }
+
+    /// <summary>A pit across the block from z0 to z1, jumped by the runner's own gap probe.</summary>
+    public BlockDesign Pit(float z0, float z1)
+    {
+        _gaps.Add((z0, z1));
+        return this;
+    }
+
+    /// <summary>A strip of floor from z0 to z1 across a pit, <paramref name="width"/> wide at x.</summary>
+    public BlockDesign Bridge(float x, float width, float z0, float z1) =>
+        Add(r => TrackPieces.Bridge(r, Floor, x, width, z0, z1));
+
+    /// <summary>A fence to vault at z.</summary>
+    public BlockDesign Fence(float z, float x = 0f, float width = 0f) =>
+        Add(r => TrackPieces.VaultFence(r, Floor, x, z, Lane(width)));
+
+    /// <summary>A bar to slide under at z.</summary>
+    public BlockDesign Bar(float z, float x = 0f, float width = 0f) =>
+        Add(r => TrackPieces.SlideBar(r, Floor, x, z, Lane(width)));
+
+    /// <summary>A jump zone at z.</summary>
+    public BlockDesign Hop(float z, float x = 0f, float width = 0f) =>
+        Add(r => TrackPieces.JumpZone(r, Floor, x, z, Lane(width)));
+
+    /// <summary>A low deadly hurdle at z with a jump zone before it that lifts the runner over.</summary>
+    public BlockDesign Hurdle(float z, float x = 0f, float width = 0f)
+    {
+        Hop(z - 0.7f, x, width);
+        return Add(r => TrackPieces.Deadly(r, Floor, x, z, new Vector3(Lane(width), 0.22f, 0.2f)));
+    }
+
+    /// <summary>A pit from lip to lip + length with a long-jump zone at the lip.</summary>
+    public BlockDesign LongJump(float lip, float length)
+    {
+        _gaps.Add((lip, lip + length));
+        return Add(r => TrackPieces.LongJumpZone(r, Floor, 0f, lip - 0.25f, Full));
+    }
+
+    /// <summary>A spring pad whose zone is at z.</summary>
+    public BlockDesign Spring(float z, float x = 0f, float width = 0f) =>
+        Add(r => TrackPieces.SpringPad(r, Floor, x, z, Lane(width)));
+
+    /// <summary>A ledge from z0 to z1 reached by a zone climb of type 1..3, standing on a base that high (another ledge).</summary>
+    public BlockDesign Ledge(float z0, float z1, int type, float x = 0f, float width = 0f, float baseHeight = 0f) =>
+        Add(r => TrackPieces.ClimbLedge(r, Floor + baseHeight, x, Lane(width), z0, z1, type));
+
+    /// <summary>A wall from z0 to z1 climbed head on (no zone).</summary>
+    public BlockDesign Wall(float z0, float z1, float height, float x = 0f, float width = 0f) =>
+        Add(r => TrackPieces.ClimbWall(r, Floor, x, Lane(width), z0, z1, height));
+
+    /// <summary>A raised walkway from z0 to z1 (a landing for spring jumps).</summary>
+    public BlockDesign Deck(float z0, float z1, float height, float x = 0f, float width = 0f) =>
+        Add(r => TrackPieces.Platform(r, Floor, x, Lane(width), z0, z1, height));
+
+    /// <summary>A tall wall at x from z0 to z1 to run along.</summary>
+    public BlockDesign RunWall(float x, float z0, float z1, float height = 1.6f, float below = 1.5f) =>
+        Add(r => TrackPieces.SideWall(r, Floor, x, z0, z1, height, below));
+
+    /// <summary>A deadly block standing on the floor, centred at (x, z).</summary>
+    public BlockDesign Danger(float x, float z, Vector3 size) =>
+        Add(r => TrackPieces.Deadly(r, Floor, x, z, size));
+
+    /// <summary>The camera tilts between z0 and z1.</summary>
+    public BlockDesign Camera(float z0, float z1) =>
+        Add(r => TrackPieces.CameraZone(r, Floor, z0, z1, _width));
+
+    /// <summary>A rivals' guide zone at z across the lane; targets are block-local floor points (x, z) at height y above the floor.</summary>
+    public BlockDesign Guide(float z, float x, float width, params Vector3[] targets) =>
+        Add(r => TrackPieces.RivalGuide(r, Floor, x, z, width, [.. targets.Select(t => t + new Vector3(0f, Floor, 0f))]));
+
+    /// <summary>Airspace (block-local, y above the floor) that kills a rival jumping through it.</summary>
+    public BlockDesign Hazard(Vector3 center, Vector3 size) =>
+        Add(r => TrackPieces.RivalHazard(r, center + new Vector3(0f, Floor, 0f), size));
+
+    /// <summary>Anything else the block needs.</summary>
+    public BlockDesign Add(Action<SceneNode> piece)
+    {
+        _pieces.Add(piece);
+        return this;
+    }
+
+    public BlockSpec Spec()
+    {
+        var pieces = _pieces.ToArray();
+        var gaps = _gaps.ToArray();
+        float width = _width;
+        return new BlockSpec(_name, _kind)
+        {
+            Width = width,
+            Gaps = gaps,
+            Checkpoints = [new Vector3(0f, Floor, -BlockSpec.DefaultLength * 0.5f + 0.6f), .. _checkpoints],
+            Spawners = _spawners.ToArray(),
+            Pieces = pieces.Length == 0 && gaps.Length == 0 ? null : root =>
+            {
+                foreach (var piece in pieces) piece(root);
+                Markings(root, width, gaps);
+            },
+        };
+    }
+
+    private float Lane(float width) => width > 0f ? width : Full;
+
+    // Chevrons on the lane lines before each pit so the pit reads from the camera before the runner gets there.
+    private static void Markings(SceneNode root, float width, (float From, float To)[] gaps)
+    {
+        foreach (var (from, _) in gaps)
+            for (float x = -width * 0.5f + 0.5f; x < width * 0.5f; x += 1f)
+                Piece.Visual(root, "PitMark", new Vector3(x, Floor + 0.004f, from - 0.12f), new Vector3(0.5f, 0.006f, 0.08f), PieceMaterials.DangerStripe);
+    }
+}

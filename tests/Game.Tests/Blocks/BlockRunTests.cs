@@ -1,0 +1,91 @@
+using System.Numerics;
+using Blockrun.Game.Content.Track;
+
+namespace Blockrun.Game.Tests.Blocks;
+
+/// <summary>Headless runs of the player's runner through every block template.</summary>
+[Collection("Statics")]
+public sealed class BlockRunTests
+{
+    /// <summary>Blocks whose middle lane is closed by a piece to dodge.</summary>
+    private static readonly HashSet<string> NeedSteering = ["Hard_Gauntlet"];
+
+    private static BlockSpec Block(string name) => BlockCatalogue.All.Single(b => b.Name == name);
+
+    public static TheoryData<string> Names() => [.. BlockCatalogue.All.Select(b => b.Name)];
+
+    public static TheoryData<string> EasyNames() =>
+        [.. BlockCatalogue.All.Where(b => b.Kind is BlockKind.Easy or BlockKind.Begin).Select(b => b.Name)];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_block_is_passed_without_a_death_running_straight_or_steered_across_it(string name)
+    {
+        var spec = Block(name);
+        if (!NeedSteering.Contains(name))
+            AssertClean(spec, 0f, null);
+        if (name == "Hard_Gauntlet") return;
+        // From either edge to the other as soon as possible: there is a way across the whole width, so the next
+        // row is reachable from wherever the runner comes in.
+        AssertClean(spec, -1.8f, BlockRun.Hold(1.8f));
+        AssertClean(spec, 1.8f, BlockRun.Hold(-1.8f));
+    }
+
+    [Theory]
+    [MemberData(nameof(EasyNames))]
+    public void Easy_blocks_are_passed_in_every_lane_without_steering(string name)
+    {
+        foreach (float x in new[] { -1.5f, 1.5f })
+            AssertClean(Block(name), x, null);
+    }
+
+    [Theory]
+    [InlineData("Hard_WallRun", -1.65f)]
+    [InlineData("Hard_WallRun", 1.65f)]
+    [InlineData("Special_Canyon", -1.65f)]
+    [InlineData("Special_Canyon", 1.65f)]
+    public void Side_lanes_cross_their_pit_by_running_along_the_wall(string name, float lane)
+    {
+        using var run = new BlockRun(Block(name), lane);
+        bool wallRun = false;
+        Assert.True(run.Drive(p =>
+        {
+            wallRun |= run.Runner.wallRunLeft || run.Runner.wallRunRight;
+            return BlockRun.Hold(lane)(p);
+        }), $"stopped at {run.Position}");
+        Assert.Empty(run.Deaths);
+        Assert.True(wallRun);
+    }
+
+    [Fact]
+    public void Gauntlet_is_passed_weaving_and_kills_a_runner_that_holds_the_middle()
+    {
+        var spec = Block("Hard_Gauntlet");
+        // Middle past the side walls, then out to the right past the middle wall.
+        AssertClean(spec, 0f, p => BlockRun.Hold(p.Z < -0.6f ? 0f : 1.3f)(p));
+
+        using var straight = new BlockRun(spec, 0f);
+        Assert.False(straight.Drive(maxSeconds: 8f));
+        Assert.NotEmpty(straight.Deaths);
+        // Every death is at the middle wall, and each respawn is back at the block's first checkpoint.
+        Assert.All(straight.Deaths, d => Assert.InRange(d.Z, 0.4f, 1.0f));
+    }
+
+    [Fact]
+    public void Falling_into_the_wall_run_pit_respawns_at_the_checkpoint_and_the_bridge_carries_on()
+    {
+        using var run = new BlockRun(Block("Hard_WallRun"), 1f);
+        Assert.True(run.Drive());
+        var death = Assert.Single(run.Deaths);
+        Assert.InRange(death.Z, -1.6f, 1.2f);
+        Assert.Equal(0f, run.Position.X, 2);
+    }
+
+    private static void AssertClean(BlockSpec spec, float x, Func<Vector3, float>? steer)
+    {
+        using var run = new BlockRun(spec, x);
+        bool passed = run.Drive(steer);
+        Assert.True(passed && run.Deaths.Count == 0,
+            $"{spec.Name} from x {x}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
+    }
+}
