@@ -19,7 +19,7 @@ public static class PresentationSceneBuilder
     public const float RestingPitch = 20f;
 
     /// <summary>Point framed on the runner, above its feet.</summary>
-    public static readonly Vector3 FramedOffset = new(0f, 0.3f, 0f);
+    public static readonly Vector3 FramedOffset = new(0f, 0.5f, 0f);
 
     public static PresentationSceneParts Build(GameEngine engine, SceneNode runner, Animator? runnerAnimator,
         SceneNode? parent = null, bool showFrameCounter = false)
@@ -37,7 +37,7 @@ public static class PresentationSceneBuilder
         var fog = new SceneNode("Fog", parent).AddComponent(new Fog());
 
         var cameraNode = new SceneNode("Main Camera", parent) { Tag = "MainCamera" };
-        cameraNode.AddComponent(new MainCamera { BackgroundColor = fog.Color });
+        cameraNode.AddComponent(new MainCamera { BackgroundColor = fog.Color, FieldOfView = 72f });
         cameraNode.AddComponent<CameraDriver>();
         var gestures = cameraNode.AddComponent(new TestCamera { player = runner, virtualCamera = vcam });
 
