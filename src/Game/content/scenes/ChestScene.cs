@@ -1,10 +1,15 @@
+using System.Globalization;
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Animation;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
+using Blockrun.Game.Content.UI;
+using Blockrun.Game.Content.UI.Icons;
 using Blockrun.Game.Core;
 using Blockrun.Game.Screens.Chests;
 using Blockrun.Game.Screens.Shop;
+using static Blockrun.Game.Content.UI.Widgets;
 
 namespace Blockrun.Game.Content.Scenes;
 
@@ -17,9 +22,6 @@ public static class ChestScene
 {
     public const int BuildIndex = 3;
     public static readonly Vector3 PreviewPosition = new(-0.62f, 0f, 0f);
-    private static readonly Vector2 UpperLeft = new(0f, 1f);
-    private static readonly Vector2 UpperRight = new(1f, 1f);
-    private static readonly Vector2 LowerRight = new(1f, 0f);
     private const float GridWidth = ChestSceneChest.Columns * 280f + (ChestSceneChest.Columns - 1) * 14f;
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, Build);
@@ -27,7 +29,7 @@ public static class ChestScene
     public static void Build(GameEngine engine)
     {
         var data = new SceneNode(engine, "DataGame").AddComponent<DataGame>();
-        ShopScenePreview.Camera(engine, new Color(0.36f, 0.3f, 0.62f));
+        ShopScenePreview.Camera(engine, ShopSceneStyle.ChestSky);
         ShopScenePreview.Floor(engine, new Color(0.45f, 0.38f, 0.7f));
         // The preview is built before the controller so that the prize it puts on comes after the stored costume.
         SceneNode group = ShopScenePreview.Character(engine, PreviewPosition, withStand: true, out _);
@@ -43,35 +45,22 @@ public static class ChestScene
         control.obj3d = group;
 
         BuildPrizeCorner(root, group, control);
-        control.txtCoin = CoinCounter(root);
+        control.txtCoin = ShopSceneWidgets.CoinCounter(root);
 
-        UiBuild.Text(root, "Title", "OPEN A CHEST!", UpperRight, new Vector2(-60f, -20f), new Vector2(GridWidth, 110f),
-            ShopSceneStyle.TitleSize, ShopSceneStyle.Title);
+        Label(root, "Title", "OPEN A CHEST!", TopRight, new Vector2(-60f, -20f), new Vector2(GridWidth, 110f), UiTheme.Heading, UiTheme.Text);
         control.showKey = KeyRow(root, control.keyRewards);
 
-        UiRect grid = UiBuild.Rect(root, "Chests", LowerRight, new Vector2(-60f, 180f), new Vector2(GridWidth, 3 * 200f + 2 * 14f));
+        UiRect grid = UiBuild.Rect(root, "Chests", BottomRight, new Vector2(-60f, 180f), new Vector2(GridWidth, 3 * 200f + 2 * 14f));
         for (int i = 0; i < ChestSceneTables.ChestCount; i++)
             control.itemReward.Add(ChestSceneChest.Build(grid.Node, i));
 
-        UiButton video = UiBuild.Button(root, "BtnVideoKey", LowerRight, new Vector2(-420f, 30f), new Vector2(460f, 120f),
-            ShopSceneStyle.Video, null, ShopSceneStyle.ButtonTextSize, 28f);
-        var play = UiBuild.Image(video.Node, "Play", new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(56f, 56f), Color.White, ShopSceneArt.Play);
-        play.RaycastTarget = false;
-        UiBuild.Text(video.Node, "Text", "+3 OPENINGS", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(340f, 100f),
-            ShopSceneStyle.ButtonTextSize, ShopSceneStyle.Title);
-        video.OnClick.AddListener(control.btnViewVideoKeyClick);
-        control.btnVideoKey = video.Node;
-
-        UiButton back = ShopSceneWidgets.Button(root, "BtnBack", LowerRight, new Vector2(-80f, 30f), new Vector2(300f, 120f),
-            ShopSceneStyle.Back, "BACK");
-        back.OnClick.AddListener(control.btnReturnGameplay);
-        control.btnBack = back.Node;
-
-        UiButton close = ShopSceneWidgets.Button(root, "BtnClose", LowerRight, new Vector2(-80f, 30f), new Vector2(300f, 120f),
-            ShopSceneStyle.Back, "CLOSE");
-        close.OnClick.AddListener(control.btnCloseClick);
-        control.btnClose = close.Node;
-        foreach (SceneNode n in new[] { video.Node, back.Node, close.Node }) n.SetActive(false);
+        control.btnVideoKey = Button(root, "btnVideoKey", BottomRight, new Vector2(-420f, 30f), new Vector2(480f, 120f),
+            ShopSceneStyle.Video, "+3 OPENINGS", control.btnViewVideoKeyClick, IconLibrary.Video).Node;
+        control.btnBack = Button(root, "btnBack", BottomRight, new Vector2(-80f, 30f), new Vector2(300f, 120f),
+            ShopSceneStyle.Back, "BACK", control.btnReturnGameplay).Node;
+        control.btnClose = Button(root, "btnClose", BottomRight, new Vector2(-80f, 30f), new Vector2(300f, 120f),
+            ShopSceneStyle.Back, "CLOSE", control.btnCloseClick).Node;
+        foreach (SceneNode n in new[] { control.btnVideoKey, control.btnBack, control.btnClose }) n.SetActive(false);
 
         control.TextNotification = ShopSceneWidgets.Notification(root);
         control.panelLoad = ShopSceneWidgets.LoadingCover(root);
@@ -79,43 +68,30 @@ public static class ChestScene
 
     private static void BuildPrizeCorner(SceneNode root, SceneNode group, ControlBestReward control)
     {
-        UiRect corner = UiBuild.Rect(root, "Prize", new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(760f, 860f));
+        UiRect corner = UiBuild.Rect(root, "Prize", BottomLeft, new Vector2(40f, 40f), new Vector2(760f, 860f));
         var drag = corner.Node.AddComponent<UiImage>();
         drag.Color = Color.Clear;
         corner.Node.AddComponent(new RotationCharacter { characterGroup = group });
-        var title = UiBuild.Image(corner.Node, "PrizeTitle", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(520f, 90f), ShopSceneStyle.Panel);
-        title.CornerRadius = 45f;
-        title.RaycastTarget = false;
-        UiBuild.Caption(title.Node, "SPECIAL PRIZE", ShopSceneStyle.ButtonTextSize, ShopSceneStyle.Gold);
+        var title = Pill(corner.Node, "PrizeTitle", Top, new Vector2(0f, -10f), new Vector2(520f, 90f), UiTheme.Dim);
+        Label(title.Node, "Text", "SPECIAL PRIZE", Center, Vector2.Zero, new Vector2(500f, 80f), UiTheme.Body, UiTheme.Gold);
 
-        var coin = UiBuild.Image(corner.Node, "ObjCoin", UiBuild.Center, new Vector2(0f, -20f), new Vector2(300f, 300f), Color.White, ShopSceneArt.Coin);
+        var coin = UiBuild.Image(corner.Node, "objCoin", Center, new Vector2(0f, -20f), new Vector2(300f, 300f), Color.White, IconLibrary.Coin);
         coin.RaycastTarget = false;
-        UiBuild.Text(coin.Node, "Amount", ChestSceneTables.SpecialRewardCoin.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vector2(0.5f, 0f), new Vector2(0f, -90f), new Vector2(400f, 90f), ShopSceneStyle.TitleSize, ShopSceneStyle.Gold);
+        Label(coin.Node, "Amount", ChestSceneTables.SpecialRewardCoin.ToString(CultureInfo.InvariantCulture), Bottom,
+            new Vector2(0f, -90f), new Vector2(400f, 100f), UiTheme.Heading, UiTheme.Gold);
         coin.Node.SetActive(false);
         control.objCoin = coin.Node;
     }
 
-    private static UiText CoinCounter(SceneNode root)
-    {
-        var pill = UiBuild.Image(root, "CoinCounter", UpperLeft, new Vector2(40f, -40f), new Vector2(340f, 100f), ShopSceneStyle.Panel);
-        pill.CornerRadius = 50f;
-        pill.RaycastTarget = false;
-        var icon = UiBuild.Image(pill.Node, "Coin", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(76f, 76f), Color.White, ShopSceneArt.Coin);
-        icon.RaycastTarget = false;
-        return UiBuild.Text(pill.Node, "TxtCoin", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(220f, 80f),
-            ShopSceneStyle.ButtonTextSize + 6f, ShopSceneStyle.Gold, Blockrun.Engine.UI.Text.TextAlignment.MiddleRight);
-    }
-
     private static SceneNode KeyRow(SceneNode root, List<SceneNode> keys)
     {
-        UiRect row = UiBuild.Rect(root, "ShowKey", UpperRight, new Vector2(-60f, -135f), new Vector2(GridWidth, 110f));
+        UiRect row = UiBuild.Rect(root, "showKey", TopRight, new Vector2(-60f, -135f), new Vector2(GridWidth, 110f));
         for (int i = 0; i < ControlBestReward.OpeningsPerGrant; i++)
         {
-            var key = UiBuild.Image(row.Node, $"Key{i}", UiBuild.Center, new Vector2((i - 1) * 180f, 0f), new Vector2(160f, 80f),
-                Color.White, ChestSceneArt.Key);
+            var key = UiBuild.Image(row.Node, $"Key{i}", Center, new Vector2((i - 1) * 150f, 0f), new Vector2(110f, 110f),
+                Color.White, IconLibrary.KeyOn);
             key.RaycastTarget = false;
-            key.Node.AddComponent(new Blockrun.Engine.Animation.Animator { Controller = ChestSceneAnimations.Key });
+            key.Node.AddComponent(new Animator { Controller = ChestSceneAnimations.Key });
             keys.Add(key.Node);
         }
         row.Node.SetActive(false);

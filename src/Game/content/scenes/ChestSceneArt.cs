@@ -2,7 +2,7 @@ using Blockrun.Engine.Rendering;
 
 namespace Blockrun.Game.Content.Scenes;
 
-/// <summary>The chest scene's pictures: closed and open chests, the burst behind an opened one and the key.</summary>
+/// <summary>The chest scene's pictures: closed and open chests, and the burst behind an opened one.</summary>
 internal static class ChestSceneArt
 {
     private static readonly Color Wood = new(0.62f, 0.34f, 0.14f);
@@ -13,12 +13,10 @@ internal static class ChestSceneArt
     private static readonly Lazy<Sprite> s_closed = new(() => Sprite.FromTexture(PaintClosed()));
     private static readonly Lazy<Sprite> s_open = new(() => Sprite.FromTexture(PaintOpen()));
     private static readonly Lazy<Sprite> s_burst = new(() => Sprite.FromTexture(PaintBurst()));
-    private static readonly Lazy<Sprite> s_key = new(() => Sprite.FromTexture(PaintKey()));
 
     public static Sprite ClosedChest => s_closed.Value;
     public static Sprite OpenChest => s_open.Value;
     public static Sprite Burst => s_burst.Value;
-    public static Sprite Key => s_key.Value;
 
     private static Texture PaintClosed()
     {
@@ -55,17 +53,6 @@ internal static class ChestSceneArt
         var t = new Texture(256, 256, "chest_burst") { PointFilter = false };
         ShopScenePainter.Rays(t, 128, 128, 128, 14, new Color(1f, 0.9f, 0.35f, 0.85f));
         ShopScenePainter.Circle(t, 128, 128, 46, new Color(1f, 1f, 0.8f, 0.55f));
-        return t;
-    }
-
-    private static Texture PaintKey()
-    {
-        var t = new Texture(128, 64, "key") { PointFilter = false };
-        ShopScenePainter.Ring(t, 30, 32, 24, 12, Band);
-        ShopScenePainter.RoundRect(t, 48, 26, 74, 12, 5, Band);
-        ShopScenePainter.RoundRect(t, 92, 34, 10, 20, 3, Band);
-        ShopScenePainter.RoundRect(t, 108, 34, 10, 16, 3, Band);
-        ShopScenePainter.Ring(t, 30, 32, 24, 3, BandDark);
         return t;
     }
 }

@@ -3,6 +3,8 @@ using Blockrun.Engine;
 using Blockrun.Engine.Animation;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
+using Blockrun.Game.Content.UI;
+using Blockrun.Game.Content.UI.Icons;
 using Blockrun.Game.Screens.Chests;
 
 namespace Blockrun.Game.Content.Scenes;
@@ -21,7 +23,7 @@ internal static class ChestSceneChest
     {
         int col = index % Columns, row = index / Columns;
         var position = new Vector2(col * (Size.X + Gap.X), -row * (Size.Y + Gap.Y));
-        var cell = UiBuild.Image(grid, $"Chest{index}", new Vector2(0f, 1f), position, Size, new Color(1f, 1f, 1f, 0.12f));
+        var cell = UiBuild.Image(grid, $"Chest{index}", new Vector2(0f, 1f), position, Size, ShopSceneStyle.Cell);
         cell.CornerRadius = 26f;
         var item = cell.Node.AddComponent<ItemReward>();
         var button = cell.Node.AddComponent<UiButton>();
@@ -61,10 +63,10 @@ internal static class ChestSceneChest
     private static SceneNode CoinResult(SceneNode cell, out UiText? amount)
     {
         UiRect holder = UiBuild.Stretched(cell, "RewardCoin");
-        var coin = Picture(holder.Node, "Coin", new Vector2(96f, 96f), ShopSceneArt.Coin);
+        var coin = Picture(holder.Node, "Coin", new Vector2(100f, 100f), IconLibrary.Coin);
         coin.Node.LocalPosition = new Vector3(0f, 22f, 0f);
-        amount = UiBuild.Text(holder.Node, "TxtCoin", "0", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(260f, 56f),
-            48f, ShopSceneStyle.Gold);
+        amount = Widgets.Label(holder.Node, "TxtCoin", "0", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(260f, 56f),
+            UiTheme.Body + 6f, UiTheme.Gold);
         holder.Node.SetActive(false);
         return holder.Node;
     }
@@ -75,8 +77,8 @@ internal static class ChestSceneChest
         icon = UiBuild.Image(holder.Node, "Icon", UiBuild.Center, Vector2.Zero, new Vector2(140f, 140f), Color.White);
         icon.RaycastTarget = false;
         icon.Node.LocalPosition = new Vector3(0f, 18f, 0f);
-        UiBuild.Text(holder.Node, "New", "NEW COSTUME!", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(270f, 44f),
-            34f, ShopSceneStyle.Title);
+        Widgets.Label(holder.Node, "New", "NEW COSTUME!", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(270f, 44f),
+            UiTheme.Small, UiTheme.Text);
         holder.Node.SetActive(false);
         return holder.Node;
     }

@@ -15,10 +15,4 @@ public static class ChestSceneTables
 
     /// <summary>Coins of the special chest when no costume can be won.</summary>
     public const int SpecialRewardCoin = 250;
-
-    /// <summary>
-    /// Key bar fills of the race scene's win panel: after one key, after two, and the two steps of the third
-    /// (up to just below full, then full).
-    /// </summary>
-    public static readonly float[] TargetFill = [0.2f, 0.55f, 0.85f, 1f];
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
+using Blockrun.Game.Content.UI;
 using Blockrun.Game.Core;
 using Blockrun.Game.Screens.Shop;
 
@@ -31,23 +32,21 @@ public static class ShopScene
 
         var dragArea = UiBuild.Image(root, "RotateArea", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(800f, 1080f), Color.Clear);
         dragArea.Node.AddComponent(new RotationCharacter { characterGroup = group });
-        UiBuild.Text(dragArea.Node, "Hint", "Drag to turn", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(600f, 60f),
-            ShopSceneStyle.LabelSize, ShopSceneStyle.Title);
+        Widgets.Label(dragArea.Node, "Hint", "Drag to turn", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(600f, 60f),
+            UiTheme.Small, UiTheme.Text);
 
         var shop = new SceneNode("ControlShop", root).AddComponent<ControlShop>();
         shop.sprites = ShopSceneIcons.ForKey;
 
-        var panel = UiBuild.Image(root, "PanelShop", new Vector2(1f, 0.5f), new Vector2(-50f, -30f), new Vector2(1100f, 880f), ShopSceneStyle.Panel);
-        panel.CornerRadius = 36f;
-        UiBuild.Text(panel.Node, "Title", "COSTUMES", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, 100f),
-            ShopSceneStyle.TitleSize, ShopSceneStyle.Title);
+        var panel = Widgets.Card(root, "PanelShop", new Vector2(1f, 0.5f), new Vector2(-50f, -30f), new Vector2(1100f, 880f));
+        Widgets.Label(panel.Node, "Title", "COSTUMES", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, 100f),
+            UiTheme.Heading, UiTheme.Text);
         Character[] characters = data.dataCharacter.characters;
         for (int i = 0; i < characters.Length; i++)
             shop.itemShop.Add(ShopSceneSlot.Build(panel.Node, i, characters[i].Name_Character));
 
-        UiButton back = ShopSceneWidgets.Button(root, "BtnBack", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(280f, 110f),
-            ShopSceneStyle.Back, "BACK");
-        back.OnClick.AddListener(shop.btnReturnGameplay);
+        Widgets.Button(root, "BtnBack", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(280f, 110f),
+            ShopSceneStyle.Back, "BACK", shop.btnReturnGameplay);
 
         shop.TextNotification = ShopSceneWidgets.Notification(root);
         shop.panelLoad = ShopSceneWidgets.LoadingCover(root);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
+using Blockrun.Game.Content.UI;
+using Blockrun.Game.Content.UI.Icons;
 using Blockrun.Game.Screens.Shop;
 
 namespace Blockrun.Game.Content.Scenes;
@@ -61,13 +63,9 @@ internal static class ShopSceneSlot
 
     private static SceneNode VideoBadge(SceneNode slot)
     {
-        var badge = UiBuild.Image(slot, "ButtonVideo", new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(92f, 52f), ShopSceneStyle.VideoBadge);
-        badge.CornerRadius = 16f;
-        badge.RaycastTarget = false;
-        var play = UiBuild.Image(badge.Node, "Play", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(30f, 30f), Color.White,
-            ShopSceneArt.Play);
-        play.RaycastTarget = false;
-        UiBuild.Text(badge.Node, "Ad", "AD", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(46f, 44f), 30f, Color.White);
+        var badge = Widgets.Pill(slot, "ButtonVideo", new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(112f, 54f), ShopSceneStyle.Video);
+        Widgets.Icon(badge.Node, "Video", IconLibrary.Video, new Vector2(0f, 0.5f), new Vector2(8f, 0f), 42f);
+        UiBuild.Text(badge.Node, "Ad", "AD", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(44f, 44f), 30f, UiTheme.Text);
         return badge.Node;
     }
 

@@ -2,39 +2,43 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
+using Blockrun.Engine.UI.Text;
+using Blockrun.Game.Content.UI;
+using Blockrun.Game.Content.UI.Icons;
+using static Blockrun.Game.Content.UI.Widgets;
 
 namespace Blockrun.Game.Content.Scenes;
 
-/// <summary>Widgets both meta scenes share: buttons with light captions, the notification line and the loading cover.</summary>
+/// <summary>Pieces both meta scenes share, in the race screens' look: the coin counter, the notice line and the loading cover.</summary>
 internal static class ShopSceneWidgets
 {
-    public static UiButton Button(SceneNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption)
+    public const string NotificationText = "No video available right now. Try again later!";
+
+    /// <summary>The stored coin total in the upper left, as the race scene shows it.</summary>
+    public static UiText CoinCounter(SceneNode canvasRoot)
     {
-        UiButton button = UiBuild.Button(parent, name, anchor, position, size, color, null, ShopSceneStyle.ButtonTextSize, 28f);
-        UiBuild.Caption(button.Node, caption, ShopSceneStyle.ButtonTextSize, ShopSceneStyle.Title);
-        return button;
+        var bar = Pill(canvasRoot, "CoinBar", TopLeft, new Vector2(40f, -36f), new Vector2(330f, 96f), UiTheme.Dim);
+        Icon(bar.Node, "CoinIcon", IconLibrary.Coin, Left, new Vector2(8f, 0f), 84f);
+        return Label(bar.Node, "txtCoin", "0", Left, new Vector2(104f, 0f), new Vector2(210f, 80f), UiTheme.Large,
+            UiTheme.Gold, TextAlignment.MiddleLeft);
     }
 
     /// <summary>The one-second notice shown when a video cannot be played; hidden until then.</summary>
     public static SceneNode Notification(SceneNode canvasRoot)
     {
-        var notice = UiBuild.Image(canvasRoot, "TextNotification", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(1100f, 110f),
-            ShopSceneStyle.Notice);
-        notice.CornerRadius = 30f;
-        notice.RaycastTarget = false;
-        UiBuild.Caption(notice.Node, ShopSceneStyle.NotificationText, ShopSceneStyle.LabelSize + 6f, ShopSceneStyle.Title);
-        notice.Node.SetActive(false);
-        return notice.Node;
+        var line = Pill(canvasRoot, "TextNotification", Top, new Vector2(0f, -170f), new Vector2(1100f, 90f), UiTheme.Danger.WithAlpha(0.92f));
+        Label(line.Node, "Text", NotificationText, Center, Vector2.Zero, new Vector2(1060f, 80f), UiTheme.Body, UiTheme.Text);
+        line.Node.SetActive(false);
+        return line.Node;
     }
 
     /// <summary>The cover shown while the next scene loads; it also swallows every press.</summary>
     public static SceneNode LoadingCover(SceneNode canvasRoot)
     {
-        var rect = UiBuild.Stretched(canvasRoot, "PanelLoading");
-        var image = rect.Node.AddComponent<UiImage>();
-        image.Color = ShopSceneStyle.Cover;
-        UiBuild.Caption(rect.Node, "LOADING...", ShopSceneStyle.TitleSize, ShopSceneStyle.Title);
-        rect.Node.SetActive(false);
-        return rect.Node;
+        var loading = Screen(canvasRoot, "panelLoad", new Color(0.05f, 0.06f, 0.11f, 0.96f)).Node;
+        Label(loading, "Title", "BLOCKRUN", Center, new Vector2(0f, 90f), new Vector2(1200f, 170f), UiTheme.Title, UiTheme.Action);
+        Label(loading, "Loading", "LOADING...", Center, new Vector2(0f, -60f), new Vector2(800f, 90f), UiTheme.Large, UiTheme.TextSoft);
+        loading.SetActive(false);
+        return loading;
     }
 }
