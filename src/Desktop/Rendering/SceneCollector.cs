@@ -18,6 +18,8 @@ internal sealed class SceneCollector
     public void Collect(GameEngine engine, RenderFrame frame)
     {
         RenderWorld world = RenderWorld.For(engine);
+        // Drawing skips what the camera cannot see, so every renderer needs its visibility from now on.
+        world.TrackAllRenderers = true;
         frame.ClearDynamic();
 
         MainCamera? camera = world.Camera;

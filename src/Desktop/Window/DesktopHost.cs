@@ -54,6 +54,8 @@ internal static class DesktopHost
         LogFileSink? logFile = OpenLogFile(engine);
         engine.Log.Info($"Seed {seed}");
         engine.AddInputSource(new RaylibInput());
+        // The renderer culls by visibility, so every renderer is tested (headless tests only the listened ones).
+        Blockrun.Engine.Rendering.RenderWorld.For(engine).TrackAllRenderers = true;
 
         string dataDir = DataPaths.Resolve(options.DataDir);
         var store = PreferenceStore.OpenInFolder(dataDir, engine.Log.Warning);

@@ -43,6 +43,13 @@ public sealed class RenderWorld : EngineSystem
     /// </summary>
     public long StructureVersion { get; private set; }
 
+    /// <summary>
+    /// Work out visibility for every renderer (a window sets this, to skip drawing what is off screen). Off, only
+    /// renderers whose node has a component listening for the visible/invisible moments are tested, which keeps
+    /// headless races cheap.
+    /// </summary>
+    public bool TrackAllRenderers { get; set; }
+
     /// <summary>The live virtual camera with the highest priority (the first enabled wins ties), or null.</summary>
     public VirtualCamera? BestVirtualCamera()
     {
@@ -63,11 +70,27 @@ public sealed class RenderWorld : EngineSystem
         for (int i = 0; i < _renderers.Count; i++)
         {
             Renderer r = _renderers[i];
+            if (!TrackAllRenderers && !HasListener(r)) continue;
             bool now = camera is not null && frustum.Intersects(r.WorldBounds);
             if (now == r.IsVisible) continue;
             r.IsVisible = now;
             RaiseOn(r.Node, now);
         }
+    }
+
+    private static bool HasListener(Renderer r)
+    {
+        var comps = r.Node.Components;
+        // Components are rarely added after a renderer wakes; look again only when the count changes.
+        if (comps.Count != r.ListenerScanCount)
+        {
+            r.ListenerScanCount = comps.Count;
+            r.HasVisibilityListener = false;
+            for (int i = 0; i < comps.Count; i++)
+                if ((comps[i].MomentsOverridden & (Moments.BecameVisible | Moments.BecameInvisible)) != 0)
+                    r.HasVisibilityListener = true;
+        }
+        return r.HasVisibilityListener;
     }
 
     internal void Add(Renderer r)

@@ -7,6 +7,8 @@ namespace Blockrun.Engine.Rendering;
 public abstract class Renderer : Component
 {
     internal int RegistryIndex = -1;
+    internal int ListenerScanCount = -1;
+    internal bool HasVisibilityListener;
 
     /// <summary>True while the renderer is inside the main camera's view (as of the last frame).</summary>
     public bool IsVisible { get; internal set; }

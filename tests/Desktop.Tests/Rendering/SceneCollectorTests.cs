@@ -13,6 +13,7 @@ public sealed class SceneCollectorTests
     private static HeadlessHost WithCamera(float realDelta = 1f / 60f)
     {
         var host = new HeadlessHost(realDelta: realDelta);
+        RenderWorld.For(host.Engine).TrackAllRenderers = true; // as the window does
         new SceneNode("camera").AddComponent(new MainCamera());
         return host;
     }

@@ -75,4 +75,26 @@ public sealed class VisibilityTests
         host.Tick(2);
         Assert.Empty(probe.Events);
     }
+
+    [Fact]
+    public void Headless_only_listened_renderers_are_tested_until_every_renderer_is_asked_for()
+    {
+        var host = new HeadlessHost();
+        new SceneNode("camera").AddComponent(new MainCamera());
+        var box = new SceneNode("box") { LocalPosition = new Vector3(0, 0, 5) };
+        var renderer = box.AddComponent(new MeshRenderer());
+        host.Tick();
+        Assert.False(renderer.IsVisible);
+
+        var probe = box.AddComponent(new VisibilityProbe()); // a listener added after the renderer woke
+        host.Tick();
+        Assert.Equal(["visible"], probe.Events);
+
+        var other = new SceneNode("other") { LocalPosition = new Vector3(0, 0, 6) }.AddComponent(new MeshRenderer());
+        host.Tick();
+        Assert.False(other.IsVisible);
+        RenderWorld.For(host.Engine).TrackAllRenderers = true;
+        host.Tick();
+        Assert.True(other.IsVisible);
+    }
 }
