@@ -110,11 +110,9 @@ internal static class DesktopHost
             bool screenshotKey = IsKeyPressed(KeyboardKey.F12);
             bool paused = !capture && focus.Update(IsWindowFocused());
 
-            if (!paused)
-            {
-                engine.Tick(realDelta);
-                audio.Update(realDelta);
-            }
+            if (!paused) engine.Tick(realDelta);
+            // Streams are fed even while paused: a starved stream repeats its last buffer.
+            audio.Update(realDelta);
             collector.Collect(engine, frame);
 
             BeginDrawing();
