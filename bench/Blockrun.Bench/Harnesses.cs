@@ -8,6 +8,7 @@ internal static class Harnesses
         ["frame-loop"] = Core.FrameLoopHarness.Run,
         ["race"] = Race.RaceHarness.Run,
         ["physics"] = Physics.PhysicsHarness.Run,
+        ["physics-track"] = Physics.TrackPhysicsHarness.Run,
         ["render"] = Render.RenderHarness.Run,
     };
 

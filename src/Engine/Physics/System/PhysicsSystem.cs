@@ -10,6 +10,7 @@ namespace Blockrun.Engine.Physics;
 public sealed class PhysicsSystem : EngineSystem
 {
     private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _driven = [];
     private readonly List<Component> _receivers = [];
     private readonly List<Collider> _scratchColliders = [];
     private readonly List<QueryRecord> _lastFrameQueries = [];
@@ -17,6 +18,13 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly Collision _collisionForB = new();
     private int _nextGroup = 1;
     private bool _debugEnabled;
+
+    /// <summary>A system with an empty world.</summary>
+    public PhysicsSystem()
+    {
+        // Bodies enter Jitter when first needed; by then their node may have been put in place.
+        World.BeforeAttach = RefreshBeforeAttach;
+    }
 
     /// <summary>The world the system steps.</summary>
     public PhysicsWorld World { get; } = new();
@@ -110,7 +118,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             if (collider.Body != null) rb.ReleaseFrom(collider.Body);
             if (rb.Driven == collider) rb.Driven = null;
-            collider.DrivenBy = null;
+            SetDriver(collider, null);
             if (rb.Drives) RigidbodyChanged(rb);
         }
         if (collider.Body != null) collider.Body.Enabled = false;
@@ -152,7 +160,7 @@ public sealed class PhysicsSystem : EngineSystem
             if (owner!.Driven != collider)
             {
                 owner.Driven = collider;
-                collider.DrivenBy = owner;
+                SetDriver(collider, owner);
                 owner.ApplyTo(body);
             }
             return;
@@ -161,9 +169,26 @@ public sealed class PhysicsSystem : EngineSystem
         {
             previous.ReleaseFrom(body);
             if (previous.Driven == collider) previous.Driven = null;
-            collider.DrivenBy = null;
+            SetDriver(collider, null);
         }
         body.Motion = BodyMotion.Static;
+    }
+
+    // Moving colliders are few; the write-back and interpolation passes walk only them.
+    private void SetDriver(Collider collider, Rigidbody? rb)
+    {
+        if (collider.DrivenBy == rb) return;
+        if (collider.DrivenBy == null) _driven.Add(collider);
+        else if (rb == null) _driven.Remove(collider);
+        collider.DrivenBy = rb;
+    }
+
+    private void RefreshBeforeAttach(PhysicsBody body)
+    {
+        if (body.Owner is not Collider c || c.Body != body || c.RegistryIndex < 0) return;
+        SceneNode node = c.Node;
+        if (body.Layer != node.Layer) body.Layer = node.Layer;
+        if (node.TransformVersion != c.SyncedVersion) PushPose(c, body);
     }
 
     private static void PushPose(Collider collider, PhysicsBody body)
@@ -197,15 +222,19 @@ public sealed class PhysicsSystem : EngineSystem
             SceneNode node = c.Node;
             if (body.Layer != node.Layer) body.Layer = node.Layer;
             if (node.TransformVersion != c.SyncedVersion) PushPose(c, body);
-            if (c.DrivenBy is { } rb) rb.PreviousPosition = node.Position;
+        }
+        for (int i = 0; i < _driven.Count; i++)
+        {
+            Collider c = _driven[i];
+            if (c.DrivenBy is { } rb) rb.PreviousPosition = c.Node.Position;
         }
     }
 
     private void PullBodies()
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _driven.Count; i++)
         {
-            Collider c = _colliders[i];
+            Collider c = _driven[i];
             if (c.DrivenBy is not { } rb || c.Body is not { } body) continue;
             SceneNode node = c.Node;
             if (body.IsDynamic)

@@ -13,6 +13,8 @@ namespace Blockrun.Engine.Physics;
 public sealed class PhysicsBody
 {
     private const float MinExtent = 1e-4f;
+    private const float AxisTolerance = 1e-6f;
+    private static readonly TimeSpan NeverSleeps = TimeSpan.FromDays(36500);
 
     private RigidBody? _body;
     private Vector3 _position;
@@ -29,6 +31,7 @@ public sealed class PhysicsBody
     private bool _useGravity = true;
     private bool _continuous;
     private bool _enabled = true;
+    private bool _queued;
 
     internal PhysicsBody(PhysicsWorld world, int id, ShapeKind shape)
     {
@@ -53,9 +56,13 @@ public sealed class PhysicsBody
     public bool IsRemoved { get; private set; }
 
     /// <summary>True while the body takes part in contacts, triggers and queries.</summary>
-    public bool IsInWorld => _body != null;
+    /// <remarks>A body that was just enabled joins Jitter at the next step or query, with the pose it has then.</remarks>
+    public bool IsInWorld => _body != null || _queued;
 
     internal RigidBody? Jitter => _body;
+
+    /// <summary>Queued for the world and still wanting in.</summary>
+    internal bool WantsAttach => _queued && _body == null && !IsRemoved && _enabled;
 
     /// <summary>Full box extents (boxes only).</summary>
     public Vector3 Size
@@ -169,18 +176,28 @@ public sealed class PhysicsBody
     /// <summary>World position of the primitive's centre. Setting it teleports the body (velocity kept).</summary>
     public Vector3 Position
     {
-        get => _body != null ? (Vector3)_body.Position : _position;
-        set { _position = value; if (_body != null) _body.Position = value; }
+        get => _body != null && _motion != BodyMotion.Static ? (Vector3)_body.Position : _position;
+        set
+        {
+            // Re-placing a static body where it already is would still re-insert it in the broad phase.
+            if (_body != null && _motion == BodyMotion.Static && value == _position) return;
+            _position = value;
+            if (_body != null) _body.Position = value;
+        }
     }
 
     /// <summary>World rotation. Moving bodies never turn by themselves (rotation locked).</summary>
     public Quaternion Rotation
     {
-        get => _body != null ? (Quaternion)_body.Orientation : _rotation;
+        get => _body != null && _motion != BodyMotion.Static ? (Quaternion)_body.Orientation : _rotation;
         set
         {
             _rotation = Quaternion.Normalize(value);
-            if (_body != null) _body.Orientation = _rotation;
+            if (_body == null) return;
+            // A static sphere turned in place, or a capsule turned about its own axis, covers the same space:
+            // Jitter keeps its old orientation and the broad phase is left alone.
+            if (_motion == BodyMotion.Static && SameSpace(_body.Orientation, _rotation)) return;
+            _body.Orientation = _rotation;
         }
     }
 
@@ -220,18 +237,40 @@ public sealed class PhysicsBody
     /// <summary>The exact world-space box around the primitive at its current pose.</summary>
     public Bounds Bounds => ShapeBounds.Compute(Shape, Position, Rotation, _size, _radius, _height);
 
+    /// <summary>Asks the world to take the body in at its next step or query (batched, with the pose it has then).</summary>
     internal void Attach()
     {
+        if (_body != null || _queued || IsRemoved || !_enabled) return;
+        _queued = true;
+        World.QueueAttach(this);
+    }
+
+    /// <summary>Creates the Jitter body now, if the body still wants to be in the world.</summary>
+    internal void AttachQueued()
+    {
+        if (!_queued) return;
+        _queued = false;
         if (_body != null || IsRemoved || !_enabled) return;
-        _body = World.CreateJitterBody(this, CreateShape());
-        ApplySettings(_body);
+        // Pose and motion go on before the shape, so the broad phase inserts it once, where it is and as what it is.
+        RigidBody b = World.CreateJitterBody(this);
+        b.Position = _position;
+        b.Orientation = _rotation;
+        if (_motion == BodyMotion.Static) b.MotionType = MotionType.Static;
+        b.AddShape(CreateShape());
+        _body = b;
+        ApplySettings(b);
     }
 
     internal void Detach()
     {
+        _queued = false;
         if (_body == null) return;
-        _position = _body.Position;
-        _rotation = _body.Orientation;
+        // A static body's own fields are its pose; a moving one's is wherever Jitter took it.
+        if (_body.MotionType != MotionType.Static)
+        {
+            _position = _body.Position;
+            _rotation = _body.Orientation;
+        }
         if (_motion == BodyMotion.Dynamic) _velocity = _body.Velocity;
         RigidBody old = _body;
         _body = null;
@@ -256,6 +295,22 @@ public sealed class PhysicsBody
         Attach();
     }
 
+    private bool SameSpace(JQuaternion current, Quaternion wanted)
+    {
+        Quaternion q = current;
+        switch (Shape)
+        {
+            case ShapeKind.Sphere:
+                return true;
+            case ShapeKind.Capsule:
+                if (_height - 2f * _radius <= MinExtent) return true;
+                Vector3 a = Vector3.Transform(Vector3.UnitY, q), b = Vector3.Transform(Vector3.UnitY, wanted);
+                return Vector3.DistanceSquared(a, b) < AxisTolerance * AxisTolerance;
+            default:
+                return q == wanted || q == Quaternion.Negate(wanted);
+        }
+    }
+
     private RigidBodyShape CreateShape()
     {
         switch (Shape)
@@ -275,13 +330,9 @@ public sealed class PhysicsBody
         b.Friction = 0f;
         b.Restitution = 0f;
         b.Damping = (0f, 0f);
-        b.Position = _position;
-        b.Orientation = _rotation;
-        if (_motion == BodyMotion.Static)
-        {
-            b.MotionType = MotionType.Static;
-            return;
-        }
+        if (_motion == BodyMotion.Static) return;
+        b.DeactivationTime = NeverSleeps;
+        b.DeactivationThreshold = (0f, 0f);
         b.SetMassInertia(_mass);
         b.AllowedMotion = MotionAxes.Linear;
         b.AffectedByGravity = _useGravity;

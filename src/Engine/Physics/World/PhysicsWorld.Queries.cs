@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out PhysicsHit hit,
         bool includeTriggers = true)
     {
+        FlushPending();
         hit = default;
         bool found = false;
         if (TryNormalize(direction, out Vector3 dir) && maxDistance >= 0f)
@@ -63,6 +64,7 @@ public sealed partial class PhysicsWorld
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask,
         out PhysicsHit hit, bool includeTriggers = true)
     {
+        FlushPending();
         hit = default;
         bool found = false;
         radius = MathF.Max(radius, 1e-5f);
@@ -117,6 +119,7 @@ public sealed partial class PhysicsWorld
     private bool CheckCapsuleCore(Vector3 a, Vector3 b, float radius, int layerMask, bool includeTriggers,
         List<PhysicsBody>? results)
     {
+        FlushPending();
         radius = MathF.Max(radius, 1e-5f);
         _queryMask = layerMask;
         _queryTriggers = includeTriggers;

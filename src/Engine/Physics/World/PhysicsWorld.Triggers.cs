@@ -34,11 +34,12 @@ public sealed partial class PhysicsWorld
             JVector position = rb.Position;
             shape.CalculateBoundingBox(orientation, position, out JBoundingBox box);
             _triggerCandidates.Clear();
-            var sink = new ShapeSink(_triggerCandidates);
+            var sink = new TriggerSink(_triggerCandidates);
             _world.DynamicTree.Query(ref sink, in box);
             foreach (RigidBodyShape other in _triggerCandidates)
             {
-                if (other.RigidBody.Tag is not PhysicsBody trigger || trigger == body || !trigger.IsTrigger) continue;
+                var trigger = (PhysicsBody)other.RigidBody.Tag!;
+                if (trigger == body) continue;
                 if (trigger.Group != 0 && trigger.Group == body.Group) continue;
                 if (!Matrix.Collides(body.Layer, trigger.Layer)) continue;
                 RigidBody tb = other.RigidBody;

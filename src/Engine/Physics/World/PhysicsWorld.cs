@@ -6,9 +6,11 @@ using Jitter2.Dynamics;
 namespace Blockrun.Engine.Physics;
 
 /// <summary>
-/// The game's rigid-body world over Jitter2: deterministic solve mode, one thread, no sleeping, friction 0 and no
-/// built-in damping (drag is ours), a layer matrix, the seam fix, query-based triggers and allocation-free queries.
-/// Events of the last <see cref="Step"/> are in <see cref="Contacts"/> and <see cref="Triggers"/>.
+/// The game's rigid-body world over Jitter2: deterministic solve mode, one thread, friction 0 and no built-in
+/// damping (drag is ours), a layer matrix, the seam fix, query-based triggers and allocation-free queries. Moving
+/// bodies never sleep; static ones do, so a still level costs next to nothing per step. Enabled bodies join Jitter
+/// in a batch at the next step or query. Events of the last <see cref="Step"/> are in <see cref="Contacts"/> and
+/// <see cref="Triggers"/>.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -16,8 +18,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _moving = [];
     private readonly List<ContactEvent> _contacts = [];
     private readonly HashSet<long> _contactPairsThisStep = [];
+    private readonly List<PhysicsBody> _pending = [];
     private readonly Action<Arbiter> _onBeginCollide;
     private int _nextId = 1;
+    private int _attachedCount;
 
     /// <summary>A new empty world with standard gravity (0, −9.81, 0).</summary>
     public PhysicsWorld()
@@ -25,9 +29,13 @@ public sealed partial class PhysicsWorld : IDisposable
         _world = new World
         {
             Gravity = new Vector3(0f, -9.81f, 0f),
-            AllowDeactivation = false,
+            // Static bodies fall asleep and leave the per-step work; moving ones are set never to sleep.
+            AllowDeactivation = true,
             SolveMode = SolveMode.Deterministic,
         };
+        // Pairs that can never make a contact are kept out of the broad phase's pair set altogether: a still level
+        // of thousands of neighbouring colliders then costs nothing per step.
+        _world.DynamicTree.Filter = TreeFilter.Accepts;
         _world.BroadPhaseFilter = new LayerFilter(Matrix);
         _world.NarrowPhaseFilter = new SeamFilter();
         _onBeginCollide = OnBeginCollide;
@@ -50,8 +58,27 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Trigger enters and exits of the last step (enters first), in a reproducible order.</summary>
     public IReadOnlyList<TriggerEvent> Triggers => _triggerEvents;
 
-    /// <summary>Number of bodies in the world (enabled ones).</summary>
-    public int BodyCount { get; private set; }
+    /// <summary>Number of bodies in the world (enabled ones); bodies waiting to join are taken in first.</summary>
+    public int BodyCount
+    {
+        get
+        {
+            if (!IsDisposed) FlushPending();
+            return _attachedCount;
+        }
+    }
+
+    /// <summary>
+    /// Called for each queued body just before it enters Jitter, so an owner can bring its pose up to date
+    /// (the physics system reads it from the collider's node).
+    /// </summary>
+    internal Action<PhysicsBody>? BeforeAttach { get; set; }
+
+    /// <summary>Pairs the broad phase is tracking (for tests: still levels should track none).</summary>
+    internal int TrackedPairCount => _world.DynamicTree.HashSetInfo.Count;
+
+    /// <summary>Jitter bodies being simulated; sleeping static bodies are not.</summary>
+    internal int ActiveJitterBodyCount => _world.RigidBodies.ActiveCount;
 
     /// <summary>True after <see cref="Dispose"/>.</summary>
     public bool IsDisposed { get; private set; }
@@ -62,7 +89,6 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var body = Create(ShapeKind.Box, center, rotation, layer, motion, isTrigger);
         body.Size = size;
-        body.Attach();
         return body;
     }
 
@@ -72,7 +98,6 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var body = Create(ShapeKind.Sphere, center, Quaternion.Identity, layer, motion, isTrigger);
         body.Radius = radius;
-        body.Attach();
         return body;
     }
 
@@ -83,7 +108,6 @@ public sealed partial class PhysicsWorld : IDisposable
         var body = Create(ShapeKind.Capsule, center, rotation, layer, motion, isTrigger);
         body.Radius = radius;
         body.Height = height;
-        body.Attach();
         return body;
     }
 
@@ -109,6 +133,7 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Step(float dt)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
+        FlushPending();
         _contacts.Clear();
         _contactPairsThisStep.Clear();
         foreach (PhysicsBody body in _moving)
@@ -124,6 +149,8 @@ public sealed partial class PhysicsWorld : IDisposable
     public void CollectShapes(List<ColliderShape> into)
     {
         into.Clear();
+        if (IsDisposed) return;
+        FlushPending();
         foreach (RigidBody rb in _world.RigidBodies)
         {
             if (rb.Tag is not PhysicsBody b) continue;
@@ -137,6 +164,8 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (IsDisposed) return;
         foreach (PhysicsBody body in AllBodies()) body.MarkRemoved();
+        foreach (PhysicsBody body in _pending) body.MarkRemoved();
+        _pending.Clear();
         _moving.Clear();
         _world.Dispose();
         IsDisposed = true;
@@ -166,22 +195,41 @@ public sealed partial class PhysicsWorld : IDisposable
         return body;
     }
 
-    internal RigidBody CreateJitterBody(PhysicsBody owner, RigidBodyShape shape)
+    internal RigidBody CreateJitterBody(PhysicsBody owner)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         RigidBody rb = _world.CreateRigidBody();
         rb.Tag = owner;
-        rb.AddShape(shape);
         rb.BeginCollide += _onBeginCollide;
-        BodyCount++;
+        _attachedCount++;
         return rb;
+    }
+
+    internal void QueueAttach(PhysicsBody body) => _pending.Add(body);
+
+    /// <summary>
+    /// Puts the bodies enabled since the last step or query into Jitter, in the order they were enabled. Deferring
+    /// this lets game code create colliders anywhere and place them afterwards at no cost: each enters the broad
+    /// phase once, at its final pose, instead of piling up at the spot where it was made.
+    /// </summary>
+    private void FlushPending()
+    {
+        if (_pending.Count == 0) return;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            PhysicsBody body = _pending[i];
+            if (BeforeAttach != null && body.WantsAttach) BeforeAttach(body);
+        }
+        // Attaching cannot queue more bodies, so the list is stable here.
+        for (int i = 0; i < _pending.Count; i++) _pending[i].AttachQueued();
+        _pending.Clear();
     }
 
     internal void DestroyJitterBody(RigidBody rb)
     {
         rb.BeginCollide -= _onBeginCollide;
         rb.Tag = null!;
-        BodyCount--;
+        _attachedCount--;
         if (!IsDisposed) _world.Remove(rb);
     }
 
