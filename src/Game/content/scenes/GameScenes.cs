@@ -16,5 +16,6 @@ public static class GameScenes
         ShopScene.Register(engine);
         ChestScene.Register(engine);
         PresentationShowcase.Register(engine);
+        CourseScene.Register(engine);
     }
 }

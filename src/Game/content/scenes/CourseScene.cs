@@ -1,0 +1,43 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Game.Content.Rivals;
+using Blockrun.Game.Content.Track;
+using Blockrun.Game.Player;
+using Blockrun.Game.Track;
+
+namespace Blockrun.Game.Content.Scenes;
+
+/// <summary>
+/// The development course scene (build index 10): the race kit, every block in a row from start to finish, the
+/// rivals, the themes and buildings. A click or key starts the race; with autoplay the bot runs it.
+/// </summary>
+public static class CourseScene
+{
+    public const int BuildIndex = 10;
+
+    public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, Build);
+
+    public static void Build(GameEngine engine)
+    {
+        var parts = RaceSceneKit.Build(engine);
+        var finish = CourseTrack.Build();
+
+        var themes = new SceneNode("MapManager").AddComponent<MapManager>();
+        ThemeCatalogue.ApplyTo(themes, TrackMaterials.Shared);
+        var backdrop = new SceneNode("Background", parts.Presentation.MainCamera)
+        {
+            LocalPosition = new Vector3(0f, 0f, TrackSceneBuilder.BackdropDistance),
+        };
+        themes.sprBG = backdrop.AddComponent<Blockrun.Engine.Rendering.SpriteRenderer>();
+        Skyline.Build(-20f, CourseTrack.FinishZ + 30f);
+
+        RivalSceneBuilder.Build(parts.Player.Node, parts.Presentation.Effects);
+        parts.Hud.SetInfoTienTrinh(finish.Position.Z);
+        if (RaceScene.Autoplay)
+        {
+            var starter = parts.Hud.Node.GetComponent<RaceStarter>();
+            if (starter is not null) starter.StartByItself = true;
+            PlayerAutopilot.Attach(parts.Player);
+        }
+    }
+}
