@@ -60,5 +60,15 @@ public class PhysicsPlacementComponentTests
         host.Tick(2);
         Assert.True(Physics.CheckSphere(new Vector3(5f, 0.3f, 0f), 0.05f, Layers.Mask(Layers.Coin)));
         Assert.False(Physics.CheckSphere(new Vector3(0f, 0.3f, 1f), 0.05f, Layers.Mask(Layers.Coin)));
+
+        // Shape edits on a collider whose node stays put still reach the world.
+        var far = new Vector3(1f, 0.3f, coins[1].Position.Z);
+        Assert.False(Physics.CheckSphere(far, 0.05f, Layers.Mask(Layers.Coin)));
+        coins[1].GetComponent<SphereCollider>()!.Radius = 1.2f;
+        host.Tick(2);
+        Assert.True(Physics.CheckSphere(far, 0.05f, Layers.Mask(Layers.Coin)));
+        coins[1].GetComponent<SphereCollider>()!.Center = new Vector3(0f, 5f, 0f);
+        host.Tick(2);
+        Assert.False(Physics.CheckSphere(far, 0.05f, Layers.Mask(Layers.Coin)));
     }
 }

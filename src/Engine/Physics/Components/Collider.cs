@@ -14,14 +14,13 @@ public abstract class Collider : Component
     internal PhysicsBody? Body;
     internal PhysicsSystem? System;
     internal int RegistryIndex = -1;
-    internal int SyncedVersion;
     internal Rigidbody? DrivenBy;
 
     /// <summary>Centre of the shape in the node's local space.</summary>
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; SyncedVersion = 0; }
+        set { _center = value; System?.Invalidate(this); }
     }
 
     /// <summary>A trigger reports overlaps and makes no contact forces; queries still hit it.</summary>
@@ -50,7 +49,7 @@ public abstract class Collider : Component
     internal abstract void WorldExtents(Vector3 scale, out Vector3 size, out float radius, out float height);
 
     /// <summary>Called by shape setters so the next step rebuilds the body's shape.</summary>
-    protected void ShapeChanged() => SyncedVersion = 0;
+    protected void ShapeChanged() => System?.Invalidate(this);
 
     internal void WorldShape(out Vector3 center, out Quaternion rotation, out Vector3 size, out float radius,
         out float height)

@@ -11,6 +11,7 @@ public sealed class PhysicsSystem : EngineSystem
 {
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _driven = [];
+    private SyncEntry[] _sync = new SyncEntry[256];
     private readonly List<Component> _receivers = [];
     private readonly List<Collider> _scratchColliders = [];
     private readonly List<QueryRecord> _lastFrameQueries = [];
@@ -91,6 +92,8 @@ public sealed class PhysicsSystem : EngineSystem
         {
             collider.RegistryIndex = _colliders.Count;
             _colliders.Add(collider);
+            if (_sync.Length < _colliders.Count) Array.Resize(ref _sync, _sync.Length * 2);
+            _sync[collider.RegistryIndex] = new SyncEntry { Node = collider.Node, Layer = collider.Node.Layer };
         }
         collider.Body ??= World.CreateDisabled(collider.Kind);
         PhysicsBody body = collider.Body;
@@ -107,11 +110,13 @@ public sealed class PhysicsSystem : EngineSystem
         if (collider.RegistryIndex >= 0)
         {
             // Swap-remove keeps unloading a scene of thousands of colliders linear.
-            int i = collider.RegistryIndex;
-            Collider last = _colliders[^1];
+            int i = collider.RegistryIndex, end = _colliders.Count - 1;
+            Collider last = _colliders[end];
             _colliders[i] = last;
+            _sync[i] = _sync[end];
+            _sync[end] = default;
             last.RegistryIndex = i;
-            _colliders.RemoveAt(_colliders.Count - 1);
+            _colliders.RemoveAt(end);
             collider.RegistryIndex = -1;
         }
         if (collider.DrivenBy is { } rb)
@@ -183,15 +188,23 @@ public sealed class PhysicsSystem : EngineSystem
         collider.DrivenBy = rb;
     }
 
-    private void RefreshBeforeAttach(PhysicsBody body)
+    /// <summary>Makes the next step re-read the collider's shape and pose from its node.</summary>
+    internal void Invalidate(Collider collider)
     {
-        if (body.Owner is not Collider c || c.Body != body || c.RegistryIndex < 0) return;
-        SceneNode node = c.Node;
-        if (body.Layer != node.Layer) body.Layer = node.Layer;
-        if (node.TransformVersion != c.SyncedVersion) PushPose(c, body);
+        if (collider.RegistryIndex >= 0 && collider.System == this) _sync[collider.RegistryIndex].Version = 0;
     }
 
-    private static void PushPose(Collider collider, PhysicsBody body)
+    private void RefreshBeforeAttach(PhysicsBody body)
+    {
+        if (body.Owner is not Collider c || c.Body != body || c.RegistryIndex < 0 || c.System != this) return;
+        ref SyncEntry entry = ref _sync[c.RegistryIndex];
+        SceneNode node = entry.Node;
+        entry.Layer = node.Layer;
+        if (body.Layer != node.Layer) body.Layer = node.Layer;
+        if (node.TransformVersion != entry.Version) PushPose(c, body);
+    }
+
+    private void PushPose(Collider collider, PhysicsBody body)
     {
         collider.WorldShape(out Vector3 center, out Quaternion rotation, out Vector3 size, out float radius,
             out float height);
@@ -209,19 +222,33 @@ public sealed class PhysicsSystem : EngineSystem
                 break;
         }
         body.SetPose(center, rotation);
-        collider.SyncedVersion = collider.Node.TransformVersion;
+        MarkSynced(collider);
     }
 
+    private void MarkSynced(Collider collider)
+    {
+        if (collider.RegistryIndex >= 0) _sync[collider.RegistryIndex].Version = collider.Node.TransformVersion;
+    }
+
+    // Runs every step over every collider, so it reads only a compact array and the node itself until something
+    // really changed.
     private void PushNodes()
     {
+        SyncEntry[] sync = _sync;
         for (int i = 0; i < _colliders.Count; i++)
         {
+            ref SyncEntry entry = ref sync[i];
+            SceneNode node = entry.Node;
+            int layer = node.Layer;
+            if (node.TransformVersion == entry.Version && layer == entry.Layer) continue;
             Collider c = _colliders[i];
-            PhysicsBody? body = c.Body;
-            if (body == null) continue;
-            SceneNode node = c.Node;
-            if (body.Layer != node.Layer) body.Layer = node.Layer;
-            if (node.TransformVersion != c.SyncedVersion) PushPose(c, body);
+            if (c.Body is not { } body) continue;
+            if (layer != entry.Layer)
+            {
+                entry.Layer = layer;
+                if (body.Layer != layer) body.Layer = layer;
+            }
+            if (node.TransformVersion != entry.Version) PushPose(c, body);
         }
         for (int i = 0; i < _driven.Count; i++)
         {
@@ -240,7 +267,7 @@ public sealed class PhysicsSystem : EngineSystem
             if (body.IsDynamic)
             {
                 node.Position = c.NodePositionFor(body.Position);
-                c.SyncedVersion = node.TransformVersion;
+                MarkSynced(c);
             }
             rb.StepPosition = node.Position;
         }
