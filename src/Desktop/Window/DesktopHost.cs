@@ -6,6 +6,7 @@ using Blockrun.Desktop.Rendering;
 using Blockrun.Desktop.Rendering.Canvas;
 using Blockrun.Desktop.Showcase;
 using Blockrun.Engine;
+using Blockrun.Game.Screens.Settings;
 using Blockrun.Engine.Audio;
 using Blockrun.Engine.Storage;
 using Raylib_cs;
@@ -43,6 +44,8 @@ internal static class DesktopHost
         InitWindow(options.Width, options.Height, Title);
         SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) ToggleBorderlessWindowed();
+        bool fullscreen = options.Fullscreen;
+        bool vsync = options.VSync && !capture && !options.Stats;
 
         IAudioBackend audio = RaylibAudio.Open(m => Console.Error.WriteLine($"[Info] {m}"));
         var engine = new GameEngine(seed, audio);
@@ -77,6 +80,9 @@ internal static class DesktopHost
             CloseWindow();
             return 2;
         }
+        if (options.Autoplay) Blockrun.Game.Screens.Autoplay.MenuAutopilot.Attach(engine);
+        // A start-up switch wins over the stored choice; otherwise the settings dialog's stored choice applies.
+        if (options.Fullscreen) DisplaySettings.Fullscreen = true;
         engine.Scenes.LoadScene(scene);
 
         var renderer = new SceneRenderer(m => engine.Log.Warning(m));
@@ -105,7 +111,18 @@ internal static class DesktopHost
             lastTime = now;
             work.Restart();
 
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F11)) DisplaySettings.Fullscreen = !DisplaySettings.Fullscreen;
+            if (!capture && DisplaySettings.Fullscreen != fullscreen)
+            {
+                ToggleBorderlessWindowed();
+                fullscreen = DisplaySettings.Fullscreen;
+            }
+            if (!capture && !options.Stats && options.VSync && DisplaySettings.VSync != vsync)
+            {
+                vsync = DisplaySettings.VSync;
+                if (vsync) SetWindowState(ConfigFlags.VSyncHint);
+                else ClearWindowState(ConfigFlags.VSyncHint);
+            }
             if (IsKeyPressed(KeyboardKey.F3)) debug.Toggle(engine);
             bool screenshotKey = IsKeyPressed(KeyboardKey.F12);
             bool paused = !capture && focus.Update(IsWindowFocused());

@@ -11,10 +11,12 @@ public sealed partial class UIController
 {
     public void ShowWin()
     {
+        SetStick(false);
         int levelNumber = ProgressStore.IdMap() + 1;
         Show(panelWin, true);
         Show(txtWin, true);
         Show(txtlose, false);
+        SetText(txtContinue, "CONTINUE");
         HideBoosterButton();
         int coins = GameManager.instance?.totalCoinInLevel ?? 0;
         SetText(txtCoinEndGame, coins.ToString(CultureInfo.InvariantCulture));
@@ -34,9 +36,12 @@ public sealed partial class UIController
 
     public void ShowLose(int top)
     {
+        SetStick(false);
         Show(panelWin, true);
         Show(txtlose, true);
         Show(txtWin, false);
+        // After a loss the next press replays the same level.
+        SetText(txtContinue, "TRY AGAIN");
         int coins = GameManager.instance?.totalCoinInLevel ?? 0;
         SetText(txtCoinEndGame, coins.ToString(CultureInfo.InvariantCulture));
         string place = GameManager.QuyDoi(top);

@@ -6,6 +6,7 @@ using Blockrun.Engine.Mathx;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.Tweening;
 using Blockrun.Engine.UI;
+using Blockrun.Engine.UI.Joystick;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 
@@ -71,6 +72,9 @@ public sealed partial class UIController : SceneSingleton<UIController>
     internal UiSlider? sliderSound;
     internal UiButton? btnShopButton;
     internal UiButton? btnStart;
+    internal UiText? txtContinue;
+    /// <summary>The steering stick; off outside the race so the menus keep the arrow keys and show no stick.</summary>
+    internal Joystick? stick;
     internal UiText? txtLevelUpgradeSpeed;
     internal UiText? txtLevelUpgradeBooster;
 
@@ -94,6 +98,8 @@ public sealed partial class UIController : SceneSingleton<UIController>
     {
         if (!Player.IsAlive() && PlayerController.Instance is { } runner)
             Player = runner.Node;
+        stick ??= Engine.FindComponent<Joystick>();
+        SetStick(false);
         ChangeTextCoin(ProgressStore.Coin);
         int level = ProgressStore.IdMap();
         SetText(txtLevel, LevelLabel(level));
@@ -142,6 +148,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
     public void GameStart()
     {
         _raceStartTime = Time.TimeSinceStart;
+        SetStick(true);
         slidePowerUp?.SetActive(true);
         dialogUgrade?.SetActive(false);
         panelTutorial?.SetActive(false);
@@ -197,6 +204,11 @@ public sealed partial class UIController : SceneSingleton<UIController>
     public void SetSpeedNhanVat(float speed)
     {
         if (txtSpeed.IsAlive()) txtSpeed!.Text = "SPEED " + speed.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void SetStick(bool on)
+    {
+        if (stick.IsAlive()) stick!.Enabled = on;
     }
 
     private void Focus(UiButton? button)

@@ -17,5 +17,6 @@ public static class GameScenes
         ChestScene.Register(engine);
         PresentationShowcase.Register(engine);
         CourseScene.Register(engine);
+        UI.ScreenPreviews.Register(engine);
     }
 }

@@ -55,8 +55,7 @@ internal static class EndPanelLayout
         ui.btnBestReward = Button(card, "btnBestReward", Bottom, new Vector2(0f, 70f), new Vector2(620f, 130f), UiTheme.Action,
             "OPEN CHESTS", ui.BtnOpenBestRewardClick, IconLibrary.Chest, UiTheme.Large);
         ui.btnBestReward.Node.SetActive(false);
-        Button(card, "btnReplay", Bottom, new Vector2(0f, 230f), new Vector2(300f, 96f), UiTheme.Quiet, "RETRY",
-            ui.btnReplayClick, IconLibrary.Replay, UiTheme.Body);
+        ui.txtContinue = CaptionOf(ui.btnTapContinue);
 
         panel.SetActive(false);
     }

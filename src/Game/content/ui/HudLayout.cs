@@ -32,7 +32,7 @@ internal static class HudLayout
         ui.txtThuHang = Label(rank.Node, "txtThuHang", "", Top, new Vector2(0f, -8f), new Vector2(280f, 90f), UiTheme.Heading, UiTheme.Gold);
         ui.txtSpeed = Label(rank.Node, "txtSpeed", "", Bottom, new Vector2(0f, 10f), new Vector2(280f, 50f), UiTheme.Small, UiTheme.TextSoft);
 
-        Button(hud, "btnPauseHud", TopRight, new Vector2(-360f, -36f), new Vector2(110f, 100f), UiTheme.Quiet, "",
+        Button(hud, "btnPauseHud", TopRight, new Vector2(-40f, -206f), new Vector2(110f, 100f), UiTheme.Quiet, "",
             () => PauseMenu.Instance?.Open(), IconLibrary.Pause);
 
         hud.SetActive(false);

@@ -25,7 +25,7 @@ internal static class MenuLayout
         ui.txtLevel = Label(levelPill.Node, "txtLevel", "LEVEL 1/100", Center, Vector2.Zero, new Vector2(500f, 80f),
             UiTheme.Large, UiTheme.Text);
 
-        ui.btnStart = Button(panel, "btnStart", Bottom, new Vector2(0f, 380f), new Vector2(560f, 150f), UiTheme.Go, "START",
+        ui.btnStart = Button(panel, "btnStart", Bottom, new Vector2(0f, 400f), new Vector2(560f, 150f), UiTheme.Go, "START",
             () => GameManager.instance?.GameStart(), IconLibrary.Play, UiTheme.Heading);
 
         ui.btnShopButton = Button(panel, "btnShop", TopRight, new Vector2(-40f, -160f), new Vector2(300f, 110f), UiTheme.Video, "SHOP",
@@ -42,8 +42,9 @@ internal static class MenuLayout
         for (int i = 0; i < 3; i++)
             display.keyRewards.Add(Icon(keys.Node, "Key" + i, IconLibrary.KeyOff, Left, new Vector2(16f + i * 80f, 0f), 72f).Node);
 
-        Label(panel, "Hint", "Steer: \u2190 \u2192 / A D / drag     Boost: Space or double-click     Pause: Esc",
-            Bottom, new Vector2(0f, 300f), new Vector2(1500f, 50f), UiTheme.Small, UiTheme.TextSoft);
+        var hint = Pill(panel, "HintPill", Bottom, new Vector2(0f, 292f), new Vector2(1240f, 54f), UiTheme.Dim);
+        Label(hint.Node, "Hint", "STEER \u2190 \u2192 or A D  \u2022  BOOST Space or double-click  \u2022  PAUSE Esc",
+            Center, Vector2.Zero, new Vector2(1200f, 50f), UiTheme.Small - 4f, UiTheme.TextSoft);
 
         BuildUpgrades(canvas, ui);
     }

@@ -40,14 +40,14 @@ internal static class NewSkinLayout
         var stage = new SceneNode("NewSkinStage");
         var stand = new SceneNode("Base_1", stage);
         stand.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cylinder, Material = RunnerMaterials.Of(UiTheme.Gold) });
-        stand.LocalScale = new Vector3(0.5f, 0.04f, 0.5f);
-        stand.LocalPosition = new Vector3(0f, -0.02f, 0f);
+        stand.LocalScale = new Vector3(0.26f, 0.02f, 0.26f);
+        stand.LocalPosition = new Vector3(0f, -0.01f, 0f);
 
         var characters = new SceneNode?[CostumeBuilder.Count];
         for (int id = 0; id < characters.Length; id++)
         {
             var holder = new SceneNode("Character" + id, stage);
-            holder.LocalScale = new Vector3(1.4f);
+            holder.LocalScale = new Vector3(0.7f);
             var model = RunnerModelBuilder.BuildModel(holder, RunnerLook.Player, RunnerAnimations.Player, withCostumes: true);
             CostumeWearer.Wear(model, id);
             holder.SetActive(false);

@@ -1,6 +1,7 @@
 using Blockrun.Engine;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Core;
 using Blockrun.Game.Screens;
 
 namespace Blockrun.Game.Content.UI;
@@ -26,6 +27,8 @@ public static class RaceUiBuilder
             AdControllerNode.Build(engine);
             var root = new SceneNode("UI");
             var ui = root.AddComponent<UIController>();
+            // The win screen reads the costume catalogue through the scene's data component.
+            if (engine.FindComponent<DataGame>(includeInactive: true) is null) root.AddComponent<DataGame>();
             ui.Player = player;
             ui.spKeyOn = IconLibrary.KeyOn;
             ui.spKeyOff = IconLibrary.KeyOff;

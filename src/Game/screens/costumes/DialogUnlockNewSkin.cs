@@ -28,7 +28,7 @@ public sealed class DialogUnlockNewSkin : Component
     internal Action<DialogUnlockNewSkin>? buildStage;
 
     /// <summary>Where the stand sits in front of the camera, in the camera's frame.</summary>
-    public static readonly Vector3 StageOffset = new(0f, -0.42f, 1.35f);
+    public static readonly Vector3 StageOffset = new(0f, -0.17f, 0.6f);
 
     protected override void OnStart()
     {
@@ -61,6 +61,7 @@ public sealed class DialogUnlockNewSkin : Component
         if (Dialog.IsAlive()) Dialog!.SetActive(false);
         // The stand is in the world, not on the canvas: it goes with the dialog.
         if (stage.IsAlive()) stage!.SetActive(false);
+        ShowRunner(true);
         UIController.Instance?.showUINewSkin(false);
     }
 
@@ -91,5 +92,13 @@ public sealed class DialogUnlockNewSkin : Component
         stage.LocalPosition = StageOffset;
         stage.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         stage.SetActive(true);
+        // The stand sits closer to the camera than the runner usually is, but not always: the runner steps aside.
+        ShowRunner(false);
+    }
+
+    private static void ShowRunner(bool on)
+    {
+        var model = Player.PlayerController.Instance?.Node.FindChild("Model");
+        if (model is not null) model.SetActive(on);
     }
 }

@@ -1,4 +1,5 @@
 using Blockrun.Engine;
+using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Sdk.Analytics;
 
@@ -53,16 +54,31 @@ public sealed class SettingsExtras : Component
         Set(vsyncText, "VSYNC", DisplaySettings.VSync);
         Set(shakeText, "SCREEN SHAKE", DisplaySettings.ScreenShake);
         if (analyticsText.IsAlive())
-            analyticsText!.Text = "ANALYTICS: " + DisplaySettings.AnalyticsConsent switch
+        {
+            var consent = DisplaySettings.AnalyticsConsent;
+            analyticsText!.Text = "ANALYTICS: " + consent switch
             {
                 AnalyticsConsent.Allowed => "ON",
                 AnalyticsConsent.Denied => "OFF",
                 _ => "ASK",
             };
+            Tint(analyticsText, consent == AnalyticsConsent.Allowed ? OnColor : OffColor);
+        }
     }
 
     private static void Set(UiText? label, string name, bool on)
     {
-        if (label.IsAlive()) label!.Text = name + (on ? ": ON" : ": OFF");
+        if (!label.IsAlive()) return;
+        label!.Text = name + (on ? ": ON" : ": OFF");
+        Tint(label, on ? OnColor : OffColor);
+    }
+
+    internal static readonly Color OnColor = new(0.2f, 0.62f, 0.36f);
+    internal static readonly Color OffColor = new(0.3f, 0.34f, 0.46f);
+
+    // The switch's face is the button image two levels up from its caption text.
+    private static void Tint(UiText label, Color color)
+    {
+        if (label.Node.Parent?.Parent?.GetComponent<UiImage>() is { } face) face.Color = color;
     }
 }
