@@ -99,7 +99,8 @@ public sealed partial class UIController : SceneSingleton<UIController>
         if (!Player.IsAlive() && PlayerController.Instance is { } runner)
             Player = runner.Node;
         stick ??= Engine.FindComponent<Joystick>();
-        SetStick(false);
+        // Only a scene that opens on the menu keeps the stick off until the race starts.
+        if (panelTutorial.IsAlive()) SetStick(false);
         ChangeTextCoin(ProgressStore.Coin);
         int level = ProgressStore.IdMap();
         SetText(txtLevel, LevelLabel(level));
