@@ -90,6 +90,7 @@ public sealed class PlayerAutopilot : Component
             float x = baseX + i * LaneSpacing;
             float score = LaneScore(x, feet, ground);
             score -= 0.3f * MathF.Abs(x - feet.X);
+            if (!PathClear(player, feet, x)) score -= 8f;
             // Keeping to the lane already chosen stops the bot from dithering between equal lanes.
             if (_hasTarget && MathF.Abs(x - TargetX) < LaneSpacing * 0.5f) score += 0.2f;
             if (score > bestScore)
@@ -120,6 +121,20 @@ public sealed class PlayerAutopilot : Component
                 obstacleMask, includeTriggers: false))
             score -= 6f * (1f - hit.Distance / lookAhead) + 2f;
         return score;
+    }
+
+    /// <summary>Whether the slanted way from the runner to a lane, covered while it runs on, misses every obstacle.</summary>
+    private bool PathClear(PlayerController player, Vector3 feet, float x)
+    {
+        float sideways = MathF.Abs(x - feet.X);
+        if (sideways < 0.05f) return true;
+        float forward = player.speed + player.tempPower + player.tempReduce;
+        float rate = player.speedMoveX > 0.1f ? player.speedMoveX : 1f;
+        var from = new Vector3(feet.X, feet.Y + 0.2f, feet.Z);
+        var to = new Vector3(x, feet.Y + 0.2f, feet.Z + sideways / rate * MathF.Max(forward, 0.5f) + 0.4f);
+        Vector3 way = to - from;
+        float length = way.Length();
+        return !PhysicsQueries.SphereCast(from, 0.13f, way / length, out _, length, obstacleMask, includeTriggers: false);
     }
 
     /// <summary>Ground at about the runner's height (a step up or a drop of up to 1.5) at <paramref name="ahead"/> units along the track.</summary>
