@@ -2,6 +2,7 @@ using Blockrun.Engine;
 using Blockrun.Game.Content.Rivals;
 using Blockrun.Game.Content.Track;
 using Blockrun.Game.Player;
+using Blockrun.Game.Screens.Autoplay;
 
 namespace Blockrun.Game.Content.Scenes;
 
@@ -26,7 +27,8 @@ public static class RaceScene
         {
             var starter = parts.Hud.Node.GetComponent<RaceStarter>();
             if (starter is not null) starter.StartByItself = true;
-            PlayerAutopilot.Attach(parts.Player);
         }
+        // Whoever plays the screens by autopilot leaves the race to the steering bot.
+        if (Autoplay || engine.GetSystem<MenuAutopilot>() is not null) PlayerAutopilot.Attach(parts.Player);
     }
 }
