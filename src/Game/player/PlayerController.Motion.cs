@@ -12,6 +12,12 @@ public sealed partial class PlayerController
     /// <summary>Fastest fall, in units per second.</summary>
     public const float MaxFallSpeed = 4f;
 
+    /// <summary>Highest climb up a wall in front before the runner lets go (no wall of the track is nearly this tall).</summary>
+    public const float MaxClimbRise = 4f;
+
+    private float _climbStartY;
+    private bool _endlessClimbLogged;
+
     private static readonly Vector3 TurnRight = new(0f, 20f, 0f);
     private static readonly Vector3 TurnLeft = new(0f, -20f, 0f);
 
@@ -81,6 +87,12 @@ public sealed partial class PlayerController
             if (!checkAnimPlay("WallClimbing")) Play("WallClimbing");
         }
 
+        if (Node.Position.Y - _climbStartY > MaxClimbRise)
+        {
+            LetGoOfWall();
+            return;
+        }
+
         bool left = IsFrontUpLeft();
         bool right = IsFrontUpRight();
         if (!left && right) SidewaysClimbExit(-1f);
@@ -96,6 +108,23 @@ public sealed partial class PlayerController
             Node.MoveYTo(p.Y + 0.12f, 0.2f);
             Node.MoveZTo(p.Z + 0.02f, 0.2f);
         }
+    }
+
+    // A wall whose top corners never come free would be climbed for ever; past the limit the runner drops off it.
+    private void LetGoOfWall()
+    {
+        if (!_endlessClimbLogged)
+        {
+            _endlessClimbLogged = true;
+            Log.Warning($"Runner climbed {MaxClimbRise} units up a wall without reaching its top; letting go");
+        }
+        leoTuong = false;
+        isAction = false;
+        endLeoTuong = true;
+        lockMove = false;
+        _isRun = true;
+        checkFirst = true;
+        SetKinematic(false);
     }
 
     private void SidewaysClimbExit(float a)
@@ -202,6 +231,7 @@ public sealed partial class PlayerController
         _isRun = false;
         leoTuong = true;
         endLeoTuong = false;
+        _climbStartY = Node.Position.Y;
         SetKinematic(true);
         Play("WallClimbing");
         isAction = true;

@@ -102,6 +102,23 @@ public sealed class MotionTests
     }
 
     [Fact]
+    public void A_wall_too_tall_to_top_is_let_go_of_after_four_units()
+    {
+        using var world = new RunnerWorld();
+        world.Ground(new Vector3(0f, 0f, 0f), new Vector3(4f, 1f, 6f));
+        world.Ground(new Vector3(0f, 20f, 1.6f), new Vector3(4f, 20f, 0.4f));
+        var runner = world.BuildRunner(new Vector3(0f, 0f, 0f));
+        world.Host.Tick(2);
+        world.Start();
+        world.RunUntil(() => runner.leoTuong, 3f);
+        world.RunUntil(() => !runner.leoTuong, 8f);
+
+        Assert.InRange(world.Root.Position.Y, PlayerController.MaxClimbRise, PlayerController.MaxClimbRise + 0.2f);
+        Assert.False(world.Body.IsKinematic || runner.isAction);
+        Assert.True(world.Host.Log.Contains("without reaching its top"));
+    }
+
+    [Fact]
     public void Climbing_over_the_top_ends_through_the_animation_and_lands_running()
     {
         using var world = new RunnerWorld();
