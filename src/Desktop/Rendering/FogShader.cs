@@ -45,7 +45,7 @@ internal sealed class FogShader : IDisposable
         uniform float litAmount;
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = SAMPLE * colDiffuse * fragColor;
             //CUTOUT
             vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
             float ndl = max(dot(n, -normalize(lightDir)), 0.0);
@@ -60,13 +60,17 @@ internal sealed class FogShader : IDisposable
     private readonly int _viewPos, _fogColor, _fogDensity, _fogBaseline, _fogFalloff, _lightDir, _litAmount, _colDiffuse, _matModel;
 
     /// <summary>
-    /// Compiles the program; <see cref="IsValid"/> says whether the driver took it. The cutout variant drops
-    /// see-through texels (sprites with transparent corners) so they write no depth; the opaque one keeps no
+    /// Compiles the program; <see cref="IsValid"/> says whether the driver took it. The plain variant reads no
+    /// texture (a software rasteriser pays for every sample, even one it branches around); the cutout variant
+    /// drops see-through texels (sprites with transparent corners) so they write no depth; the others keep no
     /// discard at all, which lets the rasteriser reject hidden fragments early.
     /// </summary>
-    public unsafe FogShader(bool cutout = false)
+    public unsafe FogShader(bool textured = true, bool cutout = false)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource.Replace("//CUTOUT", cutout ? "if (base.a < 0.5) discard;" : ""));
+        string fragment = FragmentSource
+            .Replace("SAMPLE", textured ? "texture(texture0, fragTexCoord)" : "vec4(1.0)")
+            .Replace("//CUTOUT", cutout ? "if (base.a < 0.5) discard;" : "");
+        Shader = LoadShaderFromMemory(VertexSource, fragment);
         IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _viewPos = GetShaderLocation(Shader, "viewPos");
         _fogColor = GetShaderLocation(Shader, "fogColor");

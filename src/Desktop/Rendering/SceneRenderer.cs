@@ -11,16 +11,17 @@ namespace Blockrun.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly FogShader _shader;
-    private readonly FogShader _cutout;
+    private readonly ShaderProgram _plain;
+    private readonly ShaderProgram _textured;
+    private readonly ShaderProgram _cutout;
+    private readonly Func<Blockrun.Engine.Rendering.Material, ShaderProgram> _programFor;
     private readonly TextureCache _textures = new();
     private readonly StaticMeshes _static = new();
     private readonly DynamicBatcher _batcher = new();
     private readonly FontProvider _font;
     private readonly Comparison<MeshItem> _byTexture;
-    private Raylib_cs.Material _material;
-    private Raylib_cs.Material _cutoutMaterial;
-    private bool _runLit, _runCutout;
+    private ShaderProgram? _run;
+    private bool _runLit;
     private readonly Action<string> _log;
     private bool _warnedSkipped;
 
@@ -28,14 +29,13 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Action<string> log)
     {
         _log = log;
-        _shader = new FogShader();
-        _cutout = new FogShader(cutout: true);
-        if (!_shader.IsValid || !_cutout.IsValid) log("The fog shader did not compile; drawing without fog and lighting.");
+        _plain = Program(new FogShader(textured: false));
+        _textured = Program(new FogShader(textured: true));
+        _cutout = Program(new FogShader(textured: true, cutout: true));
+        if (!_plain.Shader.IsValid || !_textured.Shader.IsValid || !_cutout.Shader.IsValid)
+            log("The fog shader did not compile; drawing without fog and lighting.");
+        _programFor = ProgramFor;
         _font = FontProvider.Load(log);
-        _material = LoadMaterialDefault();
-        if (_shader.IsValid) _material.Shader = _shader.Shader;
-        _cutoutMaterial = LoadMaterialDefault();
-        if (_cutout.IsValid) _cutoutMaterial.Shader = _cutout.Shader;
         // Group by lighting, then texture: each change of either costs a flush, that is a draw call.
         _byTexture = (a, b) =>
         {
@@ -74,20 +74,19 @@ internal sealed class SceneRenderer : IDisposable
 
         BeginMode3D(camera);
         FogView fog = frame.Fog;
-        _shader.SetFrame(eye, RenderSpace.ToRender(frame.LightDirection), fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff);
-        _cutout.SetFrame(eye, RenderSpace.ToRender(frame.LightDirection), fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff);
-        _shader.SetLit(true);
-        Stats.StaticChunks = _static.Draw(_material, _textures, _shader);
+        foreach (ShaderProgram p in (ReadOnlySpan<ShaderProgram>)[_plain, _textured, _cutout])
+            p.Shader.SetFrame(eye, RenderSpace.ToRender(frame.LightDirection), fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff);
+        Stats.StaticChunks = _static.Draw(_programFor, _textures);
 
         _batcher.Begin();
-        UseRun(cutout: false, lit: true);
+        UseRun(_plain, lit: true);
         frame.Dynamic.Sort(_byTexture);
         DrawItems(frame.Dynamic);
         DrawItems(_static.Oversized);
         if (frame.Particles.Count > 0)
         {
             _batcher.Flush();
-            UseRun(cutout: false, lit: false);
+            UseRun(_plain, lit: false);
             Vector3 right = RenderSpace.ToRender(Vector3.Transform(Vector3.UnitX, view.Rotation));
             Vector3 camUp = RenderSpace.ToRender(up);
             foreach (ParticleQuad p in frame.Particles)
@@ -112,23 +111,34 @@ internal sealed class SceneRenderer : IDisposable
         {
             MeshItem item = items[i];
             bool lit = !item.Material.Unlit;
-            bool cutout = _textures.HasSeeThroughTexels(item.Material.MainTexture);
-            if (lit != _runLit || cutout != _runCutout)
+            ShaderProgram program = ProgramFor(item.Material);
+            if (lit != _runLit || program != _run)
             {
                 _batcher.Flush();
-                UseRun(cutout, lit);
+                UseRun(program, lit);
             }
             _batcher.Emit(item, _textures.Get(item.Material.MainTexture));
         }
     }
 
+    /// <summary>The program a material needs: no texture, an opaque one, or one with see-through texels.</summary>
+    private ShaderProgram ProgramFor(Blockrun.Engine.Rendering.Material m) =>
+        m.MainTexture is null ? _plain : _textures.HasSeeThroughTexels(m.MainTexture) ? _cutout : _textured;
+
     /// <summary>Picks the program and lighting for the next batched run (flush first).</summary>
-    private void UseRun(bool cutout, bool lit)
+    private void UseRun(ShaderProgram program, bool lit)
     {
-        (cutout ? _cutout : _shader).SetLit(lit);
-        _batcher.Material = cutout ? _cutoutMaterial : _material;
+        program.Shader.SetLit(lit);
+        _batcher.Material = program.Material;
+        _run = program;
         _runLit = lit;
-        _runCutout = cutout;
+    }
+
+    private static ShaderProgram Program(FogShader shader)
+    {
+        Raylib_cs.Material material = LoadMaterialDefault();
+        if (shader.IsValid) material.Shader = shader.Shader;
+        return new ShaderProgram(shader, material);
     }
 
     private void DrawLabels(List<LabelItem> labels, Camera3D camera, Vector3 forward, int screenHeight)
@@ -169,7 +179,8 @@ internal sealed class SceneRenderer : IDisposable
         _batcher.Dispose();
         _textures.Dispose();
         _font.Dispose();
-        _shader.Dispose();
-        _cutout.Dispose();
+        _plain.Shader.Dispose();
+        _textured.Shader.Dispose();
+        _cutout.Shader.Dispose();
     }
 }

@@ -35,14 +35,16 @@ internal sealed class StaticMeshes : IDisposable
         BuiltVersion = version;
     }
 
-    /// <summary>Draws every chunk with <paramref name="material"/> (its colour and texture set per chunk).</summary>
-    public unsafe int Draw(Material material, TextureCache textures, FogShader shader)
+    /// <summary>Draws every chunk with the program <paramref name="programFor"/> picks for its material.</summary>
+    public unsafe int Draw(Func<Blockrun.Engine.Rendering.Material, ShaderProgram> programFor, TextureCache textures)
     {
         foreach (var (gpu, chunk) in _chunks)
         {
+            ShaderProgram program = programFor(chunk.Material);
+            Material material = program.Material;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(chunk.Material.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(chunk.Material.MainTexture);
-            shader.SetLit(!chunk.Material.Unlit);
+            program.Shader.SetLit(!chunk.Material.Unlit);
             DrawMesh(gpu, material, Matrix4x4.Identity);
         }
         return _chunks.Count;
