@@ -15,11 +15,14 @@ public static class PieceMaterials
     /// <summary>Sides of the slabs and the kerbs.</summary>
     public static Material GroundSide { get; } = new(new Color(0.42f, 0.46f, 0.56f), null, "Ground side");
 
-    /// <summary>Walls to run along and to climb.</summary>
-    public static Material Wall { get; } = new(new Color(0.98f, 0.62f, 0.2f), null, "Wall");
+    /// <summary>Walls to run along and to climb, ledges and decks: cool colours, so they never read as the red obstacles.</summary>
+    public static Material Wall { get; } = new(new Color(0.45f, 0.5f, 0.95f), null, "Wall");
 
     /// <summary>Wall tops and trims.</summary>
-    public static Material WallTrim { get; } = new(new Color(1f, 0.85f, 0.35f), null, "Wall trim");
+    public static Material WallTrim { get; } = new(new Color(0.92f, 0.95f, 1f), null, "Wall trim");
+
+    /// <summary>The dark bottom of a pit, seen through the hole.</summary>
+    public static Material PitShadow { get; } = new(new Color(0.07f, 0.07f, 0.12f), null, "Pit shadow") { Unlit = true };
 
     /// <summary>Fences to vault.</summary>
     public static Material Fence { get; } = new(new Color(0.2f, 0.75f, 0.95f), null, "Fence");

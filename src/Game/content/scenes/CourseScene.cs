@@ -15,11 +15,22 @@ public static class CourseScene
 {
     public const int BuildIndex = 10;
 
-    public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, Build);
+    /// <summary>Development aid: the row (block index) the runner starts on; BLOCKRUN_COURSE_ROW sets it.</summary>
+    public static int StartRow { get; set; }
+
+    /// <summary>Development aid: start at once with the bot steering; BLOCKRUN_COURSE_AUTOPLAY=1 sets it.</summary>
+    public static bool Autostart { get; set; }
+
+    public static void Register(GameEngine engine)
+    {
+        ReadEnvironment(engine);
+        engine.Scenes.Register(BuildIndex, Build);
+    }
 
     public static void Build(GameEngine engine)
     {
-        var parts = RaceSceneKit.Build(engine);
+        int row = Math.Clamp(StartRow, 0, BlockCatalogue.All.Count - 1);
+        var parts = RaceSceneKit.Build(engine, RaceSceneKit.PlayerStart + new Vector3(0f, 0f, CourseTrack.RowSpacing * row));
         var finish = CourseTrack.Build();
 
         var themes = new SceneNode("MapManager").AddComponent<MapManager>();
@@ -33,11 +44,23 @@ public static class CourseScene
 
         RivalSceneBuilder.Build(parts.Player.Node, parts.Presentation.Effects);
         parts.Hud.SetInfoTienTrinh(finish.Position.Z);
-        if (RaceScene.Autoplay)
+        if (RaceScene.Autoplay || Autostart)
         {
-            var starter = parts.Hud.Node.GetComponent<RaceStarter>();
-            if (starter is not null) starter.StartByItself = true;
+            new SceneNode("CourseStarter").AddComponent(new RaceStarter { StartByItself = true });
             PlayerAutopilot.Attach(parts.Player);
         }
+    }
+
+    private static void ReadEnvironment(GameEngine engine)
+    {
+        string? row = Environment.GetEnvironmentVariable("BLOCKRUN_COURSE_ROW");
+        if (!string.IsNullOrEmpty(row))
+        {
+            if (int.TryParse(row, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int r) && r >= 0)
+                StartRow = r;
+            else
+                engine.Log.Warning($"BLOCKRUN_COURSE_ROW '{row}' is not a row number; the course starts at row 0");
+        }
+        if (Environment.GetEnvironmentVariable("BLOCKRUN_COURSE_AUTOPLAY") == "1") Autostart = true;
     }
 }

@@ -155,8 +155,12 @@ public sealed class BlockDesign
     // Chevrons on the lane lines before each pit so the pit reads from the camera before the runner gets there.
     private static void Markings(SceneNode root, float width, (float From, float To)[] gaps)
     {
-        foreach (var (from, _) in gaps)
+        foreach (var (from, to) in gaps)
+        {
             for (float x = -width * 0.5f + 0.5f; x < width * 0.5f; x += 1f)
                 Piece.Visual(root, "PitMark", new Vector3(x, Floor + 0.004f, from - 0.12f), new Vector3(0.5f, 0.006f, 0.08f), PieceMaterials.DangerStripe);
+            // A dark bottom inside the slab's depth makes the hole read as a hole from the camera.
+            Piece.Visual(root, "PitShadow", new Vector3(0f, Floor - 1.2f, (from + to) * 0.5f), new Vector3(width, 0.02f, to - from), PieceMaterials.PitShadow);
+        }
     }
 }
