@@ -21,6 +21,8 @@ internal static class AutoplayRaces
     public static int Run(HeadlessHost host, int races, int seed, Action<RaceResult>? report = null)
     {
         var engine = host.Engine;
+        // The steering bot drives each race; the menu autopilot does the rest through the buttons.
+        RaceScene.Autoplay = true;
         using var session = AutoplaySession.Start(engine, races, _ => { });
         engine.Scenes.LoadScene(GameScenes.FirstScene(engine));
         var time = engine.Time;
@@ -43,10 +45,15 @@ internal static class AutoplayRaces
             }
             report?.Invoke(result);
             Console.WriteLine(result.ToString());
-            if (!result.Finished) return 1;
+            if (!result.Finished)
+            {
+                RaceScene.Autoplay = false;
+                return 1;
+            }
         }
         // Let the last end panel's next-level press go through.
         host.RunSeconds(3f);
+        RaceScene.Autoplay = false;
         return 0;
     }
 

@@ -80,7 +80,11 @@ internal static class DesktopHost
             CloseWindow();
             return 2;
         }
-        if (options.Autoplay) Blockrun.Game.Screens.Autoplay.MenuAutopilot.Attach(engine);
+        if (options.Autoplay)
+        {
+            Blockrun.Game.Content.Scenes.RaceScene.Autoplay = true;
+            Blockrun.Game.Screens.Autoplay.MenuAutopilot.Attach(engine);
+        }
         // A start-up switch wins over the stored choice; otherwise the settings dialog's stored choice applies.
         if (options.Fullscreen) DisplaySettings.Fullscreen = true;
         engine.Scenes.LoadScene(scene);

@@ -75,6 +75,9 @@ public sealed class MenuAutopilot : EngineSystem, IInputSource
         if (PauseMenu.Instance is { IsOpen: true } pause)
             return pause.firstButton;
 
+        if (Chests.ControlBestReward.Instance is { } chests) return ChooseChest(chests);
+        if (Shop.ControlShop.Instance is { } shop) return Active(shop.panelLoad) ? null : Find(shop.Node.Parent ?? shop.Node, "BtnBack");
+
         var ui = UIController.Instance;
         if (ui is null || ui.IsBusy) return null;
         if (ui.SettingsOpen) return Find(ui.dialogSound, "btnClose");
@@ -103,6 +106,24 @@ public sealed class MenuAutopilot : EngineSystem, IInputSource
             if (ui.BoosterOffer == UpgradeOffer.Coin && Active(ui.btnUpgradeBooster)) return ui.btnUpgradeBooster;
             return Find(ui.panelTutorial, "btnStart");
         }
+        return null;
+    }
+
+    // The chest scene: open closed chests while openings are left, then go back to the race.
+    private static UiButton? ChooseChest(Chests.ControlBestReward chests)
+    {
+        if (Active(chests.panelLoad)) return null;
+        if (Core.ProgressStore.keyOpenRewards > 0)
+        {
+            foreach (var node in chests.itemReward)
+            {
+                if (!Active(node) || node.GetComponent<Chests.ItemReward>() is not { IsOpen: false }) continue;
+                if (node.GetComponent<UiButton>() is { Enabled: true, Interactable: true } button) return button;
+            }
+            return null;
+        }
+        if (Active(chests.btnBack)) return chests.btnBack!.GetComponent<UiButton>();
+        if (Active(chests.btnClose)) return chests.btnClose!.GetComponent<UiButton>();
         return null;
     }
 
