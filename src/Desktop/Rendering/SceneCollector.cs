@@ -31,7 +31,7 @@ internal sealed class SceneCollector
         frame.Background = fog?.Color ?? camera?.BackgroundColor ?? new Color(0.55f, 0.75f, 0.95f);
 
         float alpha = engine.PhysicsInterpolation;
-        long staticKey = world.StructureVersion * 1_000_003L;
+        long staticKey = world.StaticVersion * 1_000_003L;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {

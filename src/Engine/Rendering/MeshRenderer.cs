@@ -12,21 +12,21 @@ public sealed class MeshRenderer : Renderer
     public PrimitiveKind Kind
     {
         get => _kind;
-        set { if (_kind != value) { _kind = value; Changed(); } }
+        set { if (_kind != value) { _kind = value; Changed(_isStatic); } }
     }
 
     /// <summary>The mesh drawn when <see cref="Kind"/> is <see cref="PrimitiveKind.Custom"/>.</summary>
     public Mesh? CustomMesh
     {
         get => _customMesh;
-        set { if (_customMesh != value) { _customMesh = value; Changed(); } }
+        set { if (_customMesh != value) { _customMesh = value; Changed(_isStatic); } }
     }
 
     /// <summary>The shared material (never null; assigning null restores the default).</summary>
     public Material Material
     {
         get => _material;
-        set { var m = value ?? Material.Default; if (_material != m) { _material = m; Changed(); } }
+        set { var m = value ?? Material.Default; if (_material != m) { _material = m; Changed(_isStatic); } }
     }
 
     /// <summary>
@@ -36,7 +36,7 @@ public sealed class MeshRenderer : Renderer
     public bool IsStatic
     {
         get => _isStatic;
-        set { if (_isStatic != value) { _isStatic = value; Changed(); } }
+        set { if (_isStatic != value) { _isStatic = value; Changed(true); } }
     }
 
     /// <summary>The mesh drawn (null for a custom renderer without a mesh).</summary>
@@ -45,8 +45,10 @@ public sealed class MeshRenderer : Renderer
     /// <inheritdoc />
     public override Aabb LocalBounds => Mesh?.Bounds ?? default;
 
-    private void Changed()
+    private void Changed(bool affectsMergedMeshes)
     {
-        if (RegistryIndex >= 0) RenderWorld.For(Engine).MarkStaticChanged();
+        if (RegistryIndex < 0) return;
+        if (affectsMergedMeshes) RenderWorld.For(Engine).MarkStaticChanged();
+        else RenderWorld.For(Engine).MarkChanged();
     }
 }

@@ -44,6 +44,12 @@ public sealed class RenderWorld : EngineSystem
     public long StructureVersion { get; private set; }
 
     /// <summary>
+    /// Changes when a static mesh renderer joins or leaves, or a static renderer's shape, material or static flag
+    /// changes; merged meshes are rebuilt on it (moving renderers coming and going leave it alone).
+    /// </summary>
+    public long StaticVersion { get; private set; }
+
+    /// <summary>
     /// Work out visibility for every renderer (a window sets this, to skip drawing what is off screen). Off, only
     /// renderers whose node has a component listening for the visible/invisible moments are tested, which keeps
     /// headless races cheap.
@@ -99,6 +105,7 @@ public sealed class RenderWorld : EngineSystem
         r.RegistryIndex = _renderers.Count;
         _renderers.Add(r);
         StructureVersion++;
+        if (r is MeshRenderer { IsStatic: true }) StaticVersion++;
     }
 
     internal void Remove(Renderer r)
@@ -111,6 +118,7 @@ public sealed class RenderWorld : EngineSystem
         _renderers.RemoveAt(last);
         r.RegistryIndex = -1;
         StructureVersion++;
+        if (r is MeshRenderer { IsStatic: true }) StaticVersion++;
         if (r.IsVisible)
         {
             // Raised at the next visibility pass, not in the middle of the engine switching nodes off.
@@ -119,7 +127,13 @@ public sealed class RenderWorld : EngineSystem
         }
     }
 
-    internal void MarkStaticChanged() => StructureVersion++;
+    internal void MarkStaticChanged()
+    {
+        StructureVersion++;
+        StaticVersion++;
+    }
+
+    internal void MarkChanged() => StructureVersion++;
 
     internal void AddLabel(WorldLabel l) => AddOnce(_labels, l);
 

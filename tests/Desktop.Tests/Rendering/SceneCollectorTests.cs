@@ -46,6 +46,15 @@ public sealed class SceneCollectorTests
         collector.Collect(host.Engine, frame);
         Assert.NotEqual(moved, frame.StaticVersion);
 
+        long recoloured = frame.StaticVersion;
+        var coin = new SceneNode("coin") { LocalPosition = new Vector3(0, 0, 5) };
+        coin.AddComponent(new MeshRenderer());
+        host.Tick();
+        coin.SetActive(false); // moving renderers coming and going leave the merged meshes alone
+        host.Tick();
+        collector.Collect(host.Engine, frame);
+        Assert.Equal(recoloured, frame.StaticVersion);
+
         wall.SetActive(false);
         collector.Collect(host.Engine, frame);
         Assert.Empty(frame.Static);
