@@ -30,7 +30,9 @@ public static class CourseScene
     public static void Build(GameEngine engine)
     {
         int row = Math.Clamp(StartRow, 0, BlockCatalogue.All.Count - 1);
-        var parts = RaceSceneKit.Build(engine, RaceSceneKit.PlayerStart + new Vector3(0f, 0f, CourseTrack.RowSpacing * row));
+        // A later row starts just before its checkpoint, so a death there respawns on that block.
+        var start = row == 0 ? RaceSceneKit.PlayerStart : new Vector3(0f, 0f, CourseTrack.RowSpacing * row - BlockSpec.DefaultLength * 0.5f + 0.3f);
+        var parts = RaceSceneKit.Build(engine, start);
         var finish = CourseTrack.Build();
 
         var themes = new SceneNode("MapManager").AddComponent<MapManager>();

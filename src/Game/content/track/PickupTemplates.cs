@@ -3,6 +3,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Animation;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Track;
@@ -74,6 +75,7 @@ public static class PickupTemplates
         pm.Material = materials.Podium;
         pm.IsStatic = true;
         podium.AddComponent<BoxCollider>();
+        FinishDressing(root);
 
         var zone = new SceneNode("WinZone", root)
         {
@@ -94,6 +96,24 @@ public static class PickupTemplates
             new SceneNode("CamPath" + (i + 1), zone) { LocalPosition = path[i] };
         return root;
     });
+
+    // The arch over the line and the podium's lower steps: drawn only, the runner lands on the top step.
+    private static void FinishDressing(SceneNode root)
+    {
+        const float floor = BlockSpec.FloorTop, line = -2.5f;
+        var materials = TrackMaterials.Shared;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Piece.Visual(root, "ArchPost", new Vector3(side * 2.15f, floor + 1f, line), new Vector3(0.14f, 2f, 0.14f), PieceMaterials.Gold);
+            Piece.Visual(root, "Step", new Vector3(side * 0.95f, floor + 0.09f, 1.5f), new Vector3(0.7f, 0.18f, 1f), PieceMaterials.WallTrim);
+            Piece.Visual(root, "Flag", new Vector3(side * 2.15f, floor + 2.2f, line + 0.15f), new Vector3(0.02f, 0.25f, 0.35f), PieceMaterials.Bar);
+        }
+        for (int i = 0; i < 12; i++)
+            for (int row = 0; row < 2; row++)
+                Piece.Visual(root, "ArchTile", new Vector3(-2.06f + i * 0.375f, floor + 1.86f + row * 0.19f, line),
+                    new Vector3(0.375f, 0.19f, 0.12f), (i + row) % 2 == 0 ? materials.FinishLine : materials.Podium);
+        Piece.Visual(root, "PodiumGold", new Vector3(0f, floor + 0.305f, 1.5f), new Vector3(1.2f, 0.01f, 1.2f), PieceMaterials.Gold);
+    }
 
     private static NodeTemplate Box(string name, Vector3 size, bool stripe) => new(name, () =>
     {
