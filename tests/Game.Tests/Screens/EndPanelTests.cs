@@ -172,4 +172,27 @@ public sealed class EndPanelTests
         Assert.Null(scene.Ads.CurrentShow);
         Assert.Equal(0, ProgressStore.SetMap);
     }
+
+    [Fact]
+    public void TheTestCostumeControlCyclesOneTwoThreeZeroAndStoresNothing()
+    {
+        var seen = new List<int>();
+        int id = 1;
+        for (int i = 0; i < 5; i++)
+        {
+            seen.Add(id);
+            id = UIController.NextTestCostume(id);
+        }
+        Assert.Equal([1, 2, 3, 0, 1], seen);
+        Assert.Equal(7, UIController.NextTestCostume(7));
+    }
+
+    [Theory]
+    [InlineData(0, -3.5f)]
+    [InlineData(2, -3.5f)]
+    [InlineData(3, -7f)]
+    [InlineData(5, -5f)]
+    [InlineData(6, null)]
+    public void MapsSetTheirFogBaseline(int map, float? height) => Assert.Equal(height, UIController.FogHeightFor(map));
 }
+

@@ -27,6 +27,7 @@ public static class RaceUiBuilder
             AdControllerNode.Build(engine);
             var root = new SceneNode("UI");
             var ui = root.AddComponent<UIController>();
+            root.AddComponent<TestControls>();
             // The win screen reads the costume catalogue through the scene's data component.
             if (engine.FindComponent<DataGame>(includeInactive: true) is null) root.AddComponent<DataGame>();
             ui.Player = player;
