@@ -10,7 +10,8 @@ namespace Blockrun.Bench.Race;
 
 /// <summary>
 /// Race throughput: builds the race scene of a late level, lets the autopilot race it and reports the scene's
-/// build time, simulated seconds per wall-clock second and managed bytes allocated per frame while racing.
+/// build time, simulated seconds per wall-clock second and managed bytes allocated per frame while racing,
+/// then races again with probes in the frame loop and splits the frame's time and bytes by phase.
 /// Arguments: [level] [seconds].
 /// </summary>
 internal static class RaceHarness
@@ -21,12 +22,16 @@ internal static class RaceHarness
         float seconds = args.Length > 1 && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 60f;
 
         // Warm the code paths once on a short race so the figures measure the steady state.
-        Measure(level, 5f, print: false);
-        Measure(level, seconds, print: true);
+        Measure(level, 5f, print: false, clock: null);
+        Measure(level, seconds, print: true, clock: null);
+        var clock = new PhaseClock();
+        Measure(level, seconds, print: false, clock);
+        Console.WriteLine("per phase (probed run):");
+        Console.Write(clock.Report((int)(seconds * 60f)));
         return 0;
     }
 
-    private static void Measure(int level, float seconds, bool print)
+    private static void Measure(int level, float seconds, bool print, PhaseClock? clock)
     {
         PreferenceStore.Shared = PreferenceStore.CreateInMemory();
         Blockrun.Sdk.SdkServices.Reset();
@@ -46,7 +51,17 @@ internal static class RaceHarness
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0);
         var wall = Stopwatch.StartNew();
-        host.Tick(frames);
+        if (clock is null) host.Tick(frames);
+        else
+        {
+            clock.Install(host.Engine);
+            for (int i = 0; i < frames; i++)
+            {
+                clock.BeginFrame();
+                host.Tick();
+                clock.EndFrame();
+            }
+        }
         wall.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         if (print)
