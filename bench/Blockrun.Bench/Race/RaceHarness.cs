@@ -21,8 +21,9 @@ internal static class RaceHarness
         int level = args.Length > 0 && int.TryParse(args[0], out var l) ? l : 30;
         float seconds = args.Length > 1 && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 60f;
 
-        // Warm the code paths once on a short race so the figures measure the steady state.
-        Measure(level, 5f, print: false, clock: null);
+        // Warm up on a race as long as the measured one: a shorter one leaves methods still being recompiled by
+        // the tiered JIT during the measurement, which then reads well over half again too slow.
+        Measure(level, seconds, print: false, clock: null);
         Measure(level, seconds, print: true, clock: null);
         var clock = new PhaseClock();
         Measure(level, seconds, print: false, clock);

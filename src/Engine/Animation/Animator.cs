@@ -1,5 +1,4 @@
 using System.Reflection;
-using Blockrun.Engine.Mathx;
 
 namespace Blockrun.Engine.Animation;
 
@@ -153,9 +152,10 @@ public sealed class Animator : Component
     {
         _awake = true;
         _bindings.Clear();
+        foreach (var lp in _layers) lp.BoundClip = null;
         if (_controller is not null)
             for (int i = 0; i < _layers.Length; i++)
-                if (_layers[i].State >= 0) Pose(_controller.Layers[i].States[_layers[i].State].Clip, _layers[i].Time);
+                if (_layers[i].State >= 0) Pose(_layers[i], _controller.Layers[i].States[_layers[i].State].Clip, _layers[i].Time);
         AnimatorSystem.For(Engine).Register(this);
     }
 
@@ -219,18 +219,20 @@ public sealed class Animator : Component
     {
         var lp = _layers[layer];
         lp.Enter(state);
-        Pose(_controller!.Layers[layer].States[state].Clip, 0f);
+        Pose(lp, _controller!.Layers[layer].States[state].Clip, 0f);
     }
 
     private void TryTransition(int li, AnimatorLayer layer, LayerPlayback lp)
     {
+        var own = layer.States[lp.State].Transitions;
+        if (own.Count == 0 && layer.AnyStateTransitions.Count == 0) return;
         foreach (var t in layer.AnyStateTransitions)
         {
             if (!t.CanTransitionToSelf && layer.IndexOf(t.Destination) == lp.State) continue;
             if (Take(li, layer, lp, t)) return;
         }
 
-        foreach (var t in layer.States[lp.State].Transitions)
+        foreach (var t in own)
             if (Take(li, layer, lp, t)) return;
     }
 
@@ -315,7 +317,7 @@ public sealed class Animator : Component
 
         lp.Time = to;
         lp.Passes += passes;
-        Pose(clip, to);
+        Pose(lp, clip, to);
         return true;
     }
 
@@ -383,14 +385,21 @@ public sealed class Animator : Component
         return new Receivers(components.Count, calls.ToArray());
     }
 
-    private void Pose(AnimationClip? clip, float time)
+    private void Pose(LayerPlayback lp, AnimationClip? clip, float time)
     {
         if (!_awake || clip is null || clip.Curves.Count == 0) return;
-        if (!_bindings.TryGetValue(clip, out var nodes))
+        SceneNode?[]? nodes = lp.BoundNodes;
+        if (lp.BoundClip != clip || nodes is null)
         {
-            nodes = new SceneNode?[clip.Curves.Count];
-            for (int i = 0; i < nodes.Length; i++) nodes[i] = Resolve(clip.Curves[i].Path);
-            _bindings[clip] = nodes;
+            if (!_bindings.TryGetValue(clip, out nodes))
+            {
+                nodes = new SceneNode?[clip.Curves.Count];
+                for (int i = 0; i < nodes.Length; i++) nodes[i] = Resolve(clip.Curves[i].Path);
+                _bindings[clip] = nodes;
+            }
+
+            lp.BoundClip = clip;
+            lp.BoundNodes = nodes;
         }
 
         for (int i = 0; i < nodes.Length && i < clip.Curves.Count; i++)
@@ -399,7 +408,7 @@ public sealed class Animator : Component
             if (node is null || node.IsDestroyed) continue;
             var curve = clip.Curves[i];
             if (curve.Positions.Count > 0) node.LocalPosition = TransformCurve.Sample(curve.Positions, time);
-            if (curve.Rotations.Count > 0) node.LocalRotation = Euler.ToQuaternion(TransformCurve.Sample(curve.Rotations, time));
+            if (curve.Rotations.Count > 0) node.LocalRotation = curve.SampleRotation(time);
             if (curve.Scales.Count > 0) node.LocalScale = TransformCurve.Sample(curve.Scales, time);
         }
     }

@@ -18,6 +18,11 @@ internal sealed class LayerPlayback
     /// <summary>Changes whenever the state is entered anew, so event handlers that switch state are noticed.</summary>
     public int Serial;
 
+    /// <summary>The clip last posed on this layer and its resolved nodes, so playing on needs no lookup.</summary>
+    public AnimationClip? BoundClip;
+
+    public SceneNode?[]? BoundNodes;
+
     public void Enter(int state)
     {
         State = state;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Blockrun.Engine.Animation;
 
@@ -49,15 +50,60 @@ public sealed class TransformCurve
         return this;
     }
 
+    // Rotation stretches ready for sampling: slot 2k holds key k alone, slot 2k + 1 the stretch from key k to k + 1.
+    // Replaced whole, never edited in place, as clips are shared between engines.
+    private RotationSpan?[]? _rotationSpans;
+
     /// <summary>The channel's value at <paramref name="time"/>, clamped to its first and last keys.</summary>
-    public static Vector3 Sample(List<VectorKey> keys, float time)
+    public static Vector3 Sample(List<VectorKey> keys, float time) => Sample(CollectionsMarshal.AsSpan(keys), time);
+
+    /// <summary>
+    /// The rotation channel at <paramref name="time"/> as a quaternion: the Euler angles <see cref="Sample(List{VectorKey}, float)"/>
+    /// gives, turned into a rotation without working out the sines of angles that stay put between the two keys.
+    /// </summary>
+    internal Quaternion SampleRotation(float time)
     {
-        int count = keys.Count;
+        ReadOnlySpan<VectorKey> keys = CollectionsMarshal.AsSpan(Rotations);
+        int count = keys.Length;
+        if (count == 0) return Quaternion.Identity;
+        int lo, hi;
+        float u = 0f;
+        if (count == 1 || time <= keys[0].Time) lo = hi = 0;
+        else if (time >= keys[count - 1].Time) lo = hi = count - 1;
+        else
+        {
+            (lo, hi) = Bracket(keys, time);
+            float span = keys[hi].Time - keys[lo].Time;
+            if (span > 0f) u = (time - keys[lo].Time) / span;
+            else lo = hi;
+        }
+
+        var spans = _rotationSpans;
+        if (spans is null || spans.Length != 2 * count) _rotationSpans = spans = new RotationSpan?[2 * count];
+        int slot = 2 * lo + (hi == lo ? 0 : 1);
+        RotationSpan? s = spans[slot];
+        if (s is null || s.From != keys[lo] || s.To != keys[hi]) spans[slot] = s = new RotationSpan(keys[lo], keys[hi]);
+        return s.At(u);
+    }
+
+    private static Vector3 Sample(ReadOnlySpan<VectorKey> keys, float time)
+    {
+        int count = keys.Length;
         if (count == 0) return Vector3.Zero;
         if (count == 1 || time <= keys[0].Time) return keys[0].Value;
         if (time >= keys[count - 1].Time) return keys[count - 1].Value;
 
-        int lo = 0, hi = count - 1;
+        var (lo, hi) = Bracket(keys, time);
+        var a = keys[lo];
+        var b = keys[hi];
+        float span = b.Time - a.Time;
+        return span > 0f ? Vector3.Lerp(a.Value, b.Value, (time - a.Time) / span) : b.Value;
+    }
+
+    /// <summary>Neighbouring keys with lo.Time ≤ time &lt; hi.Time, for a time strictly inside the keys.</summary>
+    private static (int Lo, int Hi) Bracket(ReadOnlySpan<VectorKey> keys, float time)
+    {
+        int lo = 0, hi = keys.Length - 1;
         while (hi - lo > 1)
         {
             int mid = (lo + hi) >> 1;
@@ -65,10 +111,7 @@ public sealed class TransformCurve
             else hi = mid;
         }
 
-        var a = keys[lo];
-        var b = keys[hi];
-        float span = b.Time - a.Time;
-        return span > 0f ? Vector3.Lerp(a.Value, b.Value, (time - a.Time) / span) : b.Value;
+        return (lo, hi);
     }
 
     private static void Insert(List<VectorKey> keys, VectorKey key)

@@ -43,6 +43,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>Whether this type takes the became-visible or became-invisible moment.</summary>
+    internal bool ListensForVisibility => (MomentsOverridden & (Moments.BecameVisible | Moments.BecameInvisible)) != 0;
+
     /// <summary>Enabled, alive and on a node that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && Node is not null && Node.ActiveInHierarchy;
 

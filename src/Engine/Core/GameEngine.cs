@@ -77,6 +77,9 @@ public sealed class GameEngine
 
     internal DelayedCallRunner DelayedCalls { get; }
 
+    /// <summary>Told when a component taking the visibility moments joins a node, so the visibility pass can watch its renderers.</summary>
+    internal Action<SceneNode>? VisibilityListenerAttached;
+
     /// <summary>Number of routines running now.</summary>
     public int RunningRoutines => Routines.Count;
 

@@ -264,7 +264,11 @@ public sealed class SceneNode
         component.MomentsOverridden = ComponentMoments.Of(component.GetType());
         _components.Add(component);
         if (IsDestroyed) component.IsDestroyed = true;
-        else Engine.ComponentAdded(component);
+        else
+        {
+            Engine.ComponentAdded(component);
+            if (component.ListensForVisibility) Engine.VisibilityListenerAttached?.Invoke(this);
+        }
         return component;
     }
 

@@ -4,7 +4,8 @@ namespace Blockrun.Engine.Rendering;
 /// The engine's registry of what can be seen: renderers, labels, particle effects, fog and cameras, kept as
 /// they are enabled and disabled so nobody walks the scene each frame. After every frame it works out which
 /// renderers the main camera sees and raises the visible/invisible moments on their nodes' components,
-/// with or without a window.
+/// with or without a window. Only renderers whose nodes take those moments are tested every frame; for the
+/// rest (most of a track) <see cref="Renderer.IsVisible"/> is answered on demand against the same view.
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {
@@ -16,8 +17,18 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<VirtualCamera> _virtualCameras = [];
     private readonly List<SceneNode> _pendingInvisible = [];
 
+    // Parallel to _renderers: whether the pass tests that renderer (its node takes the visibility moments).
+    private readonly List<bool> _watched = [];
+    private int _pass;
+    private bool _inPass;
+    private bool _passHasCamera;
+    private Frustum _passFrustum;
+
     /// <summary>The registry of an engine, created on first use.</summary>
     public static RenderWorld For(GameEngine engine) => engine.GetSystem<RenderWorld>() ?? engine.AddSystem(new RenderWorld());
+
+    /// <inheritdoc />
+    public override void OnAttached() => Engine.VisibilityListenerAttached = WatchRenderersOf;
 
     /// <summary>Runs after other systems in the after-frame phase, so the camera has been placed.</summary>
     public override int Order => 1000;
@@ -50,9 +61,10 @@ public sealed class RenderWorld : EngineSystem
     public long StaticVersion { get; private set; }
 
     /// <summary>
-    /// Work out visibility for every renderer (a window sets this, to skip drawing what is off screen). Off, only
-    /// renderers whose node has a component listening for the visible/invisible moments are tested, which keeps
-    /// headless races cheap.
+    /// Work out every renderer's visibility in the pass (a window sets this, as it culls by visibility). Off, only
+    /// renderers whose node has a component listening for the visible/invisible moments are tested there, which
+    /// keeps headless races cheap; the others work theirs out when first asked after a pass. Either way
+    /// <see cref="Renderer.IsVisible"/> gives the same answers.
     /// </summary>
     public bool TrackAllRenderers { get; set; }
 
@@ -71,39 +83,52 @@ public sealed class RenderWorld : EngineSystem
         foreach (SceneNode node in _pendingInvisible) RaiseOn(node, visible: false);
         _pendingInvisible.Clear();
         MainCamera? camera = Camera;
-        Frustum frustum = camera is null ? default : camera.Frustum;
+        _passHasCamera = camera is not null;
+        _passFrustum = camera is null ? default : camera.Frustum;
+        _pass++;
+        _inPass = true;
         // Iterate by index: a moment may switch renderers on or off.
         for (int i = 0; i < _renderers.Count; i++)
         {
             Renderer r = _renderers[i];
-            if (!TrackAllRenderers && !HasListener(r)) continue;
-            bool now = camera is not null && frustum.Intersects(r.WorldBounds);
-            if (now == r.IsVisible) continue;
-            r.IsVisible = now;
+            if (!_watched[i])
+            {
+                if (TrackAllRenderers) SeenAtLastPass(r);
+                continue;
+            }
+
+            bool now = _passHasCamera && r.Within(_passFrustum);
+            if (now == r.StoredVisible) continue;
+            r.StoredVisible = now;
             RaiseOn(r.Node, now);
         }
+        _inPass = false;
     }
 
-    private static bool HasListener(Renderer r)
+    /// <summary>Whether the last pass's view held an unwatched renderer, worked out once per pass on first asking.</summary>
+    internal bool SeenAtLastPass(Renderer r)
     {
-        var comps = r.Node.Components;
-        // Components are rarely added after a renderer wakes; look again only when the count changes.
-        if (comps.Count != r.ListenerScanCount)
+        if (r.JoinedPass >= _pass) return false;
+        if (r.AskedPass != _pass)
         {
-            r.ListenerScanCount = comps.Count;
-            r.HasVisibilityListener = false;
-            for (int i = 0; i < comps.Count; i++)
-                if ((comps[i].MomentsOverridden & (Moments.BecameVisible | Moments.BecameInvisible)) != 0)
-                    r.HasVisibilityListener = true;
+            r.AskedPass = _pass;
+            r.AskedVisible = _passHasCamera && r.Within(_passFrustum);
         }
-        return r.HasVisibilityListener;
+        return r.AskedVisible;
     }
 
     internal void Add(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
         r.RegistryIndex = _renderers.Count;
+        r.World = this;
+        // One that joins during the pass is still reached by it, as the loop runs to the end of the list.
+        r.JoinedPass = _inPass ? _pass - 1 : _pass;
+        r.StoredVisible = false;
+        r.AskedPass = -1;
+        r.Watched = HasVisibilityListener(r.Node);
         _renderers.Add(r);
+        _watched.Add(r.Watched);
         StructureVersion++;
         if (r is MeshRenderer { IsStatic: true }) StaticVersion++;
     }
@@ -114,17 +139,20 @@ public sealed class RenderWorld : EngineSystem
         if (i < 0) return;
         int last = _renderers.Count - 1;
         _renderers[i] = _renderers[last];
+        _watched[i] = _watched[last];
         _renderers[i].RegistryIndex = i;
         _renderers.RemoveAt(last);
+        _watched.RemoveAt(last);
         r.RegistryIndex = -1;
         StructureVersion++;
         if (r is MeshRenderer { IsStatic: true }) StaticVersion++;
-        if (r.IsVisible)
+        if (r.Watched && r.StoredVisible)
         {
             // Raised at the next visibility pass, not in the middle of the engine switching nodes off.
-            r.IsVisible = false;
             _pendingInvisible.Add(r.Node);
         }
+        r.StoredVisible = false;
+        r.Watched = false;
     }
 
     internal void MarkStaticChanged()
@@ -158,6 +186,28 @@ public sealed class RenderWorld : EngineSystem
     private static void AddOnce<T>(List<T> list, T item)
     {
         if (!list.Contains(item)) list.Add(item);
+    }
+
+    private static bool HasVisibilityListener(SceneNode node)
+    {
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i].ListensForVisibility && !comps[i].IsDestroyed) return true;
+        return false;
+    }
+
+    /// <summary>A component taking the visibility moments joined the node: from now on its renderers are tested every pass.</summary>
+    private void WatchRenderersOf(SceneNode node)
+    {
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Renderer { Watched: false, RegistryIndex: >= 0 } r || r.World != this) continue;
+            // Listeners start from what the last pass saw, so they hear of the next change only.
+            r.StoredVisible = SeenAtLastPass(r);
+            r.Watched = true;
+            _watched[r.RegistryIndex] = true;
+        }
     }
 
     private void RaiseOn(SceneNode node, bool visible)

@@ -77,24 +77,61 @@ public sealed class VisibilityTests
     }
 
     [Fact]
-    public void Headless_only_listened_renderers_are_tested_until_every_renderer_is_asked_for()
+    public void A_listener_joining_later_hears_only_the_next_change()
     {
         var host = new HeadlessHost();
-        new SceneNode("camera").AddComponent(new MainCamera());
-        var box = new SceneNode("box") { LocalPosition = new Vector3(0, 0, 5) };
+        var cam = new SceneNode("camera");
+        cam.AddComponent(new MainCamera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 100f });
+        var box = new SceneNode("box") { LocalPosition = new Vector3(0, 0, 10) };
         var renderer = box.AddComponent(new MeshRenderer());
+        host.Tick(2);
+        Assert.True(renderer.IsVisible);
+
+        var probe = box.AddComponent(new VisibilityProbe());
+        host.Tick(2);
+        Assert.Empty(probe.Events);
+
+        box.Position = new Vector3(0, 0, -10);
+        host.Tick();
+        Assert.Equal(["invisible"], probe.Events);
+        Assert.False(renderer.IsVisible);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // as a window asks: every renderer worked out in the pass
+    public void Renderers_without_listeners_report_the_view_of_the_last_frame(bool trackAll)
+    {
+        var host = new HeadlessHost();
+        RenderWorld.For(host.Engine).TrackAllRenderers = trackAll;
+        var cam = new SceneNode("camera");
+        cam.AddComponent(new MainCamera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 100f });
+        var parent = new SceneNode("parent");
+        var child = new SceneNode("child", parent) { LocalPosition = new Vector3(0, 0, 10) };
+        var renderer = child.AddComponent(new MeshRenderer { IsStatic = true });
+        Assert.False(renderer.IsVisible); // no frame has looked yet
+        host.Tick();
+        Assert.True(renderer.IsVisible);
+        Assert.Equal(10f, renderer.WorldBounds.Center.Z, 3);
+
+        // Moving the parent moves the child's world bounds out of view.
+        parent.Position = new Vector3(0, 50, 0);
+        Assert.Equal(50f, renderer.WorldBounds.Center.Y, 3);
         host.Tick();
         Assert.False(renderer.IsVisible);
 
-        var probe = box.AddComponent(new VisibilityProbe()); // a listener added after the renderer woke
+        cam.Position = new Vector3(0, 50, 0);
         host.Tick();
-        Assert.Equal(["visible"], probe.Events);
+        Assert.True(renderer.IsVisible);
+        child.SetActive(false);
+        Assert.False(renderer.IsVisible);
+        child.SetActive(true);
+        Assert.False(renderer.IsVisible); // joined after the last look
+        host.Tick();
+        Assert.True(renderer.IsVisible);
 
-        var other = new SceneNode("other") { LocalPosition = new Vector3(0, 0, 6) }.AddComponent(new MeshRenderer());
+        cam.SetActive(false);
         host.Tick();
-        Assert.False(other.IsVisible);
-        RenderWorld.For(host.Engine).TrackAllRenderers = true;
-        host.Tick();
-        Assert.True(other.IsVisible);
+        Assert.False(renderer.IsVisible);
     }
 }
