@@ -35,6 +35,8 @@ internal static class RaceHarness
     private static void Measure(int level, float seconds, bool print, PhaseClock? clock)
     {
         PreferenceStore.Shared = PreferenceStore.CreateInMemory();
+        // The pool's entries are process-wide; each measured race starts without the last one's.
+        Blockrun.Game.Track.SCR_Pool.Flush();
         Blockrun.Sdk.SdkServices.Reset();
         var host = new HeadlessHost(seed: 11);
         GameScenes.Register(host.Engine);
@@ -45,8 +47,14 @@ internal static class RaceHarness
         host.Engine.Scenes.LoadScene(RaceScene.BuildIndex);
         host.Tick(); // the generator lays the track out before the first frame
         build.Stop();
-        host.RunUntil(() => PlayerController.Instance is { _isRun: true }, 60 * 20);
+        // Start the race as the start button does, once the tuning is in place.
+        if (!host.RunUntil(() => PlayerController.Instance is { speed: > 0f }, 60 * 20)) throw new InvalidOperationException("tuning never applied");
+        host.Tick();
+        Blockrun.Game.Core.GameManager.instance!.GameStart();
+        if (!host.RunUntil(() => PlayerController.Instance is { _isRun: true }, 60 * 20)) throw new InvalidOperationException("the race never started");
         host.Tick(120); // the spawners fill their grids on the first frames of the race
+        var player = PlayerController.Instance!;
+        float startZ = player.Node.Position.Z;
 
         int frames = (int)(seconds * 60f);
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
@@ -71,7 +79,8 @@ internal static class RaceHarness
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"race level {level}: scene build {build.Elapsed.TotalMilliseconds:F1} ms; {simulated:F0} s simulated in {wall.Elapsed.TotalSeconds:F2} s " +
                 $"= {simulated / wall.Elapsed.TotalSeconds:F0}x real time, {wall.Elapsed.TotalMilliseconds * 1000 / frames:F0} µs/frame; " +
-                $"{(double)bytes / frames:F1} B/frame allocated, {GC.CollectionCount(0) - gen0} gen-0 collections"));
+                $"{(double)bytes / frames:F1} B/frame allocated, {GC.CollectionCount(0) - gen0} gen-0 collections; " +
+                $"the player ran {player.Node.Position.Z - startZ:F0} m{(player.isWin ? " and finished" : "")}"));
         }
         RaceScene.Autoplay = false;
         host.Engine.Shutdown();
