@@ -60,8 +60,15 @@ public sealed class RemoteConfigService : IDisposable
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() => _settings.DependencyStatus);
 
     /// <summary>Checks the dependencies and hands the status to <paramref name="onMainThread"/> on the main thread.</summary>
-    public void CheckAndFixDependencies(Action<DependencyStatus> onMainThread) =>
-        CheckAndFixDependenciesAsync().ContinueOnMainThread(_post, t => onMainThread(t.Result));
+    /// <remarks>
+    /// The status is known locally, so it is posted straight to the main thread: it then arrives at the next frame,
+    /// not whenever a worker thread got round to it, and a seeded race starts on the same frame in every run.
+    /// </remarks>
+    public void CheckAndFixDependencies(Action<DependencyStatus> onMainThread)
+    {
+        DependencyStatus status = _settings.DependencyStatus;
+        _post(() => onMainThread(status));
+    }
 
     /// <summary>Runs <paramref name="continuation"/> on the main thread once <paramref name="task"/> has ended.</summary>
     public Task ContinueOnMainThread(Task task, Action<Task> continuation) => task.ContinueOnMainThread(_post, continuation);

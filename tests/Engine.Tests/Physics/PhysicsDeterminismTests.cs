@@ -23,6 +23,40 @@ public class PhysicsDeterminismTests
         Assert.Equal(PinnedHash, first.Hash);
     }
 
+    [Fact]
+    public void Contact_order_does_not_depend_on_bodies_made_earlier_in_the_process()
+    {
+        // Jitter numbers bodies and shapes from one process-wide counter, and its pair set is hashed on those
+        // numbers: a replay must not change because another world was built first.
+        var fresh = RunHuddle(bodiesBefore: 0);
+        Assert.True(fresh.Count > 30, $"only {fresh.Count} contacts");
+        Assert.Equal(fresh, RunHuddle(bodiesBefore: 1237));
+        Assert.Equal(fresh, RunHuddle(bodiesBefore: 50001));
+    }
+
+    /// <summary>Twelve runners weaving and bumping on a strip of 40 floor boxes; every contact as step:A-B.</summary>
+    private static List<string> RunHuddle(int bodiesBefore)
+    {
+        using (var before = new PhysicsWorld())
+        {
+            for (int i = 0; i < bodiesBefore; i++) before.AddBox(new Vector3(i, 0f, 0f), Vector3.One, Quaternion.Identity);
+            _ = before.BodyCount; // takes them into Jitter, which numbers them
+        }
+        using var world = new PhysicsWorld();
+        for (int i = 0; i < 40; i++) AddFloor(world, new Vector3(0f, 0f, i * 0.5f), new Vector3(3f, 1f, 0.5f));
+        var runners = new List<PhysicsBody>();
+        for (int i = 0; i < 12; i++)
+            runners.Add(AddRunner(world, new Vector3(i % 4 * 0.25f - 0.4f, 0.5f + i / 4 * 0.5f, 0.1f * i)));
+        var log = new List<string>();
+        for (int step = 0; step < 200; step++)
+        {
+            foreach (PhysicsBody r in runners) r.Velocity = new Vector3(MathF.Sin(step * 0.1f + r.Id), r.Velocity.Y, 1.5f);
+            world.Step(Dt);
+            foreach (ContactEvent c in world.Contacts) log.Add($"{step}:{c.A.Id}-{c.B.Id}");
+        }
+        return log;
+    }
+
     /// <summary>
     /// 500 floor tiles with gaps, 100 low walls, 10 runners driven forward and sideways, jumping at gaps and walls
     /// found by rays, with contacts and trigger zones along the way and a teleport onwards when one falls.

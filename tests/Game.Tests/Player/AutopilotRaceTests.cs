@@ -66,7 +66,7 @@ public sealed class AutopilotRaceTests
         Assert.True(outcome.Finished, $"not finished: {outcome}");
     }
 
-    [Fact(Skip = "process-wide state left by earlier race scenes still shifts a later race by a frame; to be found")]
+    [Fact]
     public void The_same_seed_plays_the_same_race()
     {
         var a = Race(4, 8);
