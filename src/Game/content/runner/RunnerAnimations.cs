@@ -56,11 +56,11 @@ public static class RunnerAnimations
 
         // Jumps: three variants picked by the player's "jump" integer.
         Action(l, "Jump1", ClipBuilder.Make("Jump1", 0.6f, false, (0, RunnerPoses.Crouch), (0.25f, RunnerPoses.Tuck), (0.7f, RunnerPoses.Tuck), (1, RunnerPoses.Air)), "Fall")
-            .Clip!.AddEvent(0.05f, "ResetJump");
+            .Clip!.AddEvent(0f, "ResetJump");
         Action(l, "Jump2", ClipBuilder.Make("Jump2", 0.6f, false, (0, RunnerPoses.Crouch), (0.3f, RunnerPoses.Split), (0.75f, RunnerPoses.Split), (1, RunnerPoses.Air)), "Fall")
-            .Clip!.AddEvent(0.05f, "ResetJump");
+            .Clip!.AddEvent(0f, "ResetJump");
         Action(l, "Jump3", ClipBuilder.Make("Jump3", 0.6f, false, (0, RunnerPoses.Crouch), (0.3f, RunnerPoses.Star), (0.7f, RunnerPoses.Star), (1, RunnerPoses.Air)), "Fall")
-            .Clip!.AddEvent(0.05f, "ResetJump");
+            .Clip!.AddEvent(0f, "ResetJump");
         if (jumpIsTrigger)
         {
             // The rivals' jump is its own state "Jump": their obstacle zones only kill a rival that plays it.
@@ -128,7 +128,7 @@ public static class RunnerAnimations
                 .Position(0.999f * duration, rest + end + RunnerPoses.Crouch.HipsOffset)
                 .Position(duration, rest);
             clip.WithMarker(end, 0.1f, 0.8f);
-            clip.AddEvent(0.05f, "ResetWallClimb").AddEvent(duration, "ChangeNewPosition").AddEvent(duration, "EndAction");
+            clip.AddEvent(0f, "ResetWallClimb").AddEvent(duration, "ChangeNewPosition").AddEvent(duration, "EndAction");
             Action(l, stateName, clip, "Run");
             l.AddAnyStateTransition(stateName).When("wallclimb", ConditionMode.Equals, i + 1);
         }
