@@ -23,12 +23,10 @@ public static class RaceScene
         track.Background.Node.SetParent(parts.Presentation.MainCamera);
         track.Background.Node.LocalPosition = new System.Numerics.Vector3(0f, 0f, TrackSceneBuilder.BackdropDistance);
         RivalSceneBuilder.Build(parts.Player.Node, parts.Presentation.Effects);
-        if (Autoplay)
-        {
-            var starter = parts.Hud.Node.GetComponent<RaceStarter>();
-            if (starter is not null) starter.StartByItself = true;
-        }
+        bool menuBot = engine.GetSystem<MenuAutopilot>() is not null;
+        // With no bot on the menu, an autoplay race starts as soon as the runner has its speed.
+        if (Autoplay && !menuBot) new SceneNode("RaceStarter").AddComponent(new RaceStarter { StartByItself = true });
         // Whoever plays the screens by autopilot leaves the race to the steering bot.
-        if (Autoplay || engine.GetSystem<MenuAutopilot>() is not null) PlayerAutopilot.Attach(parts.Player);
+        if (Autoplay || menuBot) PlayerAutopilot.Attach(parts.Player);
     }
 }
