@@ -15,7 +15,7 @@ internal sealed class PhaseClock
     [
         "scene load, starts, input", "frame-start systems", "component physics steps", "physics systems",
         "frame moments, routines, calls", "tweens", "animators", "after-frame moments", "other after-frame systems",
-        "visibility", "gui, destruction flush, end of frame",
+        "visibility", "gui, destruction flush, end of frame", "other timer systems",
     ];
 
     private readonly long[] _ticks = new long[Names.Length];
@@ -28,6 +28,7 @@ internal sealed class PhaseClock
     public void Install(GameEngine engine)
     {
         engine.AddSystem(new PhaseProbe(int.MinValue, this, frameStart: 0, physics: 2, timers: 4, afterFrame: 7));
+        engine.AddSystem(new PhaseProbe(50, this, timers: 11));
         engine.AddSystem(new PhaseProbe(105, this, timers: 5));
         engine.AddSystem(new PhaseProbe(999, this, afterFrame: 8));
         engine.AddSystem(new PhaseProbe(int.MaxValue, this, frameStart: 1, physics: 3, timers: 6, afterFrame: 9, endOfFrame: 10));
@@ -55,16 +56,19 @@ internal sealed class PhaseClock
         _lastBytes = b;
     }
 
-    /// <summary>One line per segment: µs and bytes per frame.</summary>
-    public string Report(int frames)
+    /// <summary>One line per segment: µs and bytes per frame, the least over several runs (the machine's other load only adds).</summary>
+    public static string Report(IReadOnlyList<PhaseClock> runs, int frames)
     {
         var sb = new StringBuilder();
+        double total = 0;
         for (int i = 0; i < Names.Length; i++)
         {
-            double us = _ticks[i] * 1e6 / Stopwatch.Frequency / frames;
-            sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {Names[i],-38} {us,8:F1} µs/frame {(double)_bytes[i] / frames,8:F1} B/frame"));
+            double us = runs.Min(r => r._ticks[i]) * 1e6 / Stopwatch.Frequency / frames;
+            double bytes = runs.Min(r => r._bytes[i]) / (double)frames;
+            total += us;
+            sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"  {Names[i],-38} {us,8:F1} µs/frame {bytes,8:F1} B/frame"));
         }
+        sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"  {"sum",-38} {total,8:F1} µs/frame"));
         return sb.ToString();
     }
 }

@@ -11,11 +11,14 @@ namespace Blockrun.Bench.Race;
 /// <summary>
 /// Race throughput: builds the race scene of a late level, lets the autopilot race it and reports the scene's
 /// build time, simulated seconds per wall-clock second and managed bytes allocated per frame while racing,
-/// then races again with probes in the frame loop and splits the frame's time and bytes by phase.
+/// then races again with probes in the frame loop and splits the frame's time and bytes by phase. Each is done
+/// a few times, after a warm-up race.
 /// Arguments: [level] [seconds].
 /// </summary>
 internal static class RaceHarness
 {
+    private const int Runs = 3;
+
     public static int Run(string[] args)
     {
         int level = args.Length > 0 && int.TryParse(args[0], out var l) ? l : 30;
@@ -24,11 +27,17 @@ internal static class RaceHarness
         // Warm up on a race as long as the measured one: a shorter one leaves methods still being recompiled by
         // the tiered JIT during the measurement, which then reads well over half again too slow.
         Measure(level, seconds, print: false, clock: null);
-        Measure(level, seconds, print: true, clock: null);
-        var clock = new PhaseClock();
-        Measure(level, seconds, print: false, clock);
-        Console.WriteLine("per phase (probed run):");
-        Console.Write(clock.Report((int)(seconds * 60f)));
+        // Other work on the machine only ever adds time, so of a few runs the fastest is the truest.
+        for (int run = 0; run < Runs; run++) Measure(level, seconds, print: true, clock: null);
+        var clocks = new List<PhaseClock>();
+        for (int run = 0; run < Runs; run++)
+        {
+            var clock = new PhaseClock();
+            Measure(level, seconds, print: false, clock);
+            clocks.Add(clock);
+        }
+        Console.WriteLine($"per phase (probed runs, least of {Runs}):");
+        Console.Write(PhaseClock.Report(clocks, (int)(seconds * 60f)));
         return 0;
     }
 

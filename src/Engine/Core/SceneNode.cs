@@ -87,7 +87,16 @@ public sealed class SceneNode
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Changes whenever this node's world transform may have changed.</summary>
-    public int TransformVersion => _version;
+    public int TransformVersion
+    {
+        get
+        {
+            // Reading brings the world transform up to date, so a later move of an ancestor reaches this node
+            // again (moves skip subtrees that are still waiting for their update).
+            if (_worldDirty) UpdateWorld();
+            return _version;
+        }
+    }
 
     /// <summary>The child at an index.</summary>
     public SceneNode GetChild(int index) => _children[index];
@@ -356,7 +365,15 @@ public sealed class SceneNode
     {
         _worldDirty = true;
         _version = ++s_versionCounter;
-        foreach (var c in _children) c.MarkDirty();
+        // A child still waiting for its update has its whole subtree waiting (updating a node updates its
+        // ancestors first), and nobody has read their versions since (reading updates): no need to go down
+        // again. Runners' bones and tweened models are set many times a frame between reads.
+        var children = _children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneNode c = children[i];
+            if (!c._worldDirty) c.MarkDirty();
+        }
     }
 
     private void UpdateWorld()

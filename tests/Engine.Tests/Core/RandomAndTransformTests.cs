@@ -66,4 +66,32 @@ public sealed class RandomAndTransformTests
         child.SetParent(null, keepWorld: true);
         Assert.True(Vector3.Distance(new Vector3(0, 5, 0), child.Position) < 1e-4f);
     }
+
+    [Fact]
+    public void Versions_and_world_follow_repeated_moves_of_an_ancestor()
+    {
+        _ = new HeadlessHost();
+        var root = new SceneNode("root");
+        var mid = new SceneNode("mid", root) { LocalPosition = new Vector3(0, 1, 0) };
+        var leaf = new SceneNode("leaf", mid) { LocalPosition = new Vector3(0, 0, 1) };
+        var sibling = new SceneNode("sibling", root);
+
+        int seen = leaf.TransformVersion;
+        root.LocalPosition = new Vector3(1, 0, 0);
+        root.LocalPosition = new Vector3(2, 0, 0); // moved again before anyone looked
+        Assert.NotEqual(seen, seen = leaf.TransformVersion);
+        Assert.Equal(new Vector3(2, 1, 1), leaf.Position);
+
+        // The sibling's update brings the root up to date, but the leaf's branch still follows the next move.
+        root.LocalRotation = EulerMath.ToQuaternion(0, 90, 0);
+        _ = sibling.Position;
+        mid.LocalPosition = new Vector3(0, 2, 0);
+        root.LocalPosition = new Vector3(3, 0, 0);
+        Assert.NotEqual(seen, seen = leaf.TransformVersion);
+        Assert.True(Vector3.Distance(new Vector3(4, 2, 0), leaf.Position) < 1e-5f);
+
+        root.LocalPosition = new Vector3(5, 0, 0);
+        Assert.NotEqual(seen, leaf.TransformVersion);
+        Assert.True(Vector3.Distance(new Vector3(6, 2, 0), leaf.Position) < 1e-5f);
+    }
 }
