@@ -19,6 +19,7 @@ internal sealed class CommandLine
           --autoplay             a steering bot plays the races
           --races N              headless with --autoplay: play N races, one summary line each
           --level L              start at level L (1-based)
+          --levels A-B           headless with --autoplay: race r plays level A + (r-1) mod (B-A+1)
           --remote-config URL    fetch remote tuning from URL (http or https)
           --low-memory           treat the machine as a low-memory device
           --width W, --height H  window size (default 1280x720)
@@ -40,6 +41,7 @@ internal sealed class CommandLine
     public bool Autoplay { get; private set; }
     public int? Races { get; private set; }
     public int? Level { get; private set; }
+    public Blockrun.Desktop.Headless.LevelRange? Levels { get; private set; }
     public string? RemoteConfigUrl { get; private set; }
     public bool LowMemory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -79,6 +81,7 @@ internal sealed class CommandLine
                 case "--level": if (!Int(Next(), 1, 100000, out var l)) return Fail(a, out error); c.Level = l; break;
                 case "--width": if (!Int(Next(), 320, 16384, out var w)) return Fail(a, out error); c.Width = w; break;
                 case "--height": if (!Int(Next(), 240, 16384, out var h)) return Fail(a, out error); c.Height = h; break;
+                case "--levels": c.Levels = Blockrun.Desktop.Headless.LevelRange.Parse(Next()); if (c.Levels is null) return Fail(a, out error); break;
                 case "--data-dir": c.DataDir = Next() ?? (string?)null; if (c.DataDir is null) return Fail(a, out error); break;
                 case "--screenshot": c.ScreenshotPath = Next(); if (c.ScreenshotPath is null) return Fail(a, out error); break;
                 case "--remote-config":

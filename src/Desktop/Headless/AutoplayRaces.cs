@@ -2,8 +2,6 @@ using System.Globalization;
 using Blockrun.Engine.Headless;
 using Blockrun.Game.Content.Scenes;
 using Blockrun.Game.Core;
-using Blockrun.Game.Player;
-using Blockrun.Game.Screens;
 using Blockrun.Game.Screens.Autoplay;
 
 namespace Blockrun.Desktop.Headless;
@@ -11,57 +9,64 @@ namespace Blockrun.Desktop.Headless;
 /// <summary>
 /// Plays races back to back from the loading scene, the menu autopilot pressing the real buttons (start,
 /// upgrades, the end panel's offers, next level), and prints one line per race: level, place, coins, race
-/// time and seed. A race that does not reach its end panel within the time limit is reported as such.
+/// time and seed, then the balance report (places of the player and of every rival, wins per level, stuck
+/// rivals). A race that does not reach its end panel within the time limit is reported as such.
 /// </summary>
+/// <remarks>
+/// Without a level range the player goes on as a player would: on to the next level after a win, the same
+/// level again after a loss. With one, race r is played on level from + (r − 1) mod (to − from + 1), whatever
+/// the race before it gave, so a run of races covers every level of the range evenly.
+/// </remarks>
 internal static class AutoplayRaces
 {
     /// <summary>Game seconds a race may take before it counts as stuck.</summary>
     public const float TimeLimit = 600f;
 
-    public static int Run(HeadlessHost host, int races, int seed, Action<RaceResult>? report = null)
+    public static int Run(HeadlessHost host, int races, int seed, LevelRange? levels = null, TextWriter? output = null)
     {
+        output ??= Console.Out;
         var engine = host.Engine;
         // The steering bot drives each race; the menu autopilot does the rest through the buttons.
         RaceScene.Autoplay = true;
+        var watch = engine.AddSystem(new RaceWatch());
+        var report = new BalanceReport();
         using var session = AutoplaySession.Start(engine, races, _ => { });
+        if (levels is { } first) ProgressStore.SetMap = first.LevelOf(1) - 1;
         engine.Scenes.LoadScene(GameScenes.FirstScene(engine));
         var time = engine.Time;
         for (int race = 1; race <= races; race++)
         {
             float start = time.TimeSinceStart;
+            int standings = watch.Standings.Count;
             bool ended = host.RunUntil(() => session.Outcomes.Count >= race || time.TimeSinceStart - start > TimeLimit, int.MaxValue);
-            RaceResult result;
-            if (ended && session.Outcomes.Count >= race)
+            if (!ended || session.Outcomes.Count < race)
             {
-                var o = session.Outcomes[race - 1];
-                result = new RaceResult(race, o.LevelNumber, o.Place, o.Coins, o.Seconds, seed, true);
-            }
-            else
-            {
-                var player = PlayerController.Instance;
-                result = new RaceResult(race, ProgressStore.IdMap() + 1, 0, GameManager.instance?.totalCoinInLevel ?? 0,
-                    time.TimeSinceStart - start, seed, false);
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"race {race}: level {ProgressStore.IdMap() + 1}, did not finish in {time.TimeSinceStart - start:F0} s, coins {GameManager.instance?.totalCoinInLevel ?? 0}, seed {seed}"));
                 Console.Error.WriteLine("autoplay: " + session.Describe());
-            }
-            report?.Invoke(result);
-            Console.WriteLine(result.ToString());
-            if (!result.Finished)
-            {
+                output.Write(report.Text(Title(race - 1, levels, seed)));
                 RaceScene.Autoplay = false;
                 return 1;
             }
+            var o = session.Outcomes[race - 1];
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"race {race}: level {o.LevelNumber}, place {GameManager.QuyDoi(o.Place)}, coins {o.Coins}, time {o.Seconds:F1} s, seed {seed}"));
+            if (watch.Standings.Count > standings)
+            {
+                var standing = watch.Standings[^1];
+                foreach (var stuck in standing.Stuck) output.WriteLine($"race {race}: {stuck}");
+                report.Add(o.LevelNumber, standing);
+            }
+            // The end panel is up and the scene has not been left yet: the next race loads the level wanted.
+            if (levels is { } range && race < races) ProgressStore.SetMap = range.LevelOf(race + 1) - 1;
         }
+        output.Write(report.Text(Title(races, levels, seed)));
         // Let the last end panel's next-level press go through.
         host.RunSeconds(3f);
         RaceScene.Autoplay = false;
         return 0;
     }
 
-    /// <summary>One race's outcome.</summary>
-    public readonly record struct RaceResult(int Race, int Level, int Place, int Coins, float Time, int Seed, bool Finished)
-    {
-        public override string ToString() => Finished
-            ? string.Create(CultureInfo.InvariantCulture, $"race {Race}: level {Level}, place {GameManager.QuyDoi(Place)}, coins {Coins}, time {Time:F1} s, seed {Seed}")
-            : string.Create(CultureInfo.InvariantCulture, $"race {Race}: level {Level}, did not finish in {Time:F0} s, coins {Coins}, seed {Seed}");
-    }
+    private static string Title(int races, LevelRange? levels, int seed) => string.Create(CultureInfo.InvariantCulture,
+        $"balance: {races} races, {(levels is { } l ? $"levels {l}" : "levels as played")}, seed {seed}");
 }

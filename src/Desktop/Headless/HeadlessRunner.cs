@@ -36,7 +36,7 @@ internal static class HeadlessRunner
         if (options.Level is { } level) Blockrun.Game.Core.ProgressStore.SetMap = level - 1;
         if (options.Autoplay)
         {
-            int code = AutoplayRaces.Run(host, options.Races ?? 1, seed);
+            int code = AutoplayRaces.Run(host, options.Races ?? 1, seed, options.Levels);
             engine.Shutdown();
             store.Dispose();
             Cleanup(persistent, dataDir);

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Game.Player;
+using Blockrun.Game.Presentation;
+using Blockrun.Game.Rivals;
+using Blockrun.Game.Track;
+
+namespace Blockrun.Desktop.Headless;
+
+/// <summary>
+/// Watches every race scene from the outside, drawing nothing and changing nothing: it keeps each rival's
+/// progress along the track and, the moment the player's arrival fixes its place, writes down the finishing
+/// order of the whole field (the arrivals first, then the others by how far along they are, as the ranking
+/// orders them) and every rival that had stopped getting anywhere.
+/// </summary>
+internal sealed class RaceWatch : EngineSystem
+{
+    /// <summary>Running time without real progress after which a rival counts as stuck.</summary>
+    public const float StallSeconds = 20f;
+
+    /// <summary>Forward gain that counts as progress.</summary>
+    private const float ProgressStep = 0.5f;
+
+    private readonly Dictionary<AIController, (float BestZ, float Stalled)> _progress = new();
+    private ManagerEffect? _ranking;
+    private bool _captured;
+
+    /// <summary>The standings of the races whose player arrived, in order.</summary>
+    public List<RaceStanding> Standings { get; } = new();
+
+    public override void OnAfterFrame()
+    {
+        var ranking = ManagerEffect.Instance;
+        if (!ReferenceEquals(ranking, _ranking))
+        {
+            _ranking = ranking;
+            _progress.Clear();
+            _captured = false;
+        }
+        if (ranking is null || !ranking.IsAlive() || _captured) return;
+
+        float dt = Engine.Time.DeltaTime;
+        foreach (var node in ranking.listCharacter)
+        {
+            if (!node.IsAlive() || !node.TryGetComponent<AIController>(out var rival)) continue;
+            float z = node.Position.Z;
+            if (!_progress.TryGetValue(rival, out var p)) p = (z, 0f);
+            if (z > p.BestZ + ProgressStep) p = (z, 0f);
+            // Only time the rival could have used counts: running, or dead and about to come back. Waiting at the
+            // start line or while the player respawns is not a stall.
+            else if (!rival.isWin && (rival._isLive || rival.IsCallPending(nameof(AIController.DelayReSpawn)))) p.Stalled += dt;
+            _progress[rival] = p;
+        }
+
+        if (ranking.top > 0)
+        {
+            _captured = true;
+            Standings.Add(Capture(ranking));
+        }
+    }
+
+    private RaceStanding Capture(ManagerEffect ranking)
+    {
+        var order = new List<SceneNode>();
+        foreach (var n in ranking.listCharts)
+            if (n.IsAlive() && !order.Contains(n)) order.Add(n);
+        var rest = ranking.listCharacter.Where(n => n.IsAlive() && !order.Contains(n)).ToList();
+        // Furthest along first; a stable sort keeps the ranking's own order for equal z.
+        order.AddRange(rest.OrderByDescending(n => n.Position.Z));
+
+        var places = new List<(string Name, int Place)>();
+        var stuck = new List<StuckRival>();
+        for (int i = 0; i < order.Count; i++)
+        {
+            var node = order[i];
+            if (node.TryGetComponent<PlayerController>(out _)) continue;
+            string name = RunnerName(node);
+            places.Add((name, i + 1));
+            if (node.TryGetComponent<AIController>(out var rival) && !ranking.listCharts.Contains(node)
+                && _progress.TryGetValue(rival, out var p) && p.Stalled >= StallSeconds)
+                stuck.Add(new StuckRival(name, node.Position, BlockAt(node.Position), p.Stalled));
+        }
+        return new RaceStanding(ranking.top, places, stuck);
+    }
+
+    /// <summary>A rival's name without the node's prefix.</summary>
+    internal static string RunnerName(SceneNode node) =>
+        node.Name.StartsWith("Rival ", StringComparison.Ordinal) ? node.Name["Rival ".Length..] : node.Name;
+
+    // The block under a position, with the position in the block's own frame, to find the spot in its design.
+    private static (string Name, Vector3 Local)? BlockAt(Vector3 p)
+    {
+        var map = RandomMapController.Instance;
+        if (map is null) return null;
+        foreach (var block in map.Blocks)
+        {
+            if (!block.IsAlive()) continue;
+            Vector3 local = p - block.Position;
+            if (MathF.Abs(local.X) <= 2.5f && MathF.Abs(local.Z) <= 5f) return (block.Name, local);
+        }
+        return null;
+    }
+}
