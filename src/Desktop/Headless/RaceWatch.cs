@@ -21,7 +21,7 @@ internal sealed class RaceWatch : EngineSystem
     /// <summary>Forward gain that counts as progress.</summary>
     private const float ProgressStep = 0.5f;
 
-    private readonly Dictionary<AIController, (float BestZ, float Stalled)> _progress = new();
+    private readonly Dictionary<AIController, (float BestZ, float Stalled, int Deaths, bool Dead)> _progress = new();
     private ManagerEffect? _ranking;
     private bool _captured;
 
@@ -44,11 +44,15 @@ internal sealed class RaceWatch : EngineSystem
         {
             if (!node.IsAlive() || !node.TryGetComponent<AIController>(out var rival)) continue;
             float z = node.Position.Z;
-            if (!_progress.TryGetValue(rival, out var p)) p = (z, 0f);
-            if (z > p.BestZ + ProgressStep) p = (z, 0f);
+            if (!_progress.TryGetValue(rival, out var p)) p = (z, 0f, 0, false);
+            bool dead = rival.IsCallPending(nameof(AIController.DelayReSpawn));
+            if (dead && !p.Dead) p.Deaths++;
+            p.Dead = dead;
+            // Deaths since the last real progress tell a loop of dying from a rival that is held up.
+            if (z > p.BestZ + ProgressStep) p = (z, 0f, 0, dead);
             // Only time the rival could have used counts: running, or dead and about to come back. Waiting at the
             // start line or while the player respawns is not a stall.
-            else if (!rival.isWin && (rival._isLive || rival.IsCallPending(nameof(AIController.DelayReSpawn)))) p.Stalled += dt;
+            else if (!rival.isWin && (rival._isLive || dead)) p.Stalled += dt;
             _progress[rival] = p;
         }
 
@@ -78,7 +82,7 @@ internal sealed class RaceWatch : EngineSystem
             places.Add((name, i + 1));
             if (node.TryGetComponent<AIController>(out var rival) && !ranking.listCharts.Contains(node)
                 && _progress.TryGetValue(rival, out var p) && p.Stalled >= StallSeconds)
-                stuck.Add(new StuckRival(name, node.Position, BlockAt(node.Position), p.Stalled));
+                stuck.Add(new StuckRival(name, node.Position, BlockAt(node.Position), p.Stalled, p.Deaths));
         }
         return new RaceStanding(ranking.top, places, stuck);
     }
