@@ -8,12 +8,15 @@ namespace Blockrun.Game.Content.Effects;
 /// <summary>The leader marker: a spinning gold gem with a light sparkle, shown above the runner in first place.</summary>
 public static class LeaderMarker
 {
+    /// <summary>Height of the gem over the leader's feet, clear of the runner's floating label.</summary>
+    public const float GemHeight = 0.7f;
+
     public static SceneNode Build(SceneNode? parent = null)
     {
         var marker = new SceneNode("top1Effect", parent);
         var gem = new SceneNode("Gem", marker)
         {
-            LocalPosition = new Vector3(0f, 0.58f, 0f),
+            LocalPosition = new Vector3(0f, GemHeight, 0f),
             LocalScale = new Vector3(0.055f),
             LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 4f, MathF.PI / 4f),
         };
@@ -24,7 +27,7 @@ public static class LeaderMarker
         var spinner = new SceneNode("Spin", marker);
         gem.SetParent(spinner);
         spinner.AddComponent(new AutoRound { isRound = true, speed = 120f, velocity = new Vector3(0f, 1f, 0f) });
-        var sparkle = new SceneNode("Sparkle", marker) { LocalPosition = new Vector3(0f, 0.58f, 0f) };
+        var sparkle = new SceneNode("Sparkle", marker) { LocalPosition = new Vector3(0f, GemHeight, 0f) };
         new ParticleRecipe
         {
             Rate = 10f, Loop = true, Lifetime = 0.5f, Speed = 0.15f, Spread = 180f, StartSize = 0.025f, EndSize = 0.005f,

@@ -18,8 +18,15 @@ public static class PresentationSceneBuilder
     /// <summary>Pitch of the virtual camera at rest; a camera zone's exit also returns it here.</summary>
     public const float RestingPitch = 20f;
 
-    /// <summary>Point framed on the runner, above its feet.</summary>
-    public static readonly Vector3 FramedOffset = new(0f, 0.5f, 0f);
+    /// <summary>
+    /// Point framed, from the runner's feet. The framing distance is short (0.7 at rest), so the framed point sits
+    /// above and behind the runner: the eye ends up about 1.2 back and 0.85 up, the runner stands in the lower
+    /// half of the view and the track ahead fills the upper half, also at the flatter pitch of camera zones.
+    /// </summary>
+    public static readonly Vector3 FramedOffset = new(0f, 0.62f, -0.5f);
+
+    /// <summary>Vertical field of view of the main camera in the race.</summary>
+    public const float FieldOfView = 62f;
 
     public static PresentationSceneParts Build(GameEngine engine, SceneNode runner, Animator? runnerAnimator,
         SceneNode? parent = null, bool showFrameCounter = false)
@@ -37,7 +44,7 @@ public static class PresentationSceneBuilder
         var fog = new SceneNode("Fog", parent).AddComponent(new Fog());
 
         var cameraNode = new SceneNode("Main Camera", parent) { Tag = "MainCamera" };
-        cameraNode.AddComponent(new MainCamera { BackgroundColor = fog.Color, FieldOfView = 72f });
+        cameraNode.AddComponent(new MainCamera { BackgroundColor = fog.Color, FieldOfView = FieldOfView });
         cameraNode.AddComponent<CameraDriver>();
         var gestures = cameraNode.AddComponent(new TestCamera { player = runner, virtualCamera = vcam });
 

@@ -22,6 +22,11 @@ public static class RivalBuilder
 
     private const float LabelHeight = 0.52f;
 
+    // Camera distances past which a rival's labels are hidden.
+    private const float NameRange = 6f;
+    private const float PlaceRange = 9f;
+    private const float SpeedRange = 3.5f;
+
     /// <summary>
     /// The whole field across the start line, one lane apart: the player's spot at <paramref name="playerStart"/>
     /// stays free, the boss stands on its right, and the others spread out to both sides.
@@ -75,8 +80,13 @@ public static class RivalBuilder
         var text = RunnerRig.Point(root, "TxtText");
         float scale = profile.Look.Scale;
         text.LocalPosition = new Vector3(0f, LabelHeight * scale, 0f);
-        var place = Label(text, "Place", new Vector3(0f, 0.11f, 0f), profile.IsBoss ? 30f : 26f, profile.IsBoss ? RivalRoster.Gold : Color.White);
-        var speed = Label(text, "Speed", new Vector3(0f, 0.05f, 0f), 16f, new Color(0.85f, 0.95f, 1f));
+        var place = Label(text, "Place", new Vector3(0f, 0.11f, 0f), profile.IsBoss ? 28f : 24f, profile.IsBoss ? RivalRoster.Gold : Color.White);
+        var speed = Label(text, "Speed", new Vector3(0f, 0.05f, 0f), 14f, new Color(0.85f, 0.95f, 1f));
+        // Far ahead the field bunches up: the small print goes first, the place stays longest.
+        var fade = text.AddComponent<LabelDistanceScale>();
+        fade.Add(text.GetComponent<WorldLabel>()!, NameRange);
+        fade.Add(place, PlaceRange);
+        fade.Add(speed, SpeedRange);
 
         root.AddComponent(new AIController
         {

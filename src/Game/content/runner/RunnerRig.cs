@@ -21,6 +21,12 @@ public static class RunnerRig
         ("CheckRight", new Vector3(0.25f, 0.15f, 0.08f)),
     };
 
+    /// <summary>Height of the floating label over the runner's feet.</summary>
+    public const float LabelHeight = 0.55f;
+
+    /// <summary>Letter height of the floating label (pixels at a 1080-pixel-high window).</summary>
+    public const float LabelSize = 18f;
+
     private static readonly Material ShadowMaterial = new(new Color(0f, 0f, 0f, 0.35f), null, "Blob shadow") { Unlit = true };
 
     /// <summary>Adds the probe points, "TxtText", "Shadow" and "PosStarEat" under a runner root.</summary>
@@ -28,8 +34,9 @@ public static class RunnerRig
     {
         foreach (var (name, position) in ProbePoints) new SceneNode(name, root) { LocalPosition = position };
 
-        var text = new SceneNode("TxtText", root) { LocalPosition = new Vector3(0, 0.62f, 0) };
-        text.AddComponent(new WorldLabel { Text = label, FontSize = 22f, Color = labelColor });
+        // Just over the head: higher, the chase camera shows it floating in the middle of the track ahead.
+        var text = new SceneNode("TxtText", root) { LocalPosition = new Vector3(0, LabelHeight, 0) };
+        text.AddComponent(new WorldLabel { Text = label, FontSize = LabelSize, Color = labelColor });
 
         var shadow = new SceneNode("Shadow", root) { LocalScale = new Vector3(0.22f, 0.002f, 0.22f) };
         shadow.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cylinder, Material = ShadowMaterial });
