@@ -23,11 +23,11 @@ public sealed class BlockContentTests
     [MemberData(nameof(Names))]
     public void Grids_stand_on_open_floor_and_zones_are_whole(string name)
     {
-        var spec = BlockCatalogue.All.Single(b => b.Name == name);
+        var blockSpec = BlockCatalogue.All.Single(b => b.Name == name);
         var host = new HeadlessHost();
         try
         {
-            var block = Place(spec);
+            var block = Place(blockSpec);
             host.Tick();
 
             var spawners = new List<ObstacleGenerator>();
@@ -77,11 +77,11 @@ public sealed class BlockContentTests
     }
 
     /// <summary>Builds the block at its place in a row before its colliders wake (static colliders stay where they wake).</summary>
-    private static SceneNode Place(BlockSpec spec)
+    private static SceneNode Place(BlockSpec blockSpec)
     {
         using (GameEngine.Current!.BuildBatch())
         {
-            var block = BlockBuilder.Build(spec);
+            var block = BlockBuilder.Build(blockSpec);
             block.Position = new Vector3(0f, -BlockSpec.FloorTop, 0f);
             return block;
         }
@@ -91,11 +91,11 @@ public sealed class BlockContentTests
     [MemberData(nameof(Names))]
     public void Bars_have_no_solid_at_running_height_and_fences_and_bars_go_with_their_zone(string name)
     {
-        var spec = BlockCatalogue.All.Single(b => b.Name == name);
+        var blockSpec = BlockCatalogue.All.Single(b => b.Name == name);
         var host = new HeadlessHost();
         try
         {
-            var block = Place(spec);
+            var block = Place(blockSpec);
             host.Tick();
             foreach (var zone in block.Children.Where(c => c.Tag is PieceTags.Slide or PieceTags.Vault))
             {

@@ -18,24 +18,24 @@ internal sealed class BlockRun : IDisposable
 
     private readonly RunnerWorld _world;
 
-    public BlockRun(BlockSpec spec, float startX = 0f, int seed = 1)
+    public BlockRun(BlockSpec blockSpec, float startX = 0f, int seed = 1)
     {
-        Spec = spec;
+        Layout = blockSpec;
         _world = new RunnerWorld(seed);
         using (_world.Engine.BuildBatch())
         {
-            Block = BlockBuilder.Build(spec);
+            Block = BlockBuilder.Build(blockSpec);
             Block.Position = new Vector3(0f, -BlockSpec.FloorTop, 0f);
             var next = BlockBuilder.Build(new BlockSpec("Next", BlockKind.Easy) { Width = 40f });
             next.Position = new Vector3(0f, -BlockSpec.FloorTop, RowSpacing);
             TrackPieces.KillFloor(new SceneNode("Track"), TrackSceneBuilder.KillFloorY, -10f, 20f, 60f);
         }
-        Runner = _world.BuildRunner(new Vector3(startX, 0f, spec.NearEdge + 0.25f), withHud: false);
+        Runner = _world.BuildRunner(new Vector3(startX, 0f, blockSpec.NearEdge + 0.25f), withHud: false);
         _world.Host.Tick(2);
         _world.Start();
     }
 
-    public BlockSpec Spec { get; }
+    public BlockSpec Layout { get; }
     public SceneNode Block { get; }
     public PlayerController Runner { get; }
     public RunnerWorld World => _world;
@@ -54,7 +54,7 @@ internal sealed class BlockRun : IDisposable
     public bool Drive(Func<Vector3, float>? steer = null, float maxSeconds = 12f)
     {
         var host = _world.Host;
-        float goal = RowSpacing - Spec.Length * 0.5f + 0.6f;
+        float goal = RowSpacing - Layout.Length * 0.5f + 0.6f;
         int frames = (int)(maxSeconds * 60f);
         bool wasLive = true;
         for (int i = 0; i < frames; i++)

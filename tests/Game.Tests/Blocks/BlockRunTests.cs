@@ -21,14 +21,14 @@ public sealed class BlockRunTests
     [MemberData(nameof(Names))]
     public void Every_block_is_passed_without_a_death_running_straight_or_steered_across_it(string name)
     {
-        var spec = Block(name);
+        var blockSpec = Block(name);
         if (!NeedSteering.Contains(name))
-            AssertClean(spec, 0f, null);
+            AssertClean(blockSpec, 0f, null);
         if (name == "Hard_Gauntlet") return;
         // From either edge to the other as soon as possible: there is a way across the whole width, so the next
         // row is reachable from wherever the runner comes in.
-        AssertClean(spec, -1.8f, BlockRun.Hold(1.8f));
-        AssertClean(spec, 1.8f, BlockRun.Hold(-1.8f));
+        AssertClean(blockSpec, -1.8f, BlockRun.Hold(1.8f));
+        AssertClean(blockSpec, 1.8f, BlockRun.Hold(-1.8f));
     }
 
     [Theory]
@@ -60,11 +60,11 @@ public sealed class BlockRunTests
     [Fact]
     public void Gauntlet_is_passed_weaving_and_kills_a_runner_that_holds_the_middle()
     {
-        var spec = Block("Hard_Gauntlet");
+        var blockSpec = Block("Hard_Gauntlet");
         // Middle past the side walls, then out to the right past the middle wall.
-        AssertClean(spec, 0f, p => BlockRun.Hold(p.Z < -0.6f ? 0f : 1.3f)(p));
+        AssertClean(blockSpec, 0f, p => BlockRun.Hold(p.Z < -0.6f ? 0f : 1.3f)(p));
 
-        using var straight = new BlockRun(spec, 0f);
+        using var straight = new BlockRun(blockSpec, 0f);
         Assert.False(straight.Drive(maxSeconds: 8f));
         Assert.NotEmpty(straight.Deaths);
         // Every death is at the middle wall, and each respawn is back at the block's first checkpoint.
@@ -81,11 +81,11 @@ public sealed class BlockRunTests
         Assert.Equal(0f, run.Position.X, 2);
     }
 
-    private static void AssertClean(BlockSpec spec, float x, Func<Vector3, float>? steer)
+    private static void AssertClean(BlockSpec blockSpec, float x, Func<Vector3, float>? steer)
     {
-        using var run = new BlockRun(spec, x);
+        using var run = new BlockRun(blockSpec, x);
         bool passed = run.Drive(steer);
         Assert.True(passed && run.Deaths.Count == 0,
-            $"{spec.Name} from x {x}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
+            $"{blockSpec.Name} from x {x}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
     }
 }

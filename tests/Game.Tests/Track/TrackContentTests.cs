@@ -39,12 +39,12 @@ public sealed class TrackContentTests
         Assert.True(all.Count(b => b.Kind == BlockKind.Special) >= 3);
         Assert.Equal(all.Count, all.Select(b => b.Name).Distinct().Count());
         // Spawner areas stay on their block, at least two columns wide.
-        foreach (var spec in all)
-            foreach (var area in spec.Spawners)
+        foreach (var blockSpec in all)
+            foreach (var area in blockSpec.Spawners)
             {
-                Assert.True(area.ScaleX >= 0.6f, spec.Name);
-                Assert.True(MathF.Abs(area.Centre.X) + area.ScaleX * 0.5f <= spec.Width * 0.5f + 1e-4f, spec.Name);
-                Assert.True(MathF.Abs(area.Centre.Z) + area.ScaleZ * 1.8f <= spec.Length * 0.5f + 1e-4f, spec.Name);
+                Assert.True(area.ScaleX >= 0.6f, blockSpec.Name);
+                Assert.True(MathF.Abs(area.Centre.X) + area.ScaleX * 0.5f <= blockSpec.Width * 0.5f + 1e-4f, blockSpec.Name);
+                Assert.True(MathF.Abs(area.Centre.Z) + area.ScaleZ * 1.8f <= blockSpec.Length * 0.5f + 1e-4f, blockSpec.Name);
             }
     }
 

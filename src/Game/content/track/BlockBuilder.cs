@@ -10,16 +10,16 @@ namespace Blockrun.Game.Content.Track;
 /// <summary>Turns block specifications into templates: a ground slab with its pits, checkpoints, obstacle areas and the block's own pieces.</summary>
 public static class BlockBuilder
 {
-    public static NodeTemplate Template(BlockSpec spec) => new(spec.Name, () => Build(spec));
+    public static NodeTemplate Template(BlockSpec blockSpec) => new(blockSpec.Name, () => Build(blockSpec));
 
-    public static SceneNode Build(BlockSpec spec)
+    public static SceneNode Build(BlockSpec blockSpec)
     {
-        var root = new SceneNode(spec.Name);
-        TrackPieces.Slab(root, BlockSpec.FloorTop, spec.Width, spec.Length, [.. spec.Gaps]);
+        var root = new SceneNode(blockSpec.Name);
+        TrackPieces.Slab(root, BlockSpec.FloorTop, blockSpec.Width, blockSpec.Length, [.. blockSpec.Gaps]);
 
-        var checkpoints = spec.Checkpoints.Count > 0
-            ? spec.Checkpoints
-            : [new Vector3(0f, BlockSpec.FloorTop, spec.NearEdge + 0.6f)];
+        var checkpoints = blockSpec.Checkpoints.Count > 0
+            ? blockSpec.Checkpoints
+            : [new Vector3(0f, BlockSpec.FloorTop, blockSpec.NearEdge + 0.6f)];
         for (int i = 0; i < checkpoints.Count; i++)
         {
             var cp = new SceneNode("CheckPoint" + i, root)
@@ -27,7 +27,7 @@ public static class BlockBuilder
                 Tag = TrackTags.CheckPoint,
                 Layer = Layers.Zone,
                 LocalPosition = checkpoints[i],
-                LocalScale = new Vector3(spec.Width, 2f, 0.3f),
+                LocalScale = new Vector3(blockSpec.Width, 2f, 0.3f),
             };
             // The node stands on the floor, so the runner respawns standing there; the zone rises above it.
             var zone = cp.AddComponent<BoxCollider>();
@@ -35,9 +35,9 @@ public static class BlockBuilder
             zone.IsTrigger = true;
         }
 
-        for (int i = 0; i < spec.Spawners.Count; i++)
+        for (int i = 0; i < blockSpec.Spawners.Count; i++)
         {
-            var area = spec.Spawners[i];
+            var area = blockSpec.Spawners[i];
             var node = new SceneNode("ObstacleArea" + i, root)
             {
                 LocalPosition = area.Centre,
@@ -46,7 +46,7 @@ public static class BlockBuilder
             node.AddComponent<ObstacleGenerator>();
         }
 
-        spec.Pieces?.Invoke(root);
+        blockSpec.Pieces?.Invoke(root);
         return root;
     }
 }

@@ -10,12 +10,12 @@ public static class TrackTemplates
     private static readonly object Gate = new();
 
     /// <summary>One template per specification for the whole process, so pools and caches can key on them.</summary>
-    public static NodeTemplate TemplateOf(BlockSpec spec)
+    public static NodeTemplate TemplateOf(BlockSpec blockSpec)
     {
         lock (Gate)
         {
-            if (!Templates.TryGetValue(spec, out var t))
-                Templates[spec] = t = BlockBuilder.Template(spec);
+            if (!Templates.TryGetValue(blockSpec, out var t))
+                Templates[blockSpec] = t = BlockBuilder.Template(blockSpec);
             return t;
         }
     }
@@ -36,8 +36,8 @@ public static class TrackTemplates
     private static List<Block> Entries(IReadOnlyList<BlockSpec> blocks, BlockKind kind)
     {
         var list = new List<Block>();
-        foreach (var spec in blocks)
-            if (spec.Kind == kind) list.Add(new Block(TemplateOf(spec)));
+        foreach (var blockSpec in blocks)
+            if (blockSpec.Kind == kind) list.Add(new Block(TemplateOf(blockSpec)));
         return list;
     }
 }

@@ -16,17 +16,17 @@ public static class BeginBlocks
             .Add(StartGate)
             .Grid(0f, 0.2f, 3.6f, 2.2f)
             .Fence(2.8f)
-            .Spec();
+            .ToBlockSpec();
         yield return new BlockDesign("Begin_Grid", BlockKind.Begin)
             .Add(StartGate)
             .Grid(0f, -0.4f, 3.6f, 3.4f)
             .Bar(2.8f)
-            .Spec();
+            .ToBlockSpec();
         yield return new BlockDesign("Begin_Step", BlockKind.Begin)
             .Add(StartGate)
             .Grid(0f, -1.2f, 3.6f, 2.2f)
             .Ledge(0.8f, 2.8f, 1)
-            .Spec();
+            .ToBlockSpec();
     }
 
     /// <summary>The start line and an arch over it (drawn only: nothing to hit).</summary>

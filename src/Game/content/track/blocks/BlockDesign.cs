@@ -131,7 +131,7 @@ public sealed class BlockDesign
         return this;
     }
 
-    public BlockSpec Spec()
+    public BlockSpec ToBlockSpec()
     {
         var pieces = _pieces.ToArray();
         var gaps = _gaps.ToArray();

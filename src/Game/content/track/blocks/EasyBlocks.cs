@@ -9,20 +9,20 @@ public static class EasyBlocks
     public static IEnumerable<BlockSpec> All()
     {
         yield return new BlockDesign("Easy_Fences", BlockKind.Easy)
-            .Fence(-2.6f).Grid(0f, 0.6f, 3.6f, 3.0f).Fence(3.2f).Spec();
+            .Fence(-2.6f).Grid(0f, 0.6f, 3.6f, 3.0f).Fence(3.2f).ToBlockSpec();
         yield return new BlockDesign("Easy_Slide", BlockKind.Easy)
-            .Bar(-2.2f).Grid(0f, 1.2f, 3.6f, 3.6f).Spec();
+            .Bar(-2.2f).Grid(0f, 1.2f, 3.6f, 3.6f).ToBlockSpec();
         yield return new BlockDesign("Easy_Gap", BlockKind.Easy)
-            .Grid(0f, -2.0f, 3.6f, 2.2f).Pit(-0.4f, 0.3f).Grid(0f, 2.6f, 3.6f, 2.0f).Spec();
+            .Grid(0f, -2.0f, 3.6f, 2.2f).Pit(-0.4f, 0.3f).Grid(0f, 2.6f, 3.6f, 2.0f).ToBlockSpec();
         yield return new BlockDesign("Easy_LongJump", BlockKind.Easy)
-            .Grid(0f, -2.1f, 3.6f, 2.0f).LongJump(-0.4f, 0.6f).Bar(2.6f).Spec();
+            .Grid(0f, -2.1f, 3.6f, 2.0f).LongJump(-0.4f, 0.6f).Bar(2.6f).ToBlockSpec();
         yield return new BlockDesign("Easy_Step", BlockKind.Easy)
-            .Grid(0f, -2.3f, 3.6f, 2.4f).Ledge(0f, 2.2f, 1).Spec();
+            .Grid(0f, -2.3f, 3.6f, 2.4f).Ledge(0f, 2.2f, 1).ToBlockSpec();
         yield return new BlockDesign("Easy_Spring", BlockKind.Easy)
-            .Grid(0f, -2.3f, 3.6f, 2.4f).Spring(-0.5f).Pit(0f, 2.2f).Camera(-0.8f, 3.6f).Spec();
+            .Grid(0f, -2.3f, 3.6f, 2.4f).Spring(-0.5f).Pit(0f, 2.2f).Camera(-0.8f, 3.6f).ToBlockSpec();
         yield return new BlockDesign("Easy_Hurdle", BlockKind.Easy)
-            .Hurdle(-2.2f).Grid(0f, 0.9f, 3.6f, 3.4f).Fence(3.4f).Spec();
+            .Hurdle(-2.2f).Grid(0f, 0.9f, 3.6f, 3.4f).Fence(3.4f).ToBlockSpec();
         yield return new BlockDesign("Easy_Bars", BlockKind.Easy)
-            .Bar(-2.6f).Grid(0f, 0.0f, 3.6f, 2.6f).Fence(2.6f).Spec();
+            .Bar(-2.6f).Grid(0f, 0.0f, 3.6f, 2.6f).Fence(2.6f).ToBlockSpec();
     }
 }

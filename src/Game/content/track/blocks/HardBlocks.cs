@@ -19,30 +19,30 @@ public static class HardBlocks
             .Guide(-1.9f, -1.1f, 0.9f, new Vector3(-0.2f, 0f, 1.8f), new Vector3(-1.2f, 0f, 1.8f))
             .Guide(-1.9f, 1.1f, 0.9f, new Vector3(0.2f, 0f, 1.8f), new Vector3(1.2f, 0f, 1.8f))
             .Check(2.0f).Grid(0f, 3.2f, 3.6f, 1.8f)
-            .Spec();
+            .ToBlockSpec();
         yield return new BlockDesign("Hard_Climb", BlockKind.Hard)
             .Grid(0f, -2.6f, 3.6f, 2.0f)
             .Ledge(-1.2f, 1.4f, 2).Pit(1.4f, 2.5f)
             .Fence(3.9f)
-            .Spec();
+            .ToBlockSpec();
         yield return new BlockDesign("Hard_Wall", BlockKind.Hard)
             .Grid(0f, -2.7f, 3.6f, 1.8f)
             .Wall(-1.4f, 1.2f, 0.8f)
             .Bar(3.0f)
-            .Spec();
+            .ToBlockSpec();
         yield return new BlockDesign("Hard_Spring", BlockKind.Hard)
             .Grid(0f, -2.9f, 3.6f, 1.8f)
             .Spring(-1.6f).Deck(-0.2f, 2.4f, 1.2f)
             .Camera(-1.8f, 2.4f)
-            .Spec();
+            .ToBlockSpec();
         yield return new BlockDesign("Hard_Hurdles", BlockKind.Hard)
             .Hurdle(-2.6f).Bar(-0.6f).Hurdle(1.2f)
             .Grid(0f, 3.2f, 3.6f, 1.8f)
-            .Spec();
+            .ToBlockSpec();
         yield return new BlockDesign("Hard_Gaps", BlockKind.Hard)
             .Grid(0f, -2.9f, 3.6f, 1.8f)
             .Pit(-1.6f, -0.8f).LongJump(0.4f, 0.6f).Pit(2.2f, 3.0f)
-            .Spec();
+            .ToBlockSpec();
         // Deadly walls close the side lanes, then the middle: the runner weaves through.
         yield return new BlockDesign("Hard_Gauntlet", BlockKind.Hard)
             .Grid(0f, -3.0f, 3.6f, 1.7f)
@@ -52,10 +52,10 @@ public static class HardBlocks
             .Guide(-1.75f, 1.25f, 1.4f, new Vector3(0.2f, 0f, -0.3f))
             .Guide(0.4f, 0f, 1.3f, new Vector3(-1.3f, 0f, 1.7f), new Vector3(1.3f, 0f, 1.7f))
             .Check(2.2f).Grid(0f, 3.3f, 3.6f, 1.8f)
-            .Spec();
+            .ToBlockSpec();
         yield return new BlockDesign("Hard_Combo", BlockKind.Hard)
             .Grid(0f, -3.0f, 3.6f, 1.7f)
             .Fence(-1.4f).Bar(0.2f).Ledge(1.2f, 2.8f, 1).Pit(2.8f, 3.5f)
-            .Spec();
+            .ToBlockSpec();
     }
 }

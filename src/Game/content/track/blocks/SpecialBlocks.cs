@@ -16,18 +16,18 @@ public static class SpecialBlocks
             .Guide(-2.0f, -1.45f, 0.3f, new Vector3(-1.0f, 0f, 2.4f))
             .Guide(-2.0f, 1.45f, 0.3f, new Vector3(1.0f, 0f, 2.4f))
             .Check(2.4f).Grid(0f, 3.5f, 3.6f, 1.7f)
-            .Spec();
+            .ToBlockSpec();
         // Two climbs onto a high deck, a run along the top, a jump back down.
         yield return new BlockDesign("Special_Tower", BlockKind.Special)
             .Grid(0f, -3.0f, 3.6f, 1.8f)
             .Ledge(-1.8f, 2.2f, 1).Ledge(-0.6f, 2.2f, 2, baseHeight: 0.5f)
             .Camera(-1.8f, 3.8f)
-            .Spec();
+            .ToBlockSpec();
         yield return new BlockDesign("Special_Leap", BlockKind.Special)
             .Grid(0f, -3.15f, 3.6f, 1.7f)
             .Spring(-1.9f).Pit(-1.4f, 1.1f)
             .Bar(2.6f)
             .Camera(-2.2f, 1.8f)
-            .Spec();
+            .ToBlockSpec();
     }
 }
