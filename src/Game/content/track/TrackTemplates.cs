@@ -9,7 +9,7 @@ public static class TrackTemplates
     private static readonly Dictionary<BlockSpec, NodeTemplate> Templates = new();
     private static readonly object Gate = new();
 
-    /// <summary>One template per specification for the whole process, so pools and caches can key on them.</summary>
+    /// <summary>One template per block description for the whole process, so pools and caches can key on them.</summary>
     public static NodeTemplate TemplateOf(BlockSpec blockSpec)
     {
         lock (Gate)
