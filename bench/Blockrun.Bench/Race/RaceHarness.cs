@@ -56,10 +56,7 @@ internal static class RaceHarness
         host.Engine.Scenes.LoadScene(RaceScene.BuildIndex);
         host.Tick(); // the generator lays the track out before the first frame
         build.Stop();
-        // Start the race as the start button does, once the tuning is in place.
-        if (!host.RunUntil(() => PlayerController.Instance is { speed: > 0f }, 60 * 20)) throw new InvalidOperationException("tuning never applied");
-        host.Tick();
-        Blockrun.Game.Core.GameManager.instance!.GameStart();
+        // An autoplay race starts by itself once the runner has its speed.
         if (!host.RunUntil(() => PlayerController.Instance is { _isRun: true }, 60 * 20)) throw new InvalidOperationException("the race never started");
         host.Tick(120); // the spawners fill their grids on the first frames of the race
         var player = PlayerController.Instance!;

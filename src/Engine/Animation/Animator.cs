@@ -13,7 +13,7 @@ public sealed class Animator : Component
     private AnimatorController? _controller;
     private ParameterValue[] _values = [];
     private LayerPlayback[] _layers = [];
-    private readonly Dictionary<AnimationClip, SceneNode?[]> _bindings = new();
+    private readonly Dictionary<AnimationClip, ClipBinding> _bindings = new();
     private readonly Dictionary<string, Receivers> _receivers = new(StringComparer.Ordinal);
     private HashSet<(int, string)>? _warned;
 
@@ -153,6 +153,7 @@ public sealed class Animator : Component
         _awake = true;
         _bindings.Clear();
         foreach (var lp in _layers) lp.BoundClip = null;
+        Prepare();
         if (_controller is not null)
             for (int i = 0; i < _layers.Length; i++)
                 if (_layers[i].State >= 0) Pose(_layers[i], _controller.Layers[i].States[_layers[i].State].Clip, _layers[i].Time);
@@ -206,6 +207,7 @@ public sealed class Animator : Component
             _values[i] = new ParameterValue { Float = d, Int = (int)d, Flag = d != 0f };
         }
 
+        if (_awake) Prepare();
         _layers = new LayerPlayback[c.Layers.Count];
         for (int i = 0; i < _layers.Length; i++)
         {
@@ -391,11 +393,14 @@ public sealed class Animator : Component
         SceneNode?[]? nodes = lp.BoundNodes;
         if (lp.BoundClip != clip || nodes is null)
         {
-            if (!_bindings.TryGetValue(clip, out nodes))
+            if (!_bindings.TryGetValue(clip, out var binding)) _bindings[clip] = binding = Bind(clip);
+            nodes = binding.Nodes;
+            if (!binding.Played)
             {
-                nodes = new SceneNode?[clip.Curves.Count];
-                for (int i = 0; i < nodes.Length; i++) nodes[i] = Resolve(clip.Curves[i].Path);
-                _bindings[clip] = nodes;
+                // Bound at wake; nodes missing then (or gone since) are looked for once more now, as the clip first plays.
+                binding.Played = true;
+                for (int i = 0; i < nodes.Length; i++)
+                    if (nodes[i] is not { IsDestroyed: false }) nodes[i] = Resolve(clip.Curves[i].Path, warn: true);
             }
 
             lp.BoundClip = clip;
@@ -413,7 +418,34 @@ public sealed class Animator : Component
         }
     }
 
-    private SceneNode? Resolve(string path)
+    /// <summary>
+    /// Resolves the nodes of every clip of the controller and the receivers of every event, at wake, so that
+    /// playing (and switching states) in a race allocates nothing.
+    /// </summary>
+    private void Prepare()
+    {
+        if (_controller is null) return;
+        var components = Node.Components;
+        foreach (var layer in _controller.Layers)
+        {
+            foreach (var state in layer.States)
+            {
+                if (state.Clip is not { } clip) continue;
+                if (clip.Curves.Count > 0 && !_bindings.ContainsKey(clip)) _bindings[clip] = Bind(clip);
+                foreach (var e in clip.Events)
+                    if (!_receivers.ContainsKey(e.Operation)) _receivers[e.Operation] = BuildReceivers(e.Operation, components);
+            }
+        }
+    }
+
+    private ClipBinding Bind(AnimationClip clip)
+    {
+        var nodes = new SceneNode?[clip.Curves.Count];
+        for (int i = 0; i < nodes.Length; i++) nodes[i] = Resolve(clip.Curves[i].Path, warn: false);
+        return new ClipBinding(nodes);
+    }
+
+    private SceneNode? Resolve(string path, bool warn)
     {
         if (string.IsNullOrEmpty(path)) return Node;
         SceneNode? node;
@@ -431,7 +463,7 @@ public sealed class Animator : Component
             node = Node.FindDescendant(path);
         }
 
-        if (node is null && FirstWarning(2, path)) Warn($"Animator on '{NodeName}': no node '{path}' to animate");
+        if (node is null && warn && FirstWarning(2, path)) Warn($"Animator on '{NodeName}': no node '{path}' to animate");
         return node;
     }
 
@@ -468,4 +500,11 @@ public sealed class Animator : Component
     }
 
     private sealed record Receivers(int ComponentCount, (Component Owner, Action Call)[] Calls);
+
+    /// <summary>The nodes a clip's curves pose, in curve order; <see cref="Played"/> once the clip has played here.</summary>
+    private sealed class ClipBinding(SceneNode?[] nodes)
+    {
+        public readonly SceneNode?[] Nodes = nodes;
+        public bool Played;
+    }
 }

@@ -238,6 +238,32 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Clips_find_nodes_made_after_waking_and_warn_of_missing_ones_only_when_played()
+    {
+        var idle = new AnimationClip("idle", 1f);
+        idle.Curve("Ghost").Position(0f, Vector3.One);
+        var wave = new AnimationClip("wave", 1f);
+        wave.Curve("Late").Position(0f, new Vector3(0f, 3f, 0f));
+        var c = new AnimatorController();
+        var layer = c.AddLayer();
+        layer.AddState("Wave", wave);
+        layer.AddState("Idle", idle);
+        layer.DefaultState = "Idle";
+
+        var model = new SceneNode(_host.Engine, "Model");
+        var animator = model.AddComponent(new Animator { Controller = c });
+        _host.Tick();
+        Assert.Equal(1, _host.Log.Count("'Ghost'"));
+        Assert.Equal(0, _host.Log.Count("'Late'"));
+
+        var late = new SceneNode(_host.Engine, "Late", model);
+        animator.Play("Wave");
+        _host.Tick();
+        Assert.Equal(new Vector3(0f, 3f, 0f), late.LocalPosition);
+        Assert.Equal(0, _host.Log.Count("'Late'"));
+    }
+
+    [Fact]
     public void Rotation_keys_turn_through_their_angles()
     {
         var spin = new AnimationClip("spin", 1f, loop: true);
