@@ -16,7 +16,8 @@ internal sealed class CommandLine
           --seed S               seed of every random draw (default: from the clock, logged)
           --data-dir D           folder for saves (default: $BLOCKRUN_DATA_DIR, else $XDG_DATA_HOME/blockrun)
           --scene N              start at scene build index N (0 loading, 1 race, 2 shop, 3 chests)
-          --autoplay             a steering bot plays the races
+          --autoplay             a steering bot plays the races; headless with --scene 10 it runs the
+                                 course to the finish and prints the path hash of the runner
           --races N              headless with --autoplay: play N races, one summary line each
           --level L              start at level L (1-based)
           --levels A-B           headless with --autoplay: race r plays level A + (r-1) mod (B-A+1)

@@ -34,6 +34,16 @@ internal static class HeadlessRunner
         engine.Scenes.Register(DemoScene.BuildIndex, DemoScene.Build);
         registerScenes?.Invoke(engine);
         if (options.Level is { } level) Blockrun.Game.Core.ProgressStore.SetMap = level - 1;
+        if (options.Autoplay && options.Scene == Blockrun.Game.Content.Scenes.CourseScene.BuildIndex)
+        {
+            // The development course with the bot, start to podium: one line with the path hash, for replays.
+            var result = Blockrun.Game.Player.CourseAutoplay.Run(host);
+            Console.WriteLine(result.Describe(seed));
+            engine.Shutdown();
+            store.Dispose();
+            Cleanup(persistent, dataDir);
+            return result.Finished ? 0 : 1;
+        }
         if (options.Autoplay)
         {
             int code = AutoplayRaces.Run(host, options.Races ?? 1, seed, options.Levels);

@@ -129,7 +129,10 @@ public sealed class SceneNode
         Engine.RefreshActiveState(this);
     }
 
-    /// <summary>Moves the node under another parent (or to the root), keeping its local or world transform.</summary>
+    /// <summary>
+    /// Moves the node under another parent (or to the root), keeping its local transform or, with
+    /// <paramref name="keepWorld"/>, its world position, rotation and scale.
+    /// </summary>
     public void SetParent(SceneNode? parent, bool keepWorld = false)
     {
         if (parent == Parent || parent == this || IsDestroyed) return;
@@ -137,6 +140,7 @@ public sealed class SceneNode
             if (p == this) return;
         Vector3 worldPos = Position;
         Quaternion worldRot = Rotation;
+        Vector3 worldScale = LossyScale;
         if (Parent is null) Engine.RemoveRoot(this);
         else Parent._children.Remove(this);
         Parent = parent;
@@ -145,6 +149,10 @@ public sealed class SceneNode
         if (keepWorld)
         {
             MarkDirty();
+            // The world size stays too: a prop made in place and filed under a stretched area keeps its own size.
+            Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Unscale(worldScale.X, parentScale.X), Unscale(worldScale.Y, parentScale.Y),
+                Unscale(worldScale.Z, parentScale.Z));
             Position = worldPos;
             Rotation = worldRot;
         }
@@ -154,6 +162,9 @@ public sealed class SceneNode
         }
         Engine.RefreshActiveState(this);
     }
+
+    // A parent flattened to zero on an axis cannot be divided out; the node then keeps its own scale on that axis.
+    private static float Unscale(float world, float parent) => MathF.Abs(parent) > 1e-12f ? world / parent : world;
 
     /// <summary>Moves this node to a position among its siblings.</summary>
     public void SetSiblingIndex(int index)

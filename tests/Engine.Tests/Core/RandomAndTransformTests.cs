@@ -94,4 +94,25 @@ public sealed class RandomAndTransformTests
         Assert.NotEqual(seen, leaf.TransformVersion);
         Assert.True(Vector3.Distance(new Vector3(6, 2, 0), leaf.Position) < 1e-5f);
     }
+
+    [Fact]
+    public void Keeping_the_world_placement_keeps_the_world_size_under_a_stretched_parent()
+    {
+        _ = new HeadlessHost();
+        var area = new SceneNode("area") { LocalPosition = new Vector3(0, 0, 10), LocalScale = new Vector3(3.6f, 1f, 0.5f) };
+        var prop = new SceneNode("prop") { LocalPosition = new Vector3(1, 0, 11), LocalScale = new Vector3(0.28f, 0.35f, 0.12f) };
+        prop.SetParent(area, keepWorld: true);
+        Assert.True(Vector3.Distance(new Vector3(0.28f, 0.35f, 0.12f), prop.LossyScale) < 1e-5f, prop.LossyScale.ToString());
+        Assert.True(Vector3.Distance(new Vector3(1, 0, 11), prop.Position) < 1e-5f, prop.Position.ToString());
+        // Back out to the root: still its own size. Without keepWorld the local values carry over as they are.
+        prop.SetParent(null, keepWorld: true);
+        Assert.True(Vector3.Distance(new Vector3(0.28f, 0.35f, 0.12f), prop.LocalScale) < 1e-5f);
+        prop.SetParent(area);
+        Assert.True(Vector3.Distance(new Vector3(0.28f * 3.6f, 0.35f, 0.06f), prop.LossyScale) < 1e-5f);
+        // A parent flat on one axis leaves that axis of the child alone rather than dividing by zero.
+        var flat = new SceneNode("flat") { LocalScale = new Vector3(2f, 0f, 1f) };
+        var chip = new SceneNode("chip") { LocalScale = new Vector3(1f, 3f, 1f) };
+        chip.SetParent(flat, keepWorld: true);
+        Assert.Equal(new Vector3(0.5f, 3f, 1f), chip.LocalScale);
+    }
 }

@@ -29,9 +29,9 @@ public sealed class AutopilotRaceTests
             GameScenes.Register(host.Engine);
             host.Engine.Scenes.LoadScene(RaceScene.BuildIndex);
             PlayerController? player = null;
-            Assert.True(host.RunUntil(() => (player = PlayerController.Instance) is { speed: > 0f }, 60 * 20), "tuning never applied");
-            host.Tick();
-            GameManager.instance!.GameStart();
+            // The autoplay scene's starter fires the race once the tuning is in; starting it a second time here
+            // would spawn every obstacle grid twice.
+            Assert.True(host.RunUntil(() => (player = PlayerController.Instance) is { _isRun: true }, 60 * 20), "the race never started");
             var time = host.Engine.Time;
             float start = time.TimeSinceStart;
             int deaths = 0;
@@ -64,6 +64,7 @@ public sealed class AutopilotRaceTests
     {
         var outcome = Race(seed, level);
         Assert.True(outcome.Finished, $"not finished: {outcome}");
+        Assert.True(outcome.Deaths <= 2, $"too many deaths: {outcome}");
     }
 
     [Fact]

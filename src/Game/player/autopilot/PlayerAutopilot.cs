@@ -104,12 +104,16 @@ public sealed class PlayerAutopilot : Component
 
     private float LaneScore(float x, Vector3 feet, int ground)
     {
-        // A wall or obstacle standing in the lane right ahead rules it out.
+        // An obstacle standing in the lane right ahead rules it out.
         if (PhysicsQueries.CheckCapsule(new Vector3(x, feet.Y + 0.2f, feet.Z + 0.3f), new Vector3(x, feet.Y + 0.3f, feet.Z + 1f),
-                0.1f, ground | obstacleMask, includeTriggers: false))
+                0.1f, obstacleMask, includeTriggers: false))
             return -100f;
 
         float score = 0f;
+        // A wall of the track right ahead is climbed or run along, which is slower than open floor but no death.
+        if (PhysicsQueries.CheckCapsule(new Vector3(x, feet.Y + 0.2f, feet.Z + 0.3f), new Vector3(x, feet.Y + 0.3f, feet.Z + 1f),
+                0.1f, ground, includeTriggers: false))
+            score -= 2f;
         for (int k = 0; k < GroundAhead.Length; k++)
             if (GroundAt(x, feet, GroundAhead[k], ground)) score += GroundWeight[k];
         if (score <= 0f) return score;
