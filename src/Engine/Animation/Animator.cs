@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Blockrun.Engine.Animation;
 
@@ -167,15 +168,20 @@ public sealed class Animator : Component
     internal void Advance(float dt)
     {
         if (_controller is null) return;
-        float speed = float.IsFinite(Speed) && Speed > 0f ? Speed : 0f;
+        float speed = Speed;
+        if (!(speed > 0f) || !float.IsFinite(speed)) speed = 0f;
+        // Fields are read again each layer: an event handler may have given this animator another controller.
         for (int li = 0; li < _layers.Length; li++)
         {
             var lp = _layers[li];
-            if (lp.State < 0) continue;
+            if (lp.Current is not { } state) continue;
             var layer = _controller.Layers[li];
-            TryTransition(li, layer, lp);
+            if (state.Transitions.Count > 0 || layer.AnyStateTransitions.Count > 0)
+            {
+                TryTransition(li, layer, lp);
+                state = lp.Current!;
+            }
 
-            var state = layer.States[lp.State];
             float rate = speed * (float.IsFinite(state.Speed) ? state.Speed : 0f);
             if (state.SpeedParameter is { } speedParameter)
             {
@@ -220,14 +226,14 @@ public sealed class Animator : Component
     private void Enter(int layer, int state)
     {
         var lp = _layers[layer];
-        lp.Enter(state);
-        Pose(lp, _controller!.Layers[layer].States[state].Clip, 0f);
+        var entered = _controller!.Layers[layer].States[state];
+        lp.Enter(state, entered);
+        Pose(lp, entered.Clip, 0f);
     }
 
     private void TryTransition(int li, AnimatorLayer layer, LayerPlayback lp)
     {
-        var own = layer.States[lp.State].Transitions;
-        if (own.Count == 0 && layer.AnyStateTransitions.Count == 0) return;
+        var own = lp.Current!.Transitions;
         foreach (var t in layer.AnyStateTransitions)
         {
             if (!t.CanTransitionToSelf && layer.IndexOf(t.Destination) == lp.State) continue;
@@ -407,11 +413,14 @@ public sealed class Animator : Component
             lp.BoundNodes = nodes;
         }
 
-        for (int i = 0; i < nodes.Length && i < clip.Curves.Count; i++)
+        // Posing runs no game code, so the curve list cannot change under the loop.
+        ReadOnlySpan<TransformCurve> curves = CollectionsMarshal.AsSpan(clip.Curves);
+        int n = Math.Min(nodes.Length, curves.Length);
+        for (int i = 0; i < n; i++)
         {
             var node = nodes[i];
             if (node is null || node.IsDestroyed) continue;
-            var curve = clip.Curves[i];
+            var curve = curves[i];
             if (curve.Positions.Count > 0) node.LocalPosition = TransformCurve.Sample(curve.Positions, time);
             if (curve.Rotations.Count > 0) node.LocalRotation = curve.SampleRotation(time);
             if (curve.Scales.Count > 0) node.LocalScale = TransformCurve.Sample(curve.Scales, time);

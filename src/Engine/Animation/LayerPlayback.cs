@@ -6,6 +6,9 @@ internal sealed class LayerPlayback
     /// <summary>Index of the current state in the layer, or −1.</summary>
     public int State = -1;
 
+    /// <summary>The current state itself (null with no state), so playing on needs no lookups through the controller.</summary>
+    public AnimatorState? Current;
+
     /// <summary>Seconds of clip time into the current pass.</summary>
     public float Time;
 
@@ -23,9 +26,10 @@ internal sealed class LayerPlayback
 
     public SceneNode?[]? BoundNodes;
 
-    public void Enter(int state)
+    public void Enter(int state, AnimatorState current)
     {
         State = state;
+        Current = current;
         Time = 0f;
         Passes = 0;
         Fresh = true;
