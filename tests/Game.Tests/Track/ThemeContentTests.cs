@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Headless;
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Content.Track;
 using Blockrun.Game.Tests.Core;
 using Blockrun.Game.Track;
@@ -58,6 +59,9 @@ public sealed class ThemeContentTests
                 ThemeCatalogue.ApplyTo(manager, materials);
                 host.Tick();
                 seen.Add(materials.Building.MainTexture?.Name);
+                // The pieces follow the theme the manager chose.
+                Assert.Equal(ThemeCatalogue.Looks[load % 3].Deck.ToColor(), PieceMaterials.Wall.Color);
+                Assert.Equal(ThemeCatalogue.Looks[load % 3].Kerb.ToColor(), PieceMaterials.GroundSide.Color);
                 Assert.Same(materials.Building.MainTexture, materials.Building2.MainTexture);
             }
             Assert.Equal(["Noon_Facade", "Dusk_Facade", "Night_Facade", "Noon_Facade"], seen);

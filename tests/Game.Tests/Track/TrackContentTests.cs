@@ -1,4 +1,5 @@
 using Blockrun.Engine;
+using Blockrun.Engine.Rendering;
 using Blockrun.Engine.Headless;
 using Blockrun.Game.Content.Track;
 using Blockrun.Game.Core;
@@ -78,6 +79,11 @@ public sealed class TrackContentTests
             Assert.NotEmpty(spawners);
             EventDispatcher.Instance.PostEvent(EventID.Spawn, null);
             Assert.All(spawners, s => Assert.True(s.Node.ChildCount > 0, s.Node.Parent?.Name));
+            // Obstacles and coins keep their own size under their area: each fits its 0.3-wide grid cell.
+            var drawn = new List<MeshRenderer>();
+            foreach (var s in spawners) s.Node.GetComponentsInChildren(drawn);
+            Assert.NotEmpty(drawn);
+            Assert.All(drawn, r => Assert.True(r.WorldBounds.Max.X - r.WorldBounds.Min.X <= 0.3f, $"{r.Node.Name} is {r.WorldBounds.Max.X - r.WorldBounds.Min.X} wide"));
             Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
         }
         finally

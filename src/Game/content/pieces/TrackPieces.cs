@@ -46,12 +46,21 @@ public static partial class TrackPieces
         return p;
     }
 
-    /// <summary>A tall wall beside the lane (for wall runs) from z0 to z1 at x.</summary>
-    public static SceneNode SideWall(SceneNode root, float floor, float x, float z0, float z1, float height = 1.6f, float below = 1.5f)
+    /// <summary>Thickness of a wall to run along.</summary>
+    public const float SideWallThickness = 0.12f;
+
+    /// <summary>
+    /// A wall beside the lane (for wall runs) from z0 to z1, centred at x as a 0.2-thick wall would be: the face
+    /// the runner touches stays where it always was, the wall is only thinner, so from the low chase camera it
+    /// reads as a wall, not a cliff.
+    /// </summary>
+    public static SceneNode SideWall(SceneNode root, float floor, float x, float z0, float z1, float height = 0.8f, float below = 0.6f)
     {
-        var wall = Piece.Solid(root, "SideWall", new Vector3(x, floor + (height - below) * 0.5f, (z0 + z1) * 0.5f),
-            new Vector3(0.2f, height + below, z1 - z0), PieceMaterials.Wall, Layers.Ground);
-        Piece.Visual(root, "SideWallTrim", new Vector3(x, floor + height + 0.02f, (z0 + z1) * 0.5f), new Vector3(0.24f, 0.04f, z1 - z0), PieceMaterials.WallTrim);
+        float cx = x + MathF.Sign(x) * (0.2f - SideWallThickness) * 0.5f;
+        var wall = Piece.Solid(root, "SideWall", new Vector3(cx, floor + (height - below) * 0.5f, (z0 + z1) * 0.5f),
+            new Vector3(SideWallThickness, height + below, z1 - z0), PieceMaterials.Wall, Layers.Ground);
+        Piece.Visual(root, "SideWallTrim", new Vector3(cx, floor + height + 0.015f, (z0 + z1) * 0.5f),
+            new Vector3(SideWallThickness + 0.03f, 0.03f, z1 - z0), PieceMaterials.WallTrim);
         return wall;
     }
 

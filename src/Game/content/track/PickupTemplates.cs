@@ -20,6 +20,7 @@ public static class PickupTemplates
 
     public const float CoinRadius = 0.13f;
     public const float CoinHeight = 0.2f;
+    private const float CoinDrawnRadius = 0.095f;
 
     /// <summary>A gold disc hovering above the floor, spinning at its own pace; its trigger is what the runner's cast finds.</summary>
     public static NodeTemplate Coin() => new("Coin", () =>
@@ -30,15 +31,19 @@ public static class PickupTemplates
         trigger.Center = new Vector3(0f, CoinHeight, 0f);
         trigger.IsTrigger = true;
 
+        // Drawn a little smaller than it catches: a row of full-size discs merges into one yellow band from the
+        // low chase camera. A raised face in a lighter gold gives it a rim, so each coin reads on its own.
         var disc = new SceneNode("Mesh", coin)
         {
             LocalPosition = new Vector3(0f, CoinHeight, 0f),
-            LocalScale = new Vector3(CoinRadius * 2f, 0.015f, CoinRadius * 2f),
+            LocalScale = new Vector3(CoinDrawnRadius * 2f, 0.02f, CoinDrawnRadius * 2f),
             LocalEulerAngles = new Vector3(90f, 0f, 0f),
         };
         var mesh = disc.AddComponent<MeshRenderer>();
         mesh.Kind = PrimitiveKind.Cylinder;
         mesh.Material = TrackMaterials.Shared.Coin;
+        var face = new SceneNode("Face", disc) { LocalScale = new Vector3(0.68f, 1.5f, 0.68f) };
+        face.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cylinder, Material = TrackMaterials.Shared.CoinFace });
         var animator = disc.AddComponent<Animator>();
         animator.Controller = CoinSpin.Controller;
         disc.AddComponent<RamdomSpeedCoin>();

@@ -104,8 +104,8 @@ public sealed class BlockDesign
     public BlockDesign Deck(float z0, float z1, float height, float x = 0f, float width = 0f) =>
         Add(r => TrackPieces.Platform(r, Floor, x, Lane(width), z0, z1, height));
 
-    /// <summary>A tall wall at x from z0 to z1 to run along.</summary>
-    public BlockDesign RunWall(float x, float z0, float z1, float height = 1.6f, float below = 1.5f) =>
+    /// <summary>A wall at x from z0 to z1 to run along.</summary>
+    public BlockDesign RunWall(float x, float z0, float z1, float height = 0.8f, float below = 0.6f) =>
         Add(r => TrackPieces.SideWall(r, Floor, x, z0, z1, height, below));
 
     /// <summary>A deadly block standing on the floor, centred at (x, z).</summary>
