@@ -164,7 +164,12 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
         float length = direction.Length();
         if (!(length > 1e-6f)) return;
         if (!PhysicsQueries.SphereCast(origin, 0.1f, direction / length, out RaycastHit hit, 0.1f, layer)) return;
+        Collect(hit);
+    }
 
+    // Apart from the per-frame cast, so the completion's captured coin is allocated only when a coin is taken.
+    private void Collect(RaycastHit hit)
+    {
         var coin = hit.Node;
         hit.Collider.Enabled = false;
         coin.ScaleTo(0.03f, 0.2f);
