@@ -111,7 +111,8 @@ internal static class DesktopHost
                 appliedFps = fps;
             }
             double now = clock.Elapsed.TotalSeconds;
-            float realDelta = frames == 0 ? 1f / 60f : (float)(now - lastTime);
+            // A capture run steps a fixed 60th of a second per frame, so frame N shows the same moment on any machine.
+            float realDelta = frames == 0 || capture ? 1f / 60f : (float)(now - lastTime);
             lastTime = now;
             work.Restart();
 

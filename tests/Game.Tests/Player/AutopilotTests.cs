@@ -56,6 +56,30 @@ public sealed class AutopilotTests
     }
 
     [Fact]
+    public void Over_a_gap_with_a_wall_beside_it_the_bot_takes_the_wall_run_and_lands_beyond()
+    {
+        using var world = new RunnerWorld();
+        world.Ground(new Vector3(0f, 0f, 1f), new Vector3(4f, 1f, 4f));
+        // The gap from z = 3 to 6 has no bridge: a wall along its left side is the way across.
+        world.Ground(new Vector3(-1.85f, 1.6f, 4f), new Vector3(0.2f, 3.1f, 2.6f));
+        world.Ground(new Vector3(0f, 0f, 10f), new Vector3(4f, 1f, 8f));
+        world.Ground(new Vector3(0f, -3f, 5f), new Vector3(20f, 1f, 30f), "Die2", Layers.KillFloor);
+        var runner = world.BuildRunner(Vector3.Zero);
+        PlayerAutopilot.Attach(runner);
+        world.Host.Tick(2);
+        world.Start();
+
+        bool wallRun = false;
+        for (int f = 0; f < 60 * 8 && runner._isLive && world.Root.Position.Z < 8f; f++)
+        {
+            world.Host.Tick();
+            wallRun |= runner.wallRunLeft || runner.wallRunRight;
+        }
+        Assert.True(wallRun, "never ran along the wall");
+        Assert.True(runner._isLive && world.Root.Position.Z >= 8f, $"ended at {world.Root.Position}, live {runner._isLive}");
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_path()
     {
         var (a, _, pathA, _) = RunCourse(3);

@@ -20,6 +20,12 @@ public sealed class PlayerAutopilot : Component
     /// <summary>Sideways distance between two looked-at lanes.</summary>
     public const float LaneSpacing = 0.5f;
 
+    /// <summary>Score for a lane whose way ahead runs along a wall (edges then count as kept).</summary>
+    public const float WallRunBonus = 3f;
+
+    /// <summary>Sideways distance from a lane to a wall the runner would run along from it.</summary>
+    private const float WallReach = 0.25f;
+
     private static readonly float[] GroundAhead = [0.5f, 1.2f, 2.0f, 2.8f, 3.6f];
     private static readonly float[] GroundWeight = [3f, 2f, 1.5f, 1.2f, 1f];
 
@@ -61,9 +67,9 @@ public sealed class PlayerAutopilot : Component
         }
 
         Vector3 feet = player.Node.Position;
-        TargetX = ChooseLane(player, feet);
+        TargetX = ChooseLane(player, feet, out float steerX);
         _hasTarget = true;
-        stick!.Override = Math.Clamp((TargetX - feet.X) / 0.25f, -1f, 1f);
+        stick!.Override = Math.Clamp((steerX - feet.X) / 0.25f, -1f, 1f);
     }
 
     protected override void OnDisabled()
@@ -78,17 +84,18 @@ public sealed class PlayerAutopilot : Component
         else player.UsePowerUp();
     }
 
-    private float ChooseLane(PlayerController player, Vector3 feet)
+    private float ChooseLane(PlayerController player, Vector3 feet, out float steerX)
     {
         int ground = player.layerGround;
         float bestScore = float.NegativeInfinity;
         float bestX = feet.X;
+        int bestWall = 0;
         // Lanes on a fixed world grid, so a chosen lane stays put while the runner moves towards it.
         float baseX = MathF.Round(feet.X / LaneSpacing) * LaneSpacing;
         for (int i = -LanesEachSide; i <= LanesEachSide; i++)
         {
             float x = baseX + i * LaneSpacing;
-            float score = LaneScore(x, feet, ground);
+            float score = LaneScore(x, feet, ground, out int wallSide);
             score -= 0.3f * MathF.Abs(x - feet.X);
             if (!PathClear(player, feet, x)) score -= 8f;
             // Keeping to the lane already chosen stops the bot from dithering between equal lanes.
@@ -97,13 +104,17 @@ public sealed class PlayerAutopilot : Component
             {
                 bestScore = score;
                 bestX = x;
+                bestWall = wallSide;
             }
         }
+        // Along a wall the runner presses against it, so that it touches the wall when it leaves the ground.
+        steerX = bestX + bestWall * WallReach * 2f;
         return bestX;
     }
 
-    private float LaneScore(float x, Vector3 feet, int ground)
+    private float LaneScore(float x, Vector3 feet, int ground, out int wallSide)
     {
+        wallSide = 0;
         // An obstacle standing in the lane right ahead rules it out.
         if (PhysicsQueries.CheckCapsule(new Vector3(x, feet.Y + 0.2f, feet.Z + 0.3f), new Vector3(x, feet.Y + 0.3f, feet.Z + 1f),
                 0.1f, obstacleMask, includeTriggers: false))
@@ -115,11 +126,23 @@ public sealed class PlayerAutopilot : Component
                 0.1f, ground, includeTriggers: false))
             score -= 2f;
         for (int k = 0; k < GroundAhead.Length; k++)
+        {
             if (GroundAt(x, feet, GroundAhead[k], ground)) score += GroundWeight[k];
+            else if (wallSide != 0 || (wallSide = WallBeside(x, feet, GroundAhead[k], ground)) != 0)
+            {
+                // Open air along a wall: the runner jumps at the edge, runs along the wall and is pushed off across
+                // the rest of the gap at its end. A move that also charges the booster, so worth a detour.
+                score += GroundWeight[k];
+            }
+        }
         if (score <= 0f) return score;
+        if (wallSide != 0) score += WallRunBonus;
         // Keep off the edges: ground a little to each side counts too.
-        if (GroundAt(x - 0.3f, feet, GroundAhead[1], ground)) score += 1f;
-        if (GroundAt(x + 0.3f, feet, GroundAhead[1], ground)) score += 1f;
+        else
+        {
+            if (GroundAt(x - 0.3f, feet, GroundAhead[1], ground)) score += 1f;
+            if (GroundAt(x + 0.3f, feet, GroundAhead[1], ground)) score += 1f;
+        }
 
         if (PhysicsQueries.SphereCast(new Vector3(x, feet.Y + 0.2f, feet.Z), 0.15f, Vector3.UnitZ, out RaycastHit hit, lookAhead,
                 obstacleMask, includeTriggers: false))
@@ -139,6 +162,19 @@ public sealed class PlayerAutopilot : Component
         Vector3 way = to - from;
         float length = way.Length();
         return !PhysicsQueries.SphereCast(from, 0.13f, way / length, out _, length, obstacleMask, includeTriggers: false);
+    }
+
+    /// <summary>A wall of the track right beside the lane at body height, close enough for the runner to run along it.</summary>
+    /// <returns>−1 for a wall on the left (lower x), +1 on the right, 0 for none.</returns>
+    private static int WallBeside(float x, Vector3 feet, float ahead, int ground)
+    {
+        float y = feet.Y + 0.35f, z = feet.Z + ahead;
+        // Only over open air: a ledge or block in the lane itself is no wall to run along.
+        if (PhysicsQueries.CheckSphere(new Vector3(x, y, z), 0.08f, ground, includeTriggers: false)) return 0;
+        if (PhysicsQueries.Raycast(new Vector3(x, y, z), -Vector3.UnitY, 2f, ground, includeTriggers: false)) return 0;
+        if (PhysicsQueries.CheckSphere(new Vector3(x - WallReach, y, z), 0.08f, ground, includeTriggers: false)) return -1;
+        if (PhysicsQueries.CheckSphere(new Vector3(x + WallReach, y, z), 0.08f, ground, includeTriggers: false)) return 1;
+        return 0;
     }
 
     /// <summary>Ground at about the runner's height (a step up or a drop of up to 1.5) at <paramref name="ahead"/> units along the track.</summary>
