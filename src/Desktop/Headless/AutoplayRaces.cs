@@ -15,7 +15,8 @@ namespace Blockrun.Desktop.Headless;
 /// <remarks>
 /// Without a level range the player goes on as a player would: on to the next level after a win, the same
 /// level again after a loss. With one, race r is played on level from + (r − 1) mod (to − from + 1), whatever
-/// the race before it gave, so a run of races covers every level of the range evenly.
+/// the race before it gave, so a run of races covers every level of the range evenly, each with the coins and
+/// upgrades of <see cref="CycleProgress"/>.
 /// </remarks>
 internal static class AutoplayRaces
 {
@@ -31,7 +32,7 @@ internal static class AutoplayRaces
         var watch = engine.AddSystem(new RaceWatch());
         var report = new BalanceReport();
         using var session = AutoplaySession.Start(engine, races, _ => { });
-        if (levels is { } first) ProgressStore.SetMap = first.LevelOf(1) - 1;
+        if (levels is { } first) CycleProgress.Apply(first.LevelOf(1));
         engine.Scenes.LoadScene(GameScenes.FirstScene(engine));
         var time = engine.Time;
         for (int race = 1; race <= races; race++)
@@ -58,7 +59,7 @@ internal static class AutoplayRaces
                 report.Add(o.LevelNumber, standing);
             }
             // The end panel is up and the scene has not been left yet: the next race loads the level wanted.
-            if (levels is { } range && race < races) ProgressStore.SetMap = range.LevelOf(race + 1) - 1;
+            if (levels is { } range && race < races) CycleProgress.Apply(range.LevelOf(race + 1));
         }
         output.Write(report.Text(Title(races, levels, seed)));
         // Let the last end panel's next-level press go through.

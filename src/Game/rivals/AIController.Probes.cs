@@ -24,10 +24,10 @@ public sealed partial class AIController
 
     public bool IsRight() => capsuleCollider.IsAlive() && RunnerProbes.IsRight(capsuleCollider!, layerGround);
 
-    /// <summary>Hops sideways-back when the ground ends ahead-left.</summary>
-    public void RaycastCheckLeft() => SideGap(JumpLeft, -2f);
+    /// <summary>Hops when the ground ends ahead-left.</summary>
+    public void RaycastCheckLeft() => SideGap(JumpLeft, 2f);
 
-    /// <summary>Hops sideways-forward when the ground ends ahead-right.</summary>
+    /// <summary>Hops when the ground ends ahead-right.</summary>
     public void RaycastCheckRight() => SideGap(JumpRight, 2f);
 
     /// <summary>
@@ -64,7 +64,8 @@ public sealed partial class AIController
         tempDirection = Vector3.Zero;
     }
 
-    // z of the side impulses (−2 left, +2 right) is as authored: the left hop loses ground, the right one gains it.
+    // Both side hops carry the rival forward. A hop back (z −2) at a left edge would land it where the probe fires
+    // again, so it would hop backwards along the edge, and off the block's near end, for the rest of the race.
     private void SideGap(SceneNode? towards, float impulseZ)
     {
         if (!originJump.IsAlive() || !towards.IsAlive()) return;

@@ -73,8 +73,9 @@ public static class RivalBuilder
 
         Color nameColour = profile.IsBoss ? RivalRoster.Gold : profile.Look.Shirt;
         RunnerRig.Build(root, profile.Name, nameColour);
-        // The side gap rays reach less far ahead than the straight one, so a plain block end is always taken with
-        // a straight jump and the side hops only answer ground that ends beside the rival.
+        // The side gap rays look straight down beside the feet, behind the probe origin. The rival checks them before
+        // the straight one, so a side ray reaching forward would answer a block end (after landing close to it) with a
+        // side hop instead of the straight jump; this way the side hops only answer ground that ends beside it.
         RunnerRig.Point(root, "JumpLeft").LocalPosition = SideProbe(-1f);
         RunnerRig.Point(root, "JumpRight").LocalPosition = SideProbe(1f);
         var text = RunnerRig.Point(root, "TxtText");
@@ -113,7 +114,7 @@ public static class RivalBuilder
     }
 
     /// <summary>Local position of a rival's side gap probe point (<paramref name="side"/> −1 left, +1 right).</summary>
-    public static Vector3 SideProbe(float side) => new(0.12f * side, -0.10f, 0.20f);
+    public static Vector3 SideProbe(float side) => new(0.12f * side, -0.10f, 0f);
 
     private static WorldLabel Label(SceneNode parent, string name, Vector3 local, float size, Color colour)
     {

@@ -8,14 +8,16 @@ namespace Blockrun.Game.Content.Rivals;
 
 /// <summary>
 /// Adds the rivals' side of the race scene: the nine rivals across the start line beside the player, the
-/// player's own place and speed readout (on the HUD), and every runner registered with the ranking, the
-/// player first. Call it while the scene is being built, after the player and the effects director exist.
+/// player's own place and speed readout (on the HUD), every runner registered with the ranking, the player
+/// first, and the guides where the generated rows leave a rival's lane without floor. Call it while the scene
+/// is being built, after the player and the effects director exist.
 /// </summary>
 public static class RivalSceneBuilder
 {
     public static List<SceneNode> Build(SceneNode player, ManagerEffect? ranking, SceneNode? parent = null)
     {
         var rivals = RivalBuilder.BuildField(player.Position, parent);
+        new SceneNode("RowEndGuides", parent).AddComponent<RowEndGuides>();
         if (!player.TryGetComponent<SetTopChart>(out _))
             player.AddComponent(new SetTopChart { isPlayer = true, shadow = player.FindChild("Shadow") });
 
