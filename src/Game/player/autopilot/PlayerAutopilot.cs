@@ -108,7 +108,7 @@ public sealed class PlayerAutopilot : Component
             }
         }
         // Along a wall the runner presses against it, so that it touches the wall when it leaves the ground.
-        steerX = bestX + bestWall * WallReach * 2f;
+        steerX = bestX + bestWall * (WallReach - 0.05f);
         return bestX;
     }
 
