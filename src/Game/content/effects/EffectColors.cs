@@ -6,6 +6,7 @@ namespace Blockrun.Game.Content.Effects;
 internal static class EffectColors
 {
     public static readonly Color Dust = new(0.86f, 0.80f, 0.70f, 0.85f);
+    public static readonly Color SoftDust = new(0.9f, 0.86f, 0.78f, 0.55f);
     public static readonly Color DustFade = new(0.86f, 0.80f, 0.70f, 0f);
     public static readonly Color Puff = new(1f, 1f, 1f, 0.9f);
     public static readonly Color PuffFade = new(0.9f, 0.95f, 1f, 0f);
@@ -20,5 +21,6 @@ internal static class EffectColors
     public static readonly Color AuraFade = new(1f, 0.2f, 0.6f, 0f);
     public static readonly Color Speed = new(1f, 1f, 1f, 0.8f);
     public static readonly Color SpeedFade = new(0.6f, 0.9f, 1f, 0f);
+    public static readonly Color Glow = new(1f, 0.72f, 0.2f, 0.22f);
     public static readonly Color Ring = new(0.75f, 0.95f, 1f, 1f);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Rendering;
 
 namespace Blockrun.Game.Content.Effects;
 
@@ -23,8 +24,9 @@ public static class RunnerEffects
         };
         new ParticleRecipe
         {
-            Rate = 16f, Loop = true, Lifetime = 0.4f, Speed = 0.35f, Spread = 35f, StartSize = 0.04f, EndSize = 0.09f,
-            StartColor = EffectColors.Dust, EndColor = EffectColors.DustFade, Seed = 21,
+            // Small and soon gone: the chase camera looks straight down this trail.
+            Rate = 16f, Loop = true, Lifetime = 0.3f, Speed = 0.3f, Spread = 35f, StartSize = 0.025f, EndSize = 0.06f,
+            StartColor = EffectColors.SoftDust, EndColor = EffectColors.DustFade, Seed = 21,
         }.AddTo(smoke);
 
         // Particles live in world space: sent forward at about the boosted pace, they stay around the runner.
@@ -38,6 +40,7 @@ public static class RunnerEffects
             Rate = 70f, Loop = true, Lifetime = 0.28f, Speed = 2.4f, Spread = 40f, StartSize = 0.08f, EndSize = 0.015f,
             StartColor = EffectColors.Aura, EndColor = EffectColors.AuraFade, MaxParticles = 40, Seed = 22,
         }.AddTo(aura);
+        Glow(aura);
         aura.SetActive(false);
 
         // Streaks rush past in the runner's own space; the particle effect sets their pace and adds dust.
@@ -60,6 +63,25 @@ public static class RunnerEffects
 
         return new RunnerEffectNodes(smokeParent, smoke, aura, lines, flash, Trail(runner, "trial1", -0.12f, 25),
             Trail(runner, "trial2", 0.12f, 26));
+    }
+
+    // A warm see-through shell round the whole runner, so the boost reads from the chase camera even between the
+    // sparks; it pops out each time the aura is shown.
+    private static void Glow(SceneNode aura)
+    {
+        // Upright round the runner's middle (0.25 over its feet), whatever way the aura's emitter points.
+        var undo = Quaternion.Inverse(aura.LocalRotation);
+        var glow = new SceneNode("Glow", aura)
+        {
+            LocalPosition = Vector3.Transform(new Vector3(0f, 0.25f, 0f) - aura.LocalPosition, undo),
+            LocalRotation = undo,
+        };
+        var shell = new SceneNode("Shell", glow) { LocalScale = new Vector3(0.36f, 0.56f, 0.36f) };
+        shell.AddComponent(new MeshRenderer
+        {
+            Kind = PrimitiveKind.Sphere, Material = new Material(EffectColors.Glow, null, "Booster glow") { Unlit = true },
+        });
+        glow.AddComponent(new PulseScale { from = new Vector3(0.4f), to = Vector3.One, duration = 0.25f });
     }
 
     // Particles that do not move stay where the runner left them, drawing a ribbon behind it.
