@@ -238,15 +238,17 @@ public sealed class RemoteConfigService : IDisposable
                 if (body == null) failure = tooBig;
             }
         }
-        catch (OperationCanceledException) when (_shutdown.IsCancellationRequested)
+        catch (Exception e) when (_shutdown.IsCancellationRequested && e is OperationCanceledException or ObjectDisposedException)
         {
+            // A shutdown that lands before the request is sent finds the client already disposed: it is the same
+            // cancellation either way.
             lock (_lock)
             {
                 _inFlight--;
                 _info = _info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Other,
                                      FailureMessage = "the service was shut down" };
             }
-            throw;
+            throw new OperationCanceledException(_shutdown.Token);
         }
         catch (OperationCanceledException)
         {
