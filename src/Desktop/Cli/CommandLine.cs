@@ -18,6 +18,7 @@ internal sealed class CommandLine
           --scene N              start at scene build index N (0 loading, 1 race, 2 shop, 3 chests)
           --autoplay             a steering bot plays the races; headless with --scene 10 it runs the
                                  course to the finish and prints the path hash of the runner
+          --autosteer            window: the steering bot races, the menus are left to you
           --races N              headless with --autoplay: play N races, one summary line each
           --level L              start at level L (1-based)
           --levels A-B           headless with --autoplay: race r plays level A + (r-1) mod (B-A+1)
@@ -40,6 +41,7 @@ internal sealed class CommandLine
     public string? DataDir { get; private set; }
     public int? Scene { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool Autosteer { get; private set; }
     public int? Races { get; private set; }
     public int? Level { get; private set; }
     public Blockrun.Desktop.Headless.LevelRange? Levels { get; private set; }
@@ -71,6 +73,7 @@ internal sealed class CommandLine
                 case "--help" or "-h": c.Help = true; break;
                 case "--headless": c.Headless = true; break;
                 case "--autoplay": c.Autoplay = true; break;
+                case "--autosteer": c.Autosteer = true; break;
                 case "--low-memory": c.LowMemory = true; break;
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--no-vsync": c.VSync = false; break;

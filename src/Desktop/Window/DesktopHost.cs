@@ -85,6 +85,8 @@ internal static class DesktopHost
             Blockrun.Game.Content.Scenes.RaceScene.Autoplay = true;
             Blockrun.Game.Screens.Autoplay.MenuAutopilot.Attach(engine);
         }
+        // Only the runner gets a bot: the menus wait for the mouse, the keys or a test's clicks.
+        else if (options.Autosteer) Blockrun.Game.Content.Scenes.RaceScene.Autosteer = true;
         // A start-up switch wins over the stored choice; otherwise the settings dialog's stored choice applies.
         if (options.Fullscreen) DisplaySettings.Fullscreen = true;
         engine.Scenes.LoadScene(scene);

@@ -14,6 +14,9 @@ public static class RaceScene
     /// <summary>Whether the scene starts its race by itself (headless autoplay).</summary>
     public static bool Autoplay { get; set; }
 
+    /// <summary>Whether the steering bot races while the screens are left to the player (window runs driven from outside).</summary>
+    public static bool Autosteer { get; set; }
+
     public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, Build);
 
     public static void Build(GameEngine engine)
@@ -27,6 +30,6 @@ public static class RaceScene
         // With no bot on the menu, an autoplay race starts as soon as the runner has its speed.
         if (Autoplay && !menuBot) new SceneNode("RaceStarter").AddComponent(new RaceStarter { StartByItself = true });
         // Whoever plays the screens by autopilot leaves the race to the steering bot.
-        if (Autoplay || menuBot) PlayerAutopilot.Attach(parts.Player);
+        if (Autoplay || menuBot || Autosteer) PlayerAutopilot.Attach(parts.Player);
     }
 }
