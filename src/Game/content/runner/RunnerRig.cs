@@ -22,7 +22,7 @@ public static class RunnerRig
     };
 
     /// <summary>Height of the floating label over the runner's feet.</summary>
-    public const float LabelHeight = 0.55f;
+    public const float LabelHeight = 0.52f;
 
     /// <summary>Letter height of the floating label (pixels at a 1080-pixel-high window).</summary>
     public const float LabelSize = 18f;
