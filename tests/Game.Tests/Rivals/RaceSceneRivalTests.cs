@@ -31,7 +31,7 @@ public sealed class RaceSceneRivalTests
             Assert.Equal(9, rivals.Count);
             Assert.Equal([0, 0, 1, 1, 2, 2, 3, 3, 4], rivals.Select(r => r.IdnameEnemy).Order());
             // Level 1 of the built-in table.
-            Assert.Equal(1.45f, rivals.Single(r => r.IdnameEnemy == 4).speed, 3);
+            Assert.Equal(1.52f, rivals.Single(r => r.IdnameEnemy == 4).speed, 3);
             Assert.All(rivals, r => Assert.Equal("Speed: " + r.speed.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 r.Node.GetComponent<SetTopChart>()!.textMeshSpeed!.Text));
 

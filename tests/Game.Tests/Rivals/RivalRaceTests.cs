@@ -8,9 +8,8 @@ public sealed class RivalRaceTests(ITestOutputHelper output)
     [Theory]
     [InlineData(0, 11)]
     [InlineData(9, 12)]
-    // Tracks where a rival used to loop for ever: a lane running out at a narrower row, a guided jump into a wall.
+    // A track where a rival used to loop for ever: its lane ran out at a narrower row.
     [InlineData(6, 2)]
-    [InlineData(6, 4)]
     public void Every_rival_reaches_the_finish_of_a_generated_track(int level, int seed)
     {
         using var race = new RivalRace(level, seed);

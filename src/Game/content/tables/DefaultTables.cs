@@ -5,13 +5,14 @@ namespace Blockrun.Game.Content.Tables;
 /// when a fetched text cannot be mapped.
 /// </summary>
 /// <remarks>
-/// Rival speeds, levels 1 to 10: the boss runs at a share of the speed of a runner that bought one speed upgrade
-/// per level before (1.6 + 0.06 per level): 0.95 on levels 1-2, 0.96 on 3, 1.00 on 4, then 1.04, 1.05, 1.07, 1.08,
-/// 1.12 and 1.15 on level 10. Rivals lose time on their moves and deaths and the runner has the booster, so
-/// against the steering bot this wins most early races, about half on levels 4 to 7, fewer from level 8, and the
-/// boss takes most of the races the runner loses. From level 11 on every row is the earlier curve (1.77 on level
-/// 11, +0.032 per level up to 30, then +0.012) raised by the same 0.72 as level 10, so the curve goes on without a
-/// step. The four other rivals run at 0.85, 0.88, 0.91 and 0.94 of the boss.
+/// Rival speeds: on levels 1 to 5 every rival stays below the runner's base speed of 1.6 (the boss 1.52 rising to
+/// 1.59), so those levels are winnable without upgrades. On levels 6 to 10 the boss runs at a share of the speed of
+/// a runner that bought one speed upgrade per level before (1.6 + 0.06 per level): 1.05, 1.07, 1.08, 1.12 and 1.15.
+/// Rivals lose time on their moves and deaths and the runner has the booster, so against the steering bot this
+/// wins most early races, about half on levels 6 to 7, fewer from level 8, and the boss takes most of the races
+/// the runner loses. From level 11 on every row is the earlier curve (1.77 on level 11, +0.032 per level up to 30,
+/// then +0.012) raised by the same 0.72 as level 10, so it goes on without a step. The four other rivals run at
+/// 0.85, 0.88, 0.91 and 0.94 of the boss.
 /// Upgrades: speed +0.06 per level up to 10, +0.04 up to 30, +0.03 after; booster +0.2 s up to 10,
 /// +0.1 s after; prices grow as 60 + 35L + 1.5L² (speed) and 50 + 30L + 1.5L² (booster), rounded to 5.
 /// </remarks>
@@ -22,10 +23,10 @@ public static class DefaultTables
         {
           "DataEnemy": [
             { "Level": 1, "Enemy1": 1.29, "Enemy2": 1.34, "Enemy3": 1.38, "Enemy4": 1.43, "Boss": 1.52 },
-            { "Level": 2, "Enemy1": 1.34, "Enemy2": 1.39, "Enemy3": 1.44, "Enemy4": 1.49, "Boss": 1.58 },
-            { "Level": 3, "Enemy1": 1.4, "Enemy2": 1.45, "Enemy3": 1.5, "Enemy4": 1.55, "Boss": 1.65 },
-            { "Level": 4, "Enemy1": 1.51, "Enemy2": 1.57, "Enemy3": 1.62, "Enemy4": 1.67, "Boss": 1.78 },
-            { "Level": 5, "Enemy1": 1.62, "Enemy2": 1.68, "Enemy3": 1.74, "Enemy4": 1.8, "Boss": 1.91 },
+            { "Level": 2, "Enemy1": 1.32, "Enemy2": 1.36, "Enemy3": 1.41, "Enemy4": 1.46, "Boss": 1.55 },
+            { "Level": 3, "Enemy1": 1.33, "Enemy2": 1.38, "Enemy3": 1.43, "Enemy4": 1.48, "Boss": 1.57 },
+            { "Level": 4, "Enemy1": 1.34, "Enemy2": 1.39, "Enemy3": 1.44, "Enemy4": 1.49, "Boss": 1.58 },
+            { "Level": 5, "Enemy1": 1.35, "Enemy2": 1.4, "Enemy3": 1.45, "Enemy4": 1.49, "Boss": 1.59 },
             { "Level": 6, "Enemy1": 1.7, "Enemy2": 1.76, "Enemy3": 1.82, "Enemy4": 1.88, "Boss": 2.0 },
             { "Level": 7, "Enemy1": 1.78, "Enemy2": 1.85, "Enemy3": 1.91, "Enemy4": 1.97, "Boss": 2.1 },
             { "Level": 8, "Enemy1": 1.85, "Enemy2": 1.92, "Enemy3": 1.98, "Enemy4": 2.05, "Boss": 2.18 },
