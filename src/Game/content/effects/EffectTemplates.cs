@@ -62,11 +62,12 @@ public static class EffectTemplates
             {
                 LocalPosition = new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius),
                 LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle),
-                LocalScale = new Vector3(chord, 0.012f, 0.05f),
+                LocalScale = new Vector3(chord, 0.01f, 0.03f),
             };
             piece.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Box, Material = material });
         }
-        ring.AddComponent(new PulseScale { from = new Vector3(0.12f, 1f, 0.12f), to = new Vector3(1.1f, 1f, 1.1f), duration = 0.3f });
+        // A thin ring that spreads to about the width of two lanes: wider, it fills the chase camera's view.
+        ring.AddComponent(new PulseScale { from = new Vector3(0.12f, 1f, 0.12f), to = new Vector3(0.8f, 1f, 0.8f), duration = 0.3f });
         new ParticleRecipe
         {
             Burst = 10, Lifetime = 0.25f, Speed = 1.4f, Spread = 88f, StartSize = 0.03f, EndSize = 0.005f,
