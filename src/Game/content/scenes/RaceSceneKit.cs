@@ -29,6 +29,8 @@ public static class RaceSceneKit
 
         var stickCanvas = UiBuild.Canvas("Canvas Joystick", sortOrder: -1);
         var stick = UiBuild.Joystick(stickCanvas.Node);
+        // The stick floats up where the pointer presses; an idle ring would sit on the runner all race.
+        stick.ShowIdleHint = false;
 
         var player = PlayerBuilder.Build(playerStart ?? PlayerStart, stick);
         gameManager.player = player.rig;
