@@ -47,10 +47,14 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
 
     private const string SpeedBooster = "speedBooster";
 
+    /// <summary>Instances of each effect built before the race.</summary>
+    public const int PrewarmedPerEffect = 3;
+
     protected override void OnStart()
     {
         // Instances in the pool belong to the scene that made them; they are gone after a load.
         SCR_Pool.Flush();
+        PrewarmPool();
         StartRoutine(DelayChangeEnemy());
     }
 
@@ -114,6 +118,14 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
     {
         Show(trial1, false);
         Show(trial2, false);
+    }
+
+    // Each effect is built before the race, enough of them for the ones that overlap, so showing one allocates nothing.
+    private void PrewarmPool()
+    {
+        NodeTemplate?[] templates = [fxTiepDat, fxSlide, fxJump, fxJump2, fxTrigger, fxSongAm, fxStar, fxRespwan, fxHitVatCan];
+        foreach (var template in templates)
+            if (template is not null) SCR_Pool.Prewarm(template, PrewarmedPerEffect);
     }
 
     /// <summary>Speed lines for a spring jump; they stay if the booster is running when the two seconds end.</summary>

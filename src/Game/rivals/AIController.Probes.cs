@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Game.Core;
@@ -11,6 +10,9 @@ public sealed partial class AIController
 {
     private const float LookAheadLength = 2f;
     private const float DriftTime = 0.4f;
+
+    private float _driftEnd;
+    private bool _drifting;
 
     public bool IsGrounded() => capsuleCollider.IsAlive() && RunnerProbes.IsGrounded(capsuleCollider!, layerGround);
 
@@ -53,15 +55,25 @@ public sealed partial class AIController
         Vector3 origin = originJump!.Position;
         if (!RunnerProbes.Ray(origin, origin + Vector3.UnitZ, LookAheadLength, layerVatCan)) return;
         tempDirection = Engine.Random.Range(0, 1) == 1 ? Vector3.UnitX : -Vector3.UnitX;
-        StartRoutine(Drift());
+        changeDirection = true;
+        // Timed by a field instead of a routine: rivals drift many times a race, and a routine would cost
+        // allocations each time. The end is tested after the frame's moments, when a routine would have been.
+        _driftEnd = Time.TimeSinceStart + DriftTime;
+        _drifting = true;
     }
 
-    private IEnumerator Drift()
+    protected override void OnAfterFrame()
     {
-        changeDirection = true;
-        yield return Wait.Seconds(DriftTime);
+        if (!_drifting || Time.TimeSinceStart < _driftEnd - 1e-6f) return;
+        _drifting = false;
         changeDirection = false;
         tempDirection = Vector3.Zero;
+    }
+
+    // A drift cut short by the rival's node being switched off never ends, as a stopped routine never resumes.
+    protected override void OnDisabled()
+    {
+        if (!Node.ActiveInHierarchy) _drifting = false;
     }
 
     // Both side hops carry the rival forward. A hop back (z −2) at a left edge would land it where the probe fires

@@ -1,4 +1,3 @@
-using System.Collections;
 using Blockrun.Engine;
 
 namespace Blockrun.Game.Track;
@@ -7,6 +6,8 @@ namespace Blockrun.Game.Track;
 public sealed class OffPool : Component
 {
     private float timeOff;
+    private float _offAt;
+    private int _onFrame;
 
     public OffPool() { }
 
@@ -16,11 +17,18 @@ public sealed class OffPool : Component
     /// <summary>Seconds of scaled time an instance stays on.</summary>
     public float TimeOff => timeOff;
 
-    protected override void OnEnabled() => StartRoutine(SwitchOffLater());
-
-    private IEnumerator SwitchOffLater()
+    // A field timer rather than a routine: effects are switched on many times a race and a routine allocates.
+    protected override void OnEnabled()
     {
-        yield return Wait.Seconds(timeOff);
+        _offAt = Time.TimeSinceStart + timeOff;
+        _onFrame = Time.FrameCount;
+    }
+
+    // Tested after the frame's moments, so the instance is off before the frame is drawn, as it would be
+    // switched off by a routine; an instance is on for at least one frame.
+    protected override void OnAfterFrame()
+    {
+        if (Time.FrameCount <= _onFrame || Time.TimeSinceStart < _offAt - 1e-6f) return;
         Node.SetActive(false);
     }
 }

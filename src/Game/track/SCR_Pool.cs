@@ -12,7 +12,9 @@ public sealed class SCR_Pool : Component
     public static List<PoolEntry> entries = new();
 
     /// <summary>An active instance of <paramref name="template"/>: a free one reused, else a new one.</summary>
-    public static SceneNode GetFreeObject(NodeTemplate template)
+    public static SceneNode GetFreeObject(NodeTemplate template) => GetFreeObjectFromEntry(EntryOf(template), template);
+
+    private static PoolEntry EntryOf(NodeTemplate template)
     {
         PoolEntry? entry = null;
         foreach (var e in entries)
@@ -28,7 +30,22 @@ public sealed class SCR_Pool : Component
             entry = new PoolEntry(template);
             entries.Add(entry);
         }
-        return GetFreeObjectFromEntry(entry, template);
+        return entry;
+    }
+
+    /// <summary>
+    /// Makes sure <paramref name="template"/> has at least <paramref name="count"/> instances, switched off, so
+    /// showing the effect later reuses one instead of building it in the middle of a race.
+    /// </summary>
+    public static void Prewarm(NodeTemplate template, int count)
+    {
+        var entry = EntryOf(template);
+        while (entry.list.Count < count)
+        {
+            var node = template.Instantiate();
+            node.SetActive(false);
+            entry.list.Add(node);
+        }
     }
 
     /// <summary>Forgets every entry and instance.</summary>

@@ -46,7 +46,7 @@ public sealed class ManagerEffectTests : SceneFixture
     private Vector3? Shown(string template)
     {
         var entry = SCR_Pool.entries.FirstOrDefault(e => e.template == _templates[template]);
-        return entry?.list.LastOrDefault()?.Position;
+        return entry?.list.LastOrDefault(n => n.ActiveSelf)?.Position;
     }
 
     public static TheoryData<string, string, float, float, float> Placements => new()
@@ -79,24 +79,32 @@ public sealed class ManagerEffectTests : SceneFixture
     }
 
     [Fact]
-    public void A_busy_effect_gets_a_second_instance()
+    public void Every_effect_is_built_off_before_the_race_and_a_busy_one_takes_the_next_instance()
     {
-        _fx.EffectJump();
-        _fx.EffectJump();
-        var list = SCR_Pool.entries.Single().list;
-        Assert.Equal(2, list.Count);
+        Assert.Equal(_templates.Count, SCR_Pool.entries.Count);
+        Assert.All(SCR_Pool.entries, e =>
+        {
+            Assert.Equal(ManagerEffect.PrewarmedPerEffect, e.list.Count);
+            Assert.All(e.list, n => Assert.False(n.ActiveSelf));
+        });
+        var list = SCR_Pool.entries.Single(e => e.template == _templates["jump"]).list;
+        for (int i = 0; i < ManagerEffect.PrewarmedPerEffect; i++) _fx.EffectJump();
+        Assert.Equal(ManagerEffect.PrewarmedPerEffect, list.Count);
         Assert.All(list, n => Assert.True(n.ActiveSelf));
+        _fx.EffectJump();
+        Assert.Equal(ManagerEffect.PrewarmedPerEffect + 1, list.Count);
     }
 
     [Fact]
-    public void On_a_low_memory_device_only_the_shock_wave_is_left_out_and_the_pool_is_not_touched()
+    public void On_a_low_memory_device_only_the_shock_wave_is_left_out()
     {
         _fx.checkLowDevice = true;
         _fx.ShowFxSongAm(Vector3.Zero);
-        Assert.Empty(SCR_Pool.entries);
+        Assert.Null(Shown("songAm"));
         _fx.ShowFxStar(Vector3.Zero);
         _fx.EffectTiepDat();
-        Assert.Equal(2, SCR_Pool.entries.Count);
+        Assert.NotNull(Shown("star"));
+        Assert.NotNull(Shown("tiepDat"));
     }
 
     [Fact]
