@@ -19,6 +19,9 @@ namespace Blockrun.Desktop.Tests.Window;
 public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int StartingCoins = 500;
+
+    // A first level the steering bot runs through in well under half a minute, so the whole round stays short.
+    private const string Seed = "4";
     private const string SpeedLine = "speed: ";
     private const string AdOpened = "HandleAdOpened event received";
     private const string AdClosed = "HandleAdClosed event received";
@@ -49,7 +52,7 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
         using (var store = PreferenceStore.OpenInFolder(_dir))
             store.SetInt(ProgressKeys.Coin, StartingCoins);
 
-        using var run = ClickThroughRun.Start(_dir, _shots, ["--seed", "5", "--data-dir", _dir, "--autosteer", "--width", "1280", "--height", "720"]);
+        using var run = ClickThroughRun.Start(_dir, _shots, ["--seed", Seed, "--data-dir", _dir, "--autosteer", "--width", "1280", "--height", "720"]);
         try
         {
             Play(run);
