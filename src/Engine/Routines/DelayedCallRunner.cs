@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Blockrun.Engine;
@@ -6,9 +7,10 @@ namespace Blockrun.Engine;
 /// <summary>Delayed calls of a component's own parameterless operations, by name, after scaled seconds.</summary>
 internal sealed class DelayedCallRunner
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Methods = new();
 
     private readonly List<Entry> _pending = new();
+    private readonly Stack<Entry> _free = new();
     private readonly GameTime _time;
     private readonly DebugLog _log;
 
@@ -22,14 +24,17 @@ internal sealed class DelayedCallRunner
 
     public void Schedule(Component owner, string operation, float seconds)
     {
-        var method = Methods.GetOrAdd((owner.GetType(), operation), static key => Find(key.Item1, key.Item2));
+        var method = Methods.GetOrAdd((owner.GetType(), operation), static key => Bind(key.Item1, key.Item2));
         if (method is null)
         {
             _log.Error($"Delayed call: {owner.GetType().Name} has no operation '{operation}'");
             return;
         }
         if (!float.IsFinite(seconds) || seconds < 0f) seconds = 0f;
-        _pending.Add(new Entry(owner, operation, method, _time.TimeSinceStart + seconds, _time.FrameCount));
+        // Entries are recycled: a respawn or a delay per action must not cost an allocation each time.
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Set(owner, operation, method, _time.TimeSinceStart + seconds, _time.FrameCount);
+        _pending.Add(entry);
     }
 
     public void Cancel(Component owner, string? operation)
@@ -67,14 +72,38 @@ internal sealed class DelayedCallRunner
             e.Cancelled = true;
             try
             {
-                e.Method.Invoke(e.Owner, null);
+                e.Method(e.Owner);
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex)
             {
-                _log.Error($"Delayed call {e.Owner.GetType().Name}.{e.Operation} failed: {ex.InnerException?.Message}");
+                _log.Error($"Delayed call {e.Owner.GetType().Name}.{e.Operation} failed: {ex.Message}");
             }
         }
-        _pending.RemoveAll(static e => e.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var e = _pending[i];
+            if (e.Cancelled)
+            {
+                e.Clear();
+                _free.Push(e);
+            }
+            else
+            {
+                _pending[kept++] = e;
+            }
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
+    }
+
+    /// <summary>A compiled call of the operation on a component of the type, so firing it costs no reflection.</summary>
+    private static Action<Component>? Bind(Type type, string name)
+    {
+        var method = Find(type, name);
+        if (method is null) return null;
+        var component = Expression.Parameter(typeof(Component), "component");
+        var call = Expression.Call(Expression.Convert(component, type), method);
+        return Expression.Lambda<Action<Component>>(call, component).Compile();
     }
 
     private static MethodInfo? Find(Type type, string name)
@@ -88,13 +117,29 @@ internal sealed class DelayedCallRunner
         return null;
     }
 
-    private sealed class Entry(Component owner, string operation, MethodInfo method, float due, int frame)
+    private sealed class Entry
     {
-        public Component Owner { get; } = owner;
-        public string Operation { get; } = operation;
-        public MethodInfo Method { get; } = method;
-        public float Due { get; } = due;
-        public int Frame { get; } = frame;
+        public Component Owner { get; private set; } = null!;
+        public string Operation { get; private set; } = "";
+        public Action<Component> Method { get; private set; } = null!;
+        public float Due { get; private set; }
+        public int Frame { get; private set; }
         public bool Cancelled { get; set; }
+
+        public void Set(Component owner, string operation, Action<Component> method, float due, int frame)
+        {
+            Owner = owner;
+            Operation = operation;
+            Method = method;
+            Due = due;
+            Frame = frame;
+            Cancelled = false;
+        }
+
+        public void Clear()
+        {
+            Owner = null!;
+            Method = null!;
+        }
     }
 }
