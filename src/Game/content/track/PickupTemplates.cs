@@ -124,6 +124,9 @@ public static class PickupTemplates
         Piece.Visual(root, "PodiumGold", new Vector3(0f, floor + 0.305f, 1.5f), new Vector3(1.2f, 0.01f, 1.2f), PieceMaterials.Gold);
     }
 
+    /// <summary>How far an obstacle's sight box reaches past its sides: a rival's half width and a little more.</summary>
+    public const float SightMargin = 0.13f;
+
     private static NodeTemplate Box(string name, Vector3 size, bool stripe) => new(name, () =>
     {
         var materials = TrackMaterials.Shared;
@@ -131,6 +134,14 @@ public static class PickupTemplates
         var solid = root.AddComponent<BoxCollider>();
         solid.Size = size;
         solid.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        // A rival's look-ahead is one thin ray from the middle of a body 0.2 wide, so an obstacle the body would
+        // graze stays out of sight and the rival runs into it, again on every respawn from the same spot. This
+        // sight box, as much wider on each side as the body's half width and a little more, is what the
+        // look-ahead finds; it is a trigger, so it stops nobody, and the steering bot's casts skip triggers.
+        var sight = new SceneNode("Sight", root) { Layer = Layers.Obstacle, LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f) };
+        var box = sight.AddComponent<BoxCollider>();
+        box.Size = new Vector3(size.X + 2f * SightMargin, size.Y, size.Z);
+        box.IsTrigger = true;
         var body = new SceneNode("Mesh", root) { LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f), LocalScale = size };
         body.AddComponent<MeshRenderer>().Material = materials.Obstacle;
         if (stripe)
