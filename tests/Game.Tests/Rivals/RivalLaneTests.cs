@@ -103,18 +103,18 @@ public sealed class RivalLaneTests
     public void The_begin_blocks_grids_get_one_guide_per_lane_from_before_the_grid_to_beyond_it()
     {
         using var world = new RivalWorld();
-        foreach (var spec in BlockCatalogue.All.Where(s => s.Kind == BlockKind.Begin))
+        foreach (var blockSpec in BlockCatalogue.All.Where(s => s.Kind == BlockKind.Begin))
         {
-            var block = Block(world, spec.Name, 0f, 0f);
+            var block = Block(world, blockSpec.Name, 0f, 0f);
             var zones = StartGridGuides.Lay(block);
             Assert.NotEmpty(zones);
             foreach (var zone in zones)
             {
                 // Clear of the runners on the start line (feet at −3.2, radius 0.1, zone 0.3 deep).
-                Assert.True(zone.LocalPosition.Z - 0.15f > -3.1f, spec.Name);
+                Assert.True(zone.LocalPosition.Z - 0.15f > -3.1f, blockSpec.Name);
                 foreach (var target in zone.Children)
                 {
-                    Assert.True(target.Position.Z > zone.Position.Z + 2f, spec.Name);
+                    Assert.True(target.Position.Z > zone.Position.Z + 2f, blockSpec.Name);
                     Assert.InRange(target.Position.X - zone.Position.X, -0.3f, 0.3f);
                 }
             }
@@ -123,10 +123,10 @@ public sealed class RivalLaneTests
 
     private static SceneNode Block(RivalWorld world, string name, float x, float z)
     {
-        var spec = BlockCatalogue.All.First(s => s.Name == name);
+        var blockSpec = BlockCatalogue.All.First(s => s.Name == name);
         SceneNode block;
         using (world.Engine.BuildBatch())
-            block = BlockBuilder.Build(spec);
+            block = BlockBuilder.Build(blockSpec);
         block.Position = new Vector3(x, -2f, z);
         return block;
     }

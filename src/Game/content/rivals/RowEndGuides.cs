@@ -134,18 +134,18 @@ public sealed class RowEndGuides : Component
 
     private static (float From, float To) Span(SceneNode block, float defaultWidth)
     {
-        float half = (Spec(block)?.Width ?? defaultWidth) * 0.5f;
+        float half = (LayoutOf(block)?.Width ?? defaultWidth) * 0.5f;
         return (block.Position.X - half, block.Position.X + half);
     }
 
-    private static float NearEdge(SceneNode block) => Spec(block)?.NearEdge ?? -BlockSpec.DefaultLength * 0.5f;
+    private static float NearEdge(SceneNode block) => LayoutOf(block)?.NearEdge ?? -BlockSpec.DefaultLength * 0.5f;
 
-    private static float FarEdge(SceneNode block) => Spec(block)?.FarEdge ?? BlockSpec.DefaultLength * 0.5f;
+    private static float FarEdge(SceneNode block) => LayoutOf(block)?.FarEdge ?? BlockSpec.DefaultLength * 0.5f;
 
-    private static BlockSpec? Spec(SceneNode block)
+    private static BlockSpec? LayoutOf(SceneNode block)
     {
-        foreach (var spec in BlockCatalogue.All)
-            if (spec.Name == block.Name) return spec;
+        foreach (var blockSpec in BlockCatalogue.All)
+            if (blockSpec.Name == block.Name) return blockSpec;
         return null;
     }
 }
