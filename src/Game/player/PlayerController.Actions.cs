@@ -98,6 +98,8 @@ public sealed partial class PlayerController
     /// <summary>Zone climb of variant <paramref name="idType"/>; the climb animation's events end it.</summary>
     public void Climb(int idType)
     {
+        _zoneClimb = true;
+        _zoneClimbStart = Time.TimeSinceStart;
         Velocity = Vector3.Zero;
         _isRun = false;
         isAction = true;
@@ -140,6 +142,7 @@ public sealed partial class PlayerController
         wallRunLeft = false;
         wallRunRight = false;
         leoTuong = false;
+        _zoneClimb = false;
         Run();
         SetKinematic(false);
         this.PostEvent(EventID.ContinueAI);

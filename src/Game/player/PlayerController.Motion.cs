@@ -15,8 +15,14 @@ public sealed partial class PlayerController
     /// <summary>Highest climb up a wall in front before the runner lets go (no wall of the track is nearly this tall).</summary>
     public const float MaxClimbRise = 4f;
 
+    /// <summary>Longest a zone climb may hold the runner before it is handed back to the run (the longest climb clip is under 2 s).</summary>
+    public const float MaxZoneClimbSeconds = 4f;
+
     private float _climbStartY;
     private bool _endlessClimbLogged;
+    private bool _zoneClimb;
+    private float _zoneClimbStart;
+    private bool _endlessZoneClimbLogged;
 
     private static readonly Vector3 TurnRight = new(0f, 20f, 0f);
     private static readonly Vector3 TurnLeft = new(0f, -20f, 0f);
@@ -28,6 +34,7 @@ public sealed partial class PlayerController
     {
         if (_isLive)
         {
+            if (_zoneClimb && Time.TimeSinceStart - _zoneClimbStart > MaxZoneClimbSeconds) AbandonZoneClimb();
             if (leoTuong) FrontClimbFrame();
             else FreeFrame();
         }
@@ -127,6 +134,26 @@ public sealed partial class PlayerController
         SetKinematic(false);
     }
 
+    /// <summary>End of a zone climb (its animation's event, a landing or a respawn): the runner runs and steers again.</summary>
+    public void EndZoneClimb()
+    {
+        _zoneClimb = false;
+        lockMove = false;
+        _isRun = true;
+    }
+
+    // A zone climb is ended only by its clip's event; a clip that never plays or is cut off would hold the runner for ever.
+    private void AbandonZoneClimb()
+    {
+        if (!_endlessZoneClimbLogged)
+        {
+            _endlessZoneClimbLogged = true;
+            Log.Warning($"Zone climb held the runner {MaxZoneClimbSeconds} s without its end event; running on");
+        }
+        isAction = false;
+        EndZoneClimb();
+    }
+
     private void SidewaysClimbExit(float a)
     {
         leoTuong = false;
@@ -187,6 +214,9 @@ public sealed partial class PlayerController
 
     private void Landing()
     {
+        // A landing ends the action in progress. A zone climb started in the air is cut off here: the landing's
+        // animation replaces the climb clip, whose event would otherwise have given back the run and the steering.
+        if (_zoneClimb) EndZoneClimb();
         if (batXa)
         {
             Play("LandRoll");

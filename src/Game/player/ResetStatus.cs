@@ -33,8 +33,7 @@ public sealed class ResetStatus : Component
             Vector3 m = marker.Position;
             runner.Node.Position = new Vector3(root.X, m.Y, m.Z);
         }
-        runner.lockMove = false;
-        runner._isRun = true;
+        runner.EndZoneClimb();
     }
 
     public void EndAction()

@@ -120,6 +120,31 @@ public sealed class ActionTests
         Assert.True(world.Root.Position.Z >= z0 + 0.2f);
     }
 
+    // A climb zone met in the middle of a spring jump: the landing's roll cuts the climb clip off before its end event.
+    // A climb variant without a clip never plays one. Either way the climb must give the runner back.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 9)]
+    public void A_zone_climb_whose_clip_never_ends_hands_back_the_run(bool inSpringJump, int typeClimb)
+    {
+        using var world = Track(out var runner);
+        if (inSpringJump) world.Zone("BatNhay", new Vector3(0f, 0.2f, 0.5f), new Vector3(4f, 0.4f, 0.2f));
+        // In the spring jump the runner is well off the ground when it reaches the zone, which starts above its feet.
+        var zone = inSpringJump
+            ? world.Zone("climb", new Vector3(0f, 2f, 1.3f), new Vector3(4f, 3f, 0.2f))
+            : world.Zone("climb", new Vector3(0f, 0.2f, 1.3f), new Vector3(4f, 0.4f, 0.2f));
+        zone.AddComponent<TypeWallClimb>().typeClimb = typeClimb;
+        world.RunUntil(() => runner.lockMove, 2f);
+        Assert.Equal(inSpringJump, !runner.IsGrounded());
+
+        world.RunUntil(() => world.Root.Position.Z > 4f, 8f);
+
+        Assert.True(runner._isRun && !runner.lockMove && !runner.isAction);
+        Assert.Equal(RunnerWorld.Speed, world.Body.Velocity.Z, 3);
+        // The landing ends the cut-off climb at once; only a climb with no landing waits for the time limit.
+        Assert.Equal(!inSpringJump, world.Host.Log.Contains("without its end event"));
+    }
+
     [Fact]
     public void A_climb_zone_without_its_type_is_logged_once_and_ignored()
     {
