@@ -91,6 +91,7 @@ public sealed partial class AIController
 
     public void Die()
     {
+        posCheckPoint = RespawnPoint(posCheckPoint, Node.Position, ZoneCheckPoint);
         SetDrag(0f);
         isAction = false;
         _isRun = false;

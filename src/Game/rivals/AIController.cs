@@ -102,7 +102,11 @@ public sealed partial class AIController : Component
         if (txtText.IsAlive()) txtText!.SetActive(false);
     }
 
-    public void CheckPoint(Vector3 target) => posCheckPoint = target;
+    public void CheckPoint(Vector3 target)
+    {
+        posCheckPoint = target;
+        RememberCheckPointZone(target);
+    }
 
     /// <summary>Whether layer 0 plays the named state.</summary>
     public bool checkAnimPlay(string nameAnim) => anim.IsAlive() && anim!.CurrentStateName(0) == nameAnim;

@@ -233,6 +233,37 @@ public sealed class AIControllerTests
         Assert.Equal("Run", ai.anim!.CurrentStateName());
     }
 
+    [Theory]
+    // A death just ahead of the respawn point (a landing short of a hurdle) falls back to the last checkpoint zone.
+    [InlineData(0f, 0.5f, true, -4f)]
+    [InlineData(0f, 0.99f, true, -4f)]
+    // Room enough to answer the obstacle, a death behind the point, or no zone passed yet: the point stays.
+    [InlineData(0f, 1.5f, true, 0f)]
+    [InlineData(0f, -0.5f, true, 0f)]
+    [InlineData(0f, 0.5f, false, 0f)]
+    public void A_respawn_point_just_short_of_the_death_falls_back_to_the_checkpoint_zone(float respawnZ, float deathZ, bool zonePassed, float expectedZ)
+    {
+        Vector3? zone = zonePassed ? new Vector3(0f, 0f, -4f) : null;
+        var point = AIController.RespawnPoint(new Vector3(0.5f, 0f, respawnZ), new Vector3(0.5f, 0f, deathZ), zone);
+        Assert.Equal(expectedZ, point.Z);
+    }
+
+    [Fact]
+    public void A_rival_dying_right_after_its_landing_comes_back_at_the_checkpoint_zone_instead()
+    {
+        using var world = new RivalWorld();
+        world.Box(Vector3.Zero, Floor);
+        var ai = world.Rival(new Vector3(0f, 0f, -2f));
+        ai.speed = 0f;
+        ai.CheckPoint(new Vector3(0f, 0f, -6f));
+        ai.posCheckPoint = new Vector3(0.3f, 0f, -2.4f); // a landing just short of the fatal spot
+        ai.Die();
+        world.Host.RunSeconds(1.1f);
+        Assert.True(ai._isLive);
+        Assert.Equal(-6f, ai.Node.Position.Z, 3);
+        Assert.Equal(0f, ai.Node.Position.X, 3);
+    }
+
     [Fact]
     public void Landing_records_the_checkpoint_and_a_spring_jump_lands_in_a_roll()
     {
