@@ -4,6 +4,7 @@ using Blockrun.Engine.Headless;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Storage;
 using Blockrun.Engine.UI;
+using Blockrun.Game.Content.Player;
 using Blockrun.Game.Content.Runner;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
@@ -71,46 +72,16 @@ internal sealed class RunnerWorld : IDisposable
     {
         using (Engine.BuildBatch())
         {
-            var root = new SceneNode(Engine, "Player") { Layer = Layers.Runner, Tag = "Player", Position = feet };
-            var capsule = root.AddComponent<CapsuleCollider>();
-            capsule.Radius = 0.1f;
-            capsule.Height = 0.45f;
-            capsule.Center = new Vector3(0f, 0.225f, 0f);
-            var body = root.AddComponent<Rigidbody>();
-            body.IsKinematic = kinematic;
-
-            var model = RunnerModelBuilder.BuildModel(root, RunnerLook.Player, RunnerAnimations.Player, withCostumes: false);
-            model.AddComponent<ResetStatus>();
-            RunnerRig.Build(root, "YOU", new Blockrun.Engine.Rendering.Color(1f, 1f, 1f));
-
             var stickNode = new SceneNode(Engine, "Joystick");
             var stick = stickNode.AddComponent<JoystickControl>();
-
-            Runner = root.AddComponent(new PlayerController
-            {
-                rig = body,
-                anim = model.GetComponent<Blockrun.Engine.Animation.Animator>(),
-                originJump = RunnerRig.Point(root, "OriginJump"),
-                posCheckJump = RunnerRig.Point(root, "PosCheckJump"),
-                JumpLeft = RunnerRig.Point(root, "JumpLeft"),
-                JumpRight = RunnerRig.Point(root, "JumpRight"),
-                checkLeft = RunnerRig.Point(root, "CheckLeft"),
-                checkRight = RunnerRig.Point(root, "CheckRight"),
-                txtText = RunnerRig.Point(root, "TxtText"),
-                layerGround = Layers.Mask(Layers.Ground),
-                variableJoystick = stick,
-                speed = Speed,
-                heigh_Jump = JumpImpulse,
-                speedMoveX = MoveX,
-                speed_Booster = BoosterSpeed,
-                time_Booster = BoosterTime,
-            });
-            Trigger = root.AddComponent(new PlayerTrigger
-            {
-                playerController = Runner,
-                posStarEat = RunnerRig.Point(root, "PosStarEat"),
-                layer = Layers.Mask(Layers.Coin),
-            });
+            Runner = PlayerBuilder.Build(feet, stick, withCostumes: false);
+            Runner.rig!.IsKinematic = kinematic;
+            Runner.speed = Speed;
+            Runner.heigh_Jump = JumpImpulse;
+            Runner.speedMoveX = MoveX;
+            Runner.speed_Booster = BoosterSpeed;
+            Runner.time_Booster = BoosterTime;
+            Trigger = Runner.Node.GetComponent<PlayerTrigger>()!;
 
             if (withHud)
             {

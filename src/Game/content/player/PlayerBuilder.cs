@@ -18,20 +18,26 @@ public static class PlayerBuilder
     /// <summary>Capsule of every runner.</summary>
     public const float Radius = 0.1f, Height = 0.45f;
 
-    /// <summary>Builds the runner with its feet at <paramref name="feet"/>, steered by <paramref name="stick"/>.</summary>
-    public static PlayerController Build(Vector3 feet, JoystickControl? stick, SceneNode? parent = null)
+    /// <summary>
+    /// Builds the runner with its feet at <paramref name="feet"/>, steered by <paramref name="stick"/>; without costumes
+    /// the model is the default body alone (small fixtures).
+    /// </summary>
+    public static PlayerController Build(Vector3 feet, JoystickControl? stick, SceneNode? parent = null, bool withCostumes = true)
     {
         var root = new SceneNode("Player", parent) { Layer = Layers.Runner, Tag = "Player", Position = feet };
         var capsule = root.AddComponent(new CapsuleCollider { Radius = Radius, Height = Height, Center = new Vector3(0f, Height * 0.5f, 0f) });
         var body = root.AddComponent(new Rigidbody { IsKinematic = true });
 
-        var model = RunnerModelBuilder.BuildModel(root, RunnerLook.Player, RunnerAnimations.Player, withCostumes: true);
+        var model = RunnerModelBuilder.BuildModel(root, RunnerLook.Player, RunnerAnimations.Player, withCostumes);
         model.AddComponent<ResetStatus>();
-        model.AddComponent(new ChangeCostumePlayer
+        if (withCostumes)
         {
-            costumes = RunnerModelBuilder.Costumes(model),
-            skinDefault = RunnerModelBuilder.Skin(model),
-        });
+            model.AddComponent(new ChangeCostumePlayer
+            {
+                costumes = RunnerModelBuilder.Costumes(model),
+                skinDefault = RunnerModelBuilder.Skin(model),
+            });
+        }
         RunnerRig.Build(root, "YOU", new Color(1f, 0.95f, 0.4f));
 
         var runner = root.AddComponent(new PlayerController
