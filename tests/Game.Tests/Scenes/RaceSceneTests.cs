@@ -1,11 +1,6 @@
 using Blockrun.Engine;
-using Blockrun.Engine.Headless;
 using Blockrun.Engine.Input;
-using Blockrun.Game.Content.Scenes;
-using Blockrun.Game.Core;
 using Blockrun.Game.Player;
-using Blockrun.Game.Tests.Core;
-using Blockrun.Sdk;
 
 namespace Blockrun.Game.Tests.Scenes;
 
@@ -15,30 +10,18 @@ public sealed class RaceSceneTests
     [Fact]
     public void Race_scene_opens_takes_its_tuning_and_starts_on_enter()
     {
-        FreshStore.Install();
-        SdkServices.Reset();
-        var host = new HeadlessHost(seed: 5);
-        try
-        {
-            GameScenes.Register(host.Engine);
-            host.Engine.Scenes.LoadScene(RaceScene.BuildIndex);
-            Assert.True(host.RunUntil(() => PlayerController.Instance?.speed > 0f, 180), "remote tuning never applied");
-            var player = PlayerController.Instance!;
-            Assert.Equal(1.6f, player.speed, 3);
-            Assert.True(player.rig!.IsKinematic);
+        using var scene = new OpenRaceScene(seed: 5);
+        var host = scene.Host;
+        var player = PlayerController.Instance!;
+        Assert.Equal(1.6f, player.speed, 3);
+        Assert.True(player.rig!.IsKinematic);
 
-            host.Input.Tap(Key.Enter);
-            host.Tick(2);
-            Assert.False(player.rig.IsKinematic);
-            float z0 = player.Node.Position.Z;
-            host.RunSeconds(2f);
-            Assert.True(player.Node.Position.Z > z0 + 2.5f, $"runner did not advance: {z0} -> {player.Node.Position.Z}");
-            Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
-        }
-        finally
-        {
-            host.Engine.Shutdown();
-            SdkServices.Reset();
-        }
+        host.Input.Tap(Key.Enter);
+        host.Tick(2);
+        Assert.False(player.rig.IsKinematic);
+        float z0 = player.Node.Position.Z;
+        host.RunSeconds(2f);
+        Assert.True(player.Node.Position.Z > z0 + 2.5f, $"runner did not advance: {z0} -> {player.Node.Position.Z}");
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }
