@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly HashSet<long> _contactPairsThisStep = [];
     private readonly List<PhysicsBody> _pending = [];
     private readonly Action<Arbiter> _onBeginCollide;
+    private readonly PairTableTrim _pairTable;
     private int _nextId = 1;
     private int _attachedCount;
 
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _world.DynamicTree.Filter = TreeFilter.Accepts;
         _world.BroadPhaseFilter = new LayerFilter(Matrix);
         _world.NarrowPhaseFilter = new SeamFilter();
+        _pairTable = PairTableTrim.For(_world.DynamicTree);
         _onBeginCollide = OnBeginCollide;
         InitQueries();
     }
@@ -76,6 +78,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Pairs the broad phase is tracking (for tests: still levels should track none).</summary>
     internal int TrackedPairCount => _world.DynamicTree.HashSetInfo.Count;
+
+    /// <summary>Slots in the broad phase's pair table (walked in full every step).</summary>
+    internal int PairSlotCount => _world.DynamicTree.HashSetInfo.TotalSize;
 
     /// <summary>Jitter bodies being simulated; sleeping static bodies are not.</summary>
     internal int ActiveJitterBodyCount => _world.RigidBodies.ActiveCount;
@@ -136,6 +141,7 @@ public sealed partial class PhysicsWorld : IDisposable
         FlushPending();
         _contacts.Clear();
         _contactPairsThisStep.Clear();
+        _pairTable.Update();
         foreach (PhysicsBody body in _moving)
         {
             if (body.Drag <= 0f || !body.IsDynamic || !body.IsInWorld) continue;
