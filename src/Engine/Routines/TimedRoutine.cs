@@ -8,15 +8,18 @@ namespace Blockrun.Engine;
 /// </summary>
 public sealed class TimedRoutine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The innermost running body; the bodies it was nested in wait on the stack, made only when a routine nests.
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _outer;
     private WaitInstruction? _wait;
+    private float _waitEnd;
     private TimedRoutine? _waitFor;
     private int _lastStepFrame;
 
     internal TimedRoutine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
     /// <summary>The component that owns the routine.</summary>
@@ -28,7 +31,8 @@ public sealed class TimedRoutine
     internal void Finish()
     {
         IsFinished = true;
-        _stack.Clear();
+        _body = null;
+        _outer?.Clear();
         _wait = null;
         _waitFor = null;
     }
@@ -40,15 +44,15 @@ public sealed class TimedRoutine
         if (!first)
         {
             if (time.FrameCount <= _lastStepFrame) return;
-            if (_wait is not null && !_wait.IsOver(time)) return;
+            if (_wait is not null && !_wait.IsOver(time, _waitEnd)) return;
             if (_waitFor is not null && !_waitFor.IsFinished) return;
         }
         _wait = null;
         _waitFor = null;
         _lastStepFrame = time.FrameCount;
-        while (!IsFinished && _stack.Count > 0)
+        while (!IsFinished && _body is not null)
         {
-            var top = _stack.Peek();
+            var top = _body;
             bool more;
             try
             {
@@ -63,7 +67,7 @@ public sealed class TimedRoutine
             if (IsFinished) break;
             if (!more)
             {
-                _stack.Pop();
+                _body = _outer is { Count: > 0 } ? _outer.Pop() : null;
                 continue;
             }
             switch (top.Current)
@@ -71,19 +75,20 @@ public sealed class TimedRoutine
                 case null:
                     return;
                 case WaitInstruction w:
-                    w.Begin(time);
+                    _waitEnd = w.Begin(time);
                     _wait = w;
                     return;
                 case TimedRoutine other:
                     _waitFor = other;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _body = nested;
                     continue;
                 default:
                     return;
             }
         }
-        if (_stack.Count == 0) IsFinished = true;
+        if (_body is null) IsFinished = true;
     }
 }

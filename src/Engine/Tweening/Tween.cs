@@ -25,6 +25,10 @@ internal sealed class Tween
     public bool RealTime;
     public Ease Ease;
     public Action? Completed;
+    // A completion that takes a state object: the caller's delegate, its state and a typed call of the two.
+    public Delegate? CompletedWithState;
+    public object? CompletedState;
+    public Action<Delegate, object>? CompletedCall;
     public float JumpHeight;
     public int Jumps;
     public int Subdivisions;
@@ -41,7 +45,7 @@ internal sealed class Tween
         Finished = false;
         Node = null;
         Target = null;
-        Completed = null;
+        ClearCompletion();
         Axis = 0;
         From = To = Vector4.Zero;
         FromRotation = ToRotation = Quaternion.Identity;
@@ -54,6 +58,14 @@ internal sealed class Tween
         Waypoints.Clear();
         Line.Clear();
         Distances.Clear();
+    }
+
+    public void ClearCompletion()
+    {
+        Completed = null;
+        CompletedWithState = null;
+        CompletedState = null;
+        CompletedCall = null;
     }
 
     public bool Refers(object target) => ReferenceEquals(Node, target) || ReferenceEquals(Target, target);

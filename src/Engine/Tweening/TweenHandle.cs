@@ -46,7 +46,28 @@ public readonly struct TweenHandle
     /// <summary>Sets the operation called once when the tween reaches its end (not when killed or its target is destroyed).</summary>
     public TweenHandle OnComplete(Action? completed)
     {
-        if (Live is { } t) t.Completed = completed;
+        if (Live is { } t)
+        {
+            t.ClearCompletion();
+            t.Completed = completed;
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Sets the operation called once, with <paramref name="state"/>, when the tween reaches its end (not when killed or
+    /// its target is destroyed). With a static lambda or a delegate kept by the caller this costs no allocation, where a
+    /// lambda capturing the state would cost one per tween.
+    /// </summary>
+    public TweenHandle OnComplete<T>(Action<T> completed, T state) where T : class
+    {
+        if (Live is { } t)
+        {
+            t.ClearCompletion();
+            t.CompletedWithState = completed;
+            t.CompletedState = state;
+            t.CompletedCall = StateCall<T>.Invoke;
+        }
         return this;
     }
 
@@ -54,5 +75,10 @@ public readonly struct TweenHandle
     public void Kill(bool complete = false)
     {
         if (Live is { } t) t.System.Kill(t, complete);
+    }
+
+    private static class StateCall<T> where T : class
+    {
+        public static readonly Action<Delegate, object> Invoke = static (completed, state) => ((Action<T>)completed)((T)state);
     }
 }

@@ -11,8 +11,9 @@ public sealed class TweenSystem : EngineSystem
 {
     private const float EndTolerance = 1e-5f;
 
-    private readonly List<Tween> _active = new();
-    private readonly Stack<Tween> _pool = new();
+    // Room for a busy scene's tweens from the start, so the lists do not grow (and allocate) in the middle of a race.
+    private readonly List<Tween> _active = new(256);
+    private readonly Stack<Tween> _pool = new(256);
 
     /// <inheritdoc />
     public override int Order => 100;
@@ -129,11 +130,15 @@ public sealed class TweenSystem : EngineSystem
     {
         t.Finished = true;
         var completed = t.Completed;
-        t.Completed = null;
-        if (!callCompleted || completed is null) return;
+        var withState = t.CompletedWithState;
+        var state = t.CompletedState;
+        var call = t.CompletedCall;
+        t.ClearCompletion();
+        if (!callCompleted) return;
         try
         {
-            completed();
+            if (completed is not null) completed();
+            else if (withState is not null && call is not null) call(withState, state!);
         }
         catch (Exception ex)
         {
