@@ -1,5 +1,7 @@
 using System.Numerics;
+using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Track;
+using Blockrun.Game.Player;
 
 namespace Blockrun.Game.Tests.Blocks;
 
@@ -69,6 +71,20 @@ public sealed class BlockRunTests
         Assert.NotEmpty(straight.Deaths);
         // Every death is at the middle wall, and each respawn is back at the block's first checkpoint.
         Assert.All(straight.Deaths, d => Assert.InRange(d.Z, 0.4f, 1.0f));
+    }
+
+    [Fact]
+    public void The_bot_threads_a_row_of_crates_into_the_gauntlet_gap_and_weaves_through_without_a_death()
+    {
+        // The row a spawner laid before the gauntlet on the course: the way straight on is shut, and the gap that
+        // leads into the gauntlet's opening is the one beside it. Going wide round the crates leaves too little
+        // room to come back to the opening.
+        using var run = new BlockRun(Block("Hard_Gauntlet"));
+        foreach (float x in new[] { -0.75f, 0.15f, 0.75f, 1.35f })
+            run.World.Ground(new Vector3(x, 0.26f, -2.44f), new Vector3(0.26f, 0.26f, 0.26f), "Die", Layers.Obstacle);
+        PlayerAutopilot.Attach(run.Runner);
+        bool passed = run.Drive();
+        Assert.True(passed && run.Deaths.Count == 0, $"passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed class PlayerAutopilot : Component
     public float TargetX { get; private set; }
 
     private bool _hasTarget;
+    private readonly ObstaclePlanner _planner = new();
 
     /// <summary>Puts a bot on <paramref name="player"/>'s node, steering its joystick.</summary>
     public static PlayerAutopilot Attach(PlayerController player)
@@ -69,7 +70,13 @@ public sealed class PlayerAutopilot : Component
         Vector3 feet = player.Node.Position;
         TargetX = ChooseLane(player, feet, out float steerX);
         _hasTarget = true;
-        stick!.Override = Math.Clamp((steerX - feet.X) / 0.25f, -1f, 1f);
+        // Among obstacles the lane is only where to end up: the way there is planned over the next few of them,
+        // since a gap may have to be made for well before the obstacle in front is passed.
+        float forward = player.speed + player.tempPower + player.tempReduce;
+        if (_planner.Plan(feet, forward, player.speedMoveX, steerX, obstacleMask, player.layerGround, out float planned))
+            stick!.Override = planned;
+        else
+            stick!.Override = Math.Clamp((steerX - feet.X) / 0.25f, -1f, 1f);
     }
 
     protected override void OnDisabled()
