@@ -44,6 +44,8 @@ internal static class AutoplayRaces
             {
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"race {race}: level {ProgressStore.IdMap() + 1}, did not finish in {time.TimeSinceStart - start:F0} s, coins {GameManager.instance?.totalCoinInLevel ?? 0}, seed {seed}"));
+                if (watch.PlayerDeaths.Count > 0) output.WriteLine($"race {race}: {PlayerDeath.Describe(watch.PlayerDeaths)}");
+                output.WriteLine($"race {race}: player stopped at {watch.PlayerSpot()}");
                 Console.Error.WriteLine("autoplay: " + session.Describe());
                 output.Write(report.Text(Title(race - 1, levels, seed)));
                 RaceScene.Autoplay = false;
@@ -56,6 +58,7 @@ internal static class AutoplayRaces
             {
                 var standing = watch.Standings[^1];
                 foreach (var stuck in standing.Stuck) output.WriteLine($"race {race}: {stuck}");
+                if (standing.PlayerDeaths.Count > 0) output.WriteLine($"race {race}: {PlayerDeath.Describe(standing.PlayerDeaths)}");
                 report.Add(o.LevelNumber, standing);
             }
             // The end panel is up and the scene has not been left yet: the next race loads the level wanted.

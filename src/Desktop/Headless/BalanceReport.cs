@@ -6,7 +6,7 @@ namespace Blockrun.Desktop.Headless;
 
 /// <summary>
 /// Sums up a run of races: how often the player and each rival finished in each place, the player's wins and
-/// mean place per level, and the rivals found stuck.
+/// mean place per level, the rivals found stuck and the player's deaths.
 /// </summary>
 internal sealed class BalanceReport
 {
@@ -18,6 +18,7 @@ internal sealed class BalanceReport
     private readonly SortedDictionary<int, (int Races, int Wins, int PlaceSum)> _levels = new();
     private int _races;
     private int _stuck;
+    private int _playerDeaths;
 
     public void Add(int level, RaceStanding standing)
     {
@@ -31,6 +32,7 @@ internal sealed class BalanceReport
         var l = _levels.GetValueOrDefault(level);
         _levels[level] = (l.Races + 1, l.Wins + (standing.PlayerPlace == 1 ? 1 : 0), l.PlaceSum + standing.PlayerPlace);
         _stuck += standing.Stuck.Count;
+        _playerDeaths += standing.PlayerDeaths.Count;
     }
 
     // Places past the tenth (a larger field) share the last column.
@@ -52,6 +54,7 @@ internal sealed class BalanceReport
             s.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"  level {level,-9} {l.Races,5} {l.Wins,5} {(double)l.PlaceSum / l.Races,11:F1}"));
         s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"stuck rivals: {_stuck} in {_races} races"));
+        s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"player deaths: {_playerDeaths} in {_races} races"));
         return s.ToString();
     }
 

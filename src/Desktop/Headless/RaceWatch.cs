@@ -11,7 +11,7 @@ namespace Blockrun.Desktop.Headless;
 /// Watches every race scene from the outside, drawing nothing and changing nothing: it keeps each rival's
 /// progress along the track and, the moment the player's arrival fixes its place, writes down the finishing
 /// order of the whole field (the arrivals first, then the others by how far along they are, as the ranking
-/// orders them) and every rival that had stopped getting anywhere.
+/// orders them), every rival that had stopped getting anywhere, and where the player's runner died.
 /// </summary>
 internal sealed class RaceWatch : EngineSystem
 {
@@ -22,8 +22,21 @@ internal sealed class RaceWatch : EngineSystem
     private const float ProgressStep = 0.5f;
 
     private readonly Dictionary<AIController, (float BestZ, float Stalled, int Deaths, bool Dead)> _progress = new();
+    private readonly List<PlayerDeath> _playerDeaths = new();
     private ManagerEffect? _ranking;
     private bool _captured;
+    private bool _playerLive;
+
+    /// <summary>Where the player has died so far in the race under way.</summary>
+    public IReadOnlyList<PlayerDeath> PlayerDeaths => _playerDeaths;
+
+    /// <summary>Where the player's runner is now, on which block: where a race that never ends got stuck.</summary>
+    public string PlayerSpot()
+    {
+        if (PlayerController.Instance is not { } player || !player.IsAlive()) return "no runner";
+        Vector3 p = player.Node.Position;
+        return new PlayerDeath(p, BlockAt(p)).Place;
+    }
 
     /// <summary>The standings of the races whose player arrived, in order.</summary>
     public List<RaceStanding> Standings { get; } = new();
@@ -35,9 +48,18 @@ internal sealed class RaceWatch : EngineSystem
         {
             _ranking = ranking;
             _progress.Clear();
+            _playerDeaths.Clear();
             _captured = false;
+            _playerLive = true;
         }
         if (ranking is null || !ranking.IsAlive() || _captured) return;
+
+        if (PlayerController.Instance is { } player && player.IsAlive())
+        {
+            if (_playerLive && !player._isLive && !player.isWin)
+                _playerDeaths.Add(new PlayerDeath(player.Node.Position, BlockAt(player.Node.Position)));
+            _playerLive = player._isLive;
+        }
 
         float dt = Engine.Time.DeltaTime;
         foreach (var node in ranking.listCharacter)
@@ -84,7 +106,7 @@ internal sealed class RaceWatch : EngineSystem
                 && _progress.TryGetValue(rival, out var p) && p.Stalled >= StallSeconds)
                 stuck.Add(new StuckRival(name, node.Position, BlockAt(node.Position), p.Stalled, p.Deaths));
         }
-        return new RaceStanding(ranking.top, places, stuck);
+        return new RaceStanding(ranking.top, places, stuck, [.. _playerDeaths]);
     }
 
     /// <summary>A rival's name without the node's prefix.</summary>
