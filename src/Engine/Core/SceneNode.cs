@@ -20,6 +20,8 @@ public sealed class SceneNode
     private bool _activeSelf = true;
     private int _layer;
     private int _version;
+    private INodeWatcher? _watcher;
+    private int _watchCount;
 
     /// <summary>Creates a node in the current engine's scene, optionally under a parent.</summary>
     public SceneNode(string name = "Node", SceneNode? parent = null)
@@ -59,7 +61,13 @@ public sealed class SceneNode
     public int Layer
     {
         get => _layer;
-        set => _layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            int layer = Math.Clamp(value, 0, 31);
+            if (layer == _layer) return;
+            _layer = layer;
+            _watcher?.NodeChanged(this);
+        }
     }
 
     /// <summary>Kept when another scene is loaded (meaningful on root nodes).</summary>
@@ -363,6 +371,21 @@ public sealed class SceneNode
 
     internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
 
+    /// <summary>Starts telling <paramref name="watcher"/> of changes; calls are counted and undone by <see cref="Unwatch"/>.</summary>
+    internal void Watch(INodeWatcher watcher)
+    {
+        _watcher = watcher;
+        _watchCount++;
+    }
+
+    /// <summary>Undoes one <see cref="Watch"/>; the last one stops the calls.</summary>
+    internal void Unwatch()
+    {
+        if (--_watchCount > 0) return;
+        _watchCount = 0;
+        _watcher = null;
+    }
+
     internal void DetachFromParent()
     {
         if (Parent is null) Engine.RemoveRoot(this);
@@ -376,6 +399,7 @@ public sealed class SceneNode
     {
         _worldDirty = true;
         _version = ++s_versionCounter;
+        _watcher?.NodeChanged(this);
         // A child still waiting for its update has its whole subtree waiting (updating a node updates its
         // ancestors first), and nobody has read their versions since (reading updates): no need to go down
         // again. Runners' bones and tweened models are set many times a frame between reads.

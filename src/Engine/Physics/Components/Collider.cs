@@ -15,6 +15,7 @@ public abstract class Collider : Component
     internal PhysicsSystem? System;
     internal int RegistryIndex = -1;
     internal Rigidbody? DrivenBy;
+    internal bool SyncQueued;
 
     /// <summary>Centre of the shape in the node's local space.</summary>
     public Vector3 Center

@@ -7,10 +7,13 @@ namespace Blockrun.Engine.Physics;
 /// bodies back into their nodes, then delivers trigger enter/exit and collision enter to every component on both
 /// nodes. Created on demand by the first collider or rigid body (or <see cref="Of"/>).
 /// </summary>
-public sealed class PhysicsSystem : EngineSystem
+public sealed class PhysicsSystem : EngineSystem, INodeWatcher
 {
+    private static readonly Comparison<Collider> ByRegistryIndex = (a, b) => a.RegistryIndex.CompareTo(b.RegistryIndex);
+
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _driven = [];
+    private readonly List<Collider> _changed = [];
     private SyncEntry[] _sync = new SyncEntry[256];
     private readonly List<Component> _receivers = [];
     private readonly List<Collider> _scratchColliders = [];
@@ -94,6 +97,7 @@ public sealed class PhysicsSystem : EngineSystem
             _colliders.Add(collider);
             if (_sync.Length < _colliders.Count) Array.Resize(ref _sync, _sync.Length * 2);
             _sync[collider.RegistryIndex] = new SyncEntry { Node = collider.Node, Layer = collider.Node.Layer };
+            collider.Node.Watch(this);
         }
         collider.Body ??= World.CreateDisabled(collider.Kind);
         PhysicsBody body = collider.Body;
@@ -118,6 +122,7 @@ public sealed class PhysicsSystem : EngineSystem
             last.RegistryIndex = i;
             _colliders.RemoveAt(end);
             collider.RegistryIndex = -1;
+            collider.Node.Unwatch();
         }
         if (collider.DrivenBy is { } rb)
         {
@@ -191,7 +196,25 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Makes the next step re-read the collider's shape and pose from its node.</summary>
     internal void Invalidate(Collider collider)
     {
-        if (collider.RegistryIndex >= 0 && collider.System == this) _sync[collider.RegistryIndex].Version = 0;
+        if (collider.RegistryIndex < 0 || collider.System != this) return;
+        _sync[collider.RegistryIndex].Version = 0;
+        QueueSync(collider);
+    }
+
+    void INodeWatcher.NodeChanged(SceneNode node)
+    {
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { System: { } system } c) system.QueueSync(c);
+        }
+    }
+
+    private void QueueSync(Collider collider)
+    {
+        if (collider.SyncQueued || collider.RegistryIndex < 0) return;
+        collider.SyncQueued = true;
+        _changed.Add(collider);
     }
 
     private void RefreshBeforeAttach(PhysicsBody body)
@@ -230,18 +253,21 @@ public sealed class PhysicsSystem : EngineSystem
         if (collider.RegistryIndex >= 0) _sync[collider.RegistryIndex].Version = collider.Node.TransformVersion;
     }
 
-    // Runs every step over every collider, so it reads only a compact array and the node itself until something
-    // really changed.
+    // Looks only at colliders whose nodes reported a change since the last step (a level's thousands of still
+    // colliders cost nothing), in registry order, the order a walk over every collider would meet them in.
     private void PushNodes()
     {
+        if (_changed.Count > 1) _changed.Sort(ByRegistryIndex);
         SyncEntry[] sync = _sync;
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int k = 0; k < _changed.Count; k++)
         {
-            ref SyncEntry entry = ref sync[i];
+            Collider c = _changed[k];
+            c.SyncQueued = false;
+            if (c.RegistryIndex < 0 || c.System != this) continue;
+            ref SyncEntry entry = ref sync[c.RegistryIndex];
             SceneNode node = entry.Node;
             int layer = node.Layer;
             if (node.TransformVersion == entry.Version && layer == entry.Layer) continue;
-            Collider c = _colliders[i];
             if (c.Body is not { } body) continue;
             if (layer != entry.Layer)
             {
@@ -250,6 +276,7 @@ public sealed class PhysicsSystem : EngineSystem
             }
             if (node.TransformVersion != entry.Version) PushPose(c, body);
         }
+        _changed.Clear();
         for (int i = 0; i < _driven.Count; i++)
         {
             Collider c = _driven[i];

@@ -231,8 +231,25 @@ public sealed class PhysicsBody
     public void SetPose(Vector3 position, Quaternion rotation)
     {
         Position = position;
+        // Placing a moving body has just refreshed all Jitter keeps about its pose (bounds, tree leaf, contacts,
+        // inertia); giving it back the very orientation it has would only do all of that again.
+        if (_body != null && _motion != BodyMotion.Static)
+        {
+            Quaternion wanted = Quaternion.Normalize(rotation);
+            if (SameBits(_body.Orientation, wanted))
+            {
+                _rotation = wanted;
+                return;
+            }
+        }
         Rotation = rotation;
     }
+
+    private static bool SameBits(JQuaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) &&
+        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     /// <summary>The exact world-space box around the primitive at its current pose.</summary>
     public Bounds Bounds => ShapeBounds.Compute(Shape, Position, Rotation, _size, _radius, _height);
