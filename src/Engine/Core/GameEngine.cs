@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Blockrun.Engine.Audio;
 using Blockrun.Engine.Input;
 
@@ -79,6 +80,9 @@ public sealed class GameEngine
 
     /// <summary>Told when a component taking the visibility moments joins a node, so the visibility pass can watch its renderers.</summary>
     internal Action<SceneNode>? VisibilityListenerAttached;
+
+    /// <summary>Times every component moment and the timer passes when set (benchmarks); null runs them untimed.</summary>
+    public IMomentProbe? MomentProbe { get; set; }
 
     /// <summary>Number of routines running now.</summary>
     public int RunningRoutines => Routines.Count;
@@ -166,8 +170,20 @@ public sealed class GameEngine
 
         RunList(_frame, Moments.Frame);
 
-        Routines.Tick();
-        DelayedCalls.Tick();
+        if (MomentProbe is { } probe)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Routines.Tick();
+            long t1 = Stopwatch.GetTimestamp();
+            DelayedCalls.Tick();
+            probe.Pass("routines", t1 - t0);
+            probe.Pass("delayed calls", Stopwatch.GetTimestamp() - t1);
+        }
+        else
+        {
+            Routines.Tick();
+            DelayedCalls.Tick();
+        }
         foreach (var sys in _systemsSnapshot) sys.OnTimers();
 
         RunList(_afterFrame, Moments.AfterFrame);
@@ -357,6 +373,11 @@ public sealed class GameEngine
 
     private void RunList(ComponentList list, Moments moment)
     {
+        if (MomentProbe is not null)
+        {
+            RunListProbed(list, moment, MomentProbe);
+            return;
+        }
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
@@ -375,6 +396,32 @@ public sealed class GameEngine
             {
                 Log.Error($"{c} failed in {moment}: {ex.GetType().Name}: {ex.Message}");
             }
+        }
+    }
+
+    private void RunListProbed(ComponentList list, Moments moment, IMomentProbe probe)
+    {
+        string name = moment switch { Moments.Frame => "frame", Moments.PhysicsStep => "physics step", _ => "after frame" };
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            long t0 = Stopwatch.GetTimestamp();
+            try
+            {
+                switch (moment)
+                {
+                    case Moments.Frame: c.OnFrame(); break;
+                    case Moments.PhysicsStep: c.OnPhysicsStep(); break;
+                    case Moments.AfterFrame: c.OnAfterFrame(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"{c} failed in {moment}: {ex.GetType().Name}: {ex.Message}");
+            }
+            probe.Moment(name, c, Stopwatch.GetTimestamp() - t0);
         }
     }
 

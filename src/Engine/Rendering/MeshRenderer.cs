@@ -7,19 +7,21 @@ public sealed class MeshRenderer : Renderer
     private Mesh? _customMesh;
     private Material _material = Material.Default;
     private bool _isStatic;
+    private bool _boundsKnown;
+    private Aabb _localBounds;
 
     /// <summary>The shape drawn.</summary>
     public PrimitiveKind Kind
     {
         get => _kind;
-        set { if (_kind != value) { _kind = value; Changed(_isStatic); } }
+        set { if (_kind != value) { _kind = value; _boundsKnown = false; Changed(_isStatic); } }
     }
 
     /// <summary>The mesh drawn when <see cref="Kind"/> is <see cref="PrimitiveKind.Custom"/>.</summary>
     public Mesh? CustomMesh
     {
         get => _customMesh;
-        set { if (_customMesh != value) { _customMesh = value; Changed(_isStatic); } }
+        set { if (_customMesh != value) { _customMesh = value; _boundsKnown = false; Changed(_isStatic); } }
     }
 
     /// <summary>The shared material (never null; assigning null restores the default).</summary>
@@ -43,7 +45,20 @@ public sealed class MeshRenderer : Renderer
     public Mesh? Mesh => _kind == PrimitiveKind.Custom ? _customMesh : PrimitiveMeshes.For(_kind);
 
     /// <inheritdoc />
-    public override Aabb LocalBounds => Mesh?.Bounds ?? default;
+    public override Aabb LocalBounds
+    {
+        get
+        {
+            // A mesh's bounds are fixed when it is made, so they only change with the mesh; the visibility pass
+            // asks for them every frame.
+            if (!_boundsKnown)
+            {
+                _localBounds = Mesh?.Bounds ?? default;
+                _boundsKnown = true;
+            }
+            return _localBounds;
+        }
+    }
 
     private void Changed(bool affectsMergedMeshes)
     {

@@ -17,8 +17,8 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<VirtualCamera> _virtualCameras = [];
     private readonly List<SceneNode> _pendingInvisible = [];
 
-    // Parallel to _renderers: whether the pass tests that renderer (its node takes the visibility moments).
-    private readonly List<bool> _watched = [];
+    // The renderers the pass tests (their nodes take the visibility moments), so it never walks the rest.
+    private readonly List<Renderer> _watched = [];
     private int _pass;
     private bool _inPass;
     private bool _passHasCamera;
@@ -88,19 +88,21 @@ public sealed class RenderWorld : EngineSystem
         _pass++;
         _inPass = true;
         // Iterate by index: a moment may switch renderers on or off.
-        for (int i = 0; i < _renderers.Count; i++)
+        for (int i = 0; i < _watched.Count; i++)
         {
-            Renderer r = _renderers[i];
-            if (!_watched[i])
-            {
-                if (TrackAllRenderers) SeenAtLastPass(r);
-                continue;
-            }
-
+            Renderer r = _watched[i];
             bool now = _passHasCamera && r.Within(_passFrustum);
             if (now == r.StoredVisible) continue;
             r.StoredVisible = now;
             RaiseOn(r.Node, now);
+        }
+        if (TrackAllRenderers)
+        {
+            for (int i = 0; i < _renderers.Count; i++)
+            {
+                Renderer r = _renderers[i];
+                if (!r.Watched) SeenAtLastPass(r);
+            }
         }
         _inPass = false;
     }
@@ -126,9 +128,8 @@ public sealed class RenderWorld : EngineSystem
         r.JoinedPass = _inPass ? _pass - 1 : _pass;
         r.StoredVisible = false;
         r.AskedPass = -1;
-        r.Watched = HasVisibilityListener(r.Node);
         _renderers.Add(r);
-        _watched.Add(r.Watched);
+        if (HasVisibilityListener(r.Node)) Watch(r);
         StructureVersion++;
         if (r is MeshRenderer { IsStatic: true }) StaticVersion++;
     }
@@ -139,11 +140,17 @@ public sealed class RenderWorld : EngineSystem
         if (i < 0) return;
         int last = _renderers.Count - 1;
         _renderers[i] = _renderers[last];
-        _watched[i] = _watched[last];
         _renderers[i].RegistryIndex = i;
         _renderers.RemoveAt(last);
-        _watched.RemoveAt(last);
         r.RegistryIndex = -1;
+        if (r.Watched)
+        {
+            int w = r.WatchIndex, lastWatched = _watched.Count - 1;
+            _watched[w] = _watched[lastWatched];
+            _watched[w].WatchIndex = w;
+            _watched.RemoveAt(lastWatched);
+            r.WatchIndex = -1;
+        }
         StructureVersion++;
         if (r is MeshRenderer { IsStatic: true }) StaticVersion++;
         if (r.Watched && r.StoredVisible)
@@ -205,9 +212,15 @@ public sealed class RenderWorld : EngineSystem
             if (comps[i] is not Renderer { Watched: false, RegistryIndex: >= 0 } r || r.World != this) continue;
             // Listeners start from what the last pass saw, so they hear of the next change only.
             r.StoredVisible = SeenAtLastPass(r);
-            r.Watched = true;
-            _watched[r.RegistryIndex] = true;
+            Watch(r);
         }
+    }
+
+    private void Watch(Renderer r)
+    {
+        r.Watched = true;
+        r.WatchIndex = _watched.Count;
+        _watched.Add(r);
     }
 
     private void RaiseOn(SceneNode node, bool visible)
