@@ -3,7 +3,8 @@ namespace Blockrun.Engine.Audio;
 /// <summary>Plays nothing and records what it was asked to play, so tests can check it.</summary>
 public sealed class SilentAudio : IAudioBackend
 {
-    private readonly List<PlayedSound> _played = new();
+    // Room for a race's sounds from the start, so recording them does not allocate as the race goes on.
+    private readonly List<PlayedSound> _played = new(256);
     private readonly Dictionary<int, (AudioClip Clip, float Ends, bool Loop)> _voices = new();
     private int _nextVoice;
     private float _clock;

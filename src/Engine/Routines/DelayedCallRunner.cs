@@ -9,8 +9,9 @@ internal sealed class DelayedCallRunner
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Methods = new();
 
-    private readonly List<Entry> _pending = new();
-    private readonly Stack<Entry> _free = new();
+    // Sized for a busy race from the start, so scheduling never grows them (and allocates) mid-race.
+    private readonly List<Entry> _pending = new(64);
+    private readonly Stack<Entry> _free = new(64);
     private readonly GameTime _time;
     private readonly DebugLog _log;
 

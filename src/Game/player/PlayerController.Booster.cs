@@ -1,4 +1,3 @@
-using System.Collections;
 using Blockrun.Engine;
 using Blockrun.Engine.Mathx;
 using Blockrun.Engine.Tweening;
@@ -10,7 +9,7 @@ namespace Blockrun.Game.Player;
 // The booster: a charge that fills over time and with moves, and a timed burst of speed once fired.
 public sealed partial class PlayerController
 {
-    /// <summary>Charge added by each two-second tick of the charge routine.</summary>
+    /// <summary>Charge added by each tick of the charge.</summary>
     public const float ChargeStep = 0.1f;
 
     // Thirty float steps of 0.1 sum to just under 3; the tolerance makes the thirtieth step fill the bar.
@@ -20,13 +19,22 @@ public sealed partial class PlayerController
 
     private static bool IsFull(float charge) => charge >= maxPower - FullTolerance;
 
-    private IEnumerator UpValuePower()
+    /// <summary>Seconds between two ticks of the charge.</summary>
+    public const float ChargeInterval = 2f;
+
+    // The charge ticks on a delayed call rather than a routine started anew for every tick, so charging costs no
+    // allocation. Like a routine it lapses if the runner's node is switched off.
+    private void StartCharging() => CallLater(nameof(ChargeTick), ChargeInterval);
+
+    private void StopCharging() => CancelCall(nameof(ChargeTick));
+
+    private void ChargeTick()
     {
-        yield return Wait.Seconds(2f);
+        if (!Node.ActiveInHierarchy) return;
         valuePowerUp += ChargeStep;
         if (!IsFull(valuePowerUp))
         {
-            routinePower = StartRoutine(UpValuePower());
+            StartCharging();
         }
         else
         {
@@ -63,8 +71,7 @@ public sealed partial class PlayerController
         TestCamera.Instance?.CamBooster();
         ManagerEffect.Instance?.OnPowerUp();
         tempPower += speed_Booster;
-        if (routinePower is not null) StopRoutine(routinePower);
-        routinePower = null;
+        StopCharging();
         _isPowerUp = true;
         var bar = UIController.Instance?.fillPower;
         if (bar.IsAlive())
@@ -82,7 +89,7 @@ public sealed partial class PlayerController
         _isPowerUp = false;
         valuePowerUp = 0f;
         tempPower -= speed_Booster;
-        routinePower = StartRoutine(UpValuePower());
+        StartCharging();
         ManagerEffect.Instance?.OffPowerUp();
         TestCamera.Instance?.CamNormal();
     }

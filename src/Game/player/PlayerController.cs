@@ -49,7 +49,6 @@ public sealed partial class PlayerController : SceneSingleton<PlayerController>
     public float minPower;
     public float tempPower;
     public float valuePowerUp;
-    public TimedRoutine? routinePower;
     public Material? mat_player;
     public bool leoTuong;
     public bool endLeoTuong;
@@ -109,7 +108,7 @@ public sealed partial class PlayerController : SceneSingleton<PlayerController>
     /// <summary>Called by the race flow when the race starts.</summary>
     public void StartGame()
     {
-        routinePower = StartRoutine(UpValuePower());
+        StartCharging();
         Run();
         _isRun = true;
     }

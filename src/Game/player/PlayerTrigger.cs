@@ -167,20 +167,20 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
         Collect(hit);
     }
 
-    // Apart from the per-frame cast, so the completion's captured coin is allocated only when a coin is taken.
     private void Collect(RaycastHit hit)
     {
         var coin = hit.Node;
         hit.Collider.Enabled = false;
         coin.ScaleTo(0.03f, 0.2f);
         Vector3 target = posStarEat.IsAlive() ? posStarEat!.Position : coin.Position;
-        coin.MoveTo(target, 0.2f).OnComplete(() => CoinArrived(coin));
+        coin.MoveTo(target, 0.2f).OnComplete(CoinArrived, coin);
         SoundManager.Instance?.PlaySoundCoin();
     }
 
-    private static void CoinArrived(SceneNode coin)
+    // Kept as a delegate with the coin passed as the completion's state, so taking a coin allocates nothing.
+    private static readonly Action<SceneNode> CoinArrived = static coin =>
     {
         GameManager.instance?.EatCoin(1);
         ManagerEffect.Instance?.EffectTrigger(coin.Position);
-    }
+    };
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Animation;
@@ -50,6 +49,8 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
     /// <summary>Instances of each effect built before the race.</summary>
     public const int PrewarmedPerEffect = 3;
 
+    private const float FxBatXaSeconds = 2f;
+
     protected override void OnStart()
     {
         // Instances in the pool belong to the scene that made them; they are gone after a load.
@@ -92,7 +93,14 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
         Show(fxPowerUp, false);
     }
 
-    public void ShowFxBatXa() => StartRoutine(delayFxBatXa());
+    /// <summary>Speed lines for a spring jump; they stay if the booster is running when the two seconds end.</summary>
+    public void ShowFxBatXa()
+    {
+        Show(fxBatXa, true);
+        // A delayed call rather than a routine per jump, so a jump costs no allocation; overlapping jumps each end
+        // at their own time.
+        CallLater(nameof(EndFxBatXa), FxBatXaSeconds);
+    }
 
     /// <summary>Hiding and showing in one call restarts the flash even while it still plays.</summary>
     public void ShowFxUpgrade()
@@ -128,11 +136,8 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
             if (template is not null) SCR_Pool.Prewarm(template, PrewarmedPerEffect);
     }
 
-    /// <summary>Speed lines for a spring jump; they stay if the booster is running when the two seconds end.</summary>
-    public IEnumerator delayFxBatXa()
+    private void EndFxBatXa()
     {
-        Show(fxBatXa, true);
-        yield return Wait.Seconds(2f);
         var player = PlayerController.Instance;
         if (player is null || !player._isPowerUp) Show(fxBatXa, false);
     }

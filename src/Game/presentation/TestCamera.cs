@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Mathx;
@@ -31,7 +30,10 @@ public sealed class TestCamera : SceneSingleton<TestCamera>
     public VirtualCamera? virtualCamera;
     public CameraNoise? noiseCam;
 
-    private TimedRoutine? _framing;
+    private const float ShakeSeconds = 0.5f;
+    private const float FramingStepSeconds = 0.01f;
+
+    private bool _widening;
 
     protected override void OnStart()
     {
@@ -40,7 +42,11 @@ public sealed class TestCamera : SceneSingleton<TestCamera>
         noiseCam = virtualCamera.IsAlive() ? virtualCamera!.Noise : null;
     }
 
-    public void CameraShake() => StartRoutine(DelayShake());
+    public void CameraShake()
+    {
+        SetNoise(2f);
+        CallLater(nameof(EndShake), ShakeSeconds);
+    }
 
     /// <summary>Booster started: toggles the framing, which widens from rest.</summary>
     public void CamBooster() => StartFraming();
@@ -69,44 +75,46 @@ public sealed class TestCamera : SceneSingleton<TestCamera>
             .OnComplete(() => camera.MoveTo(second, 0.5f).SetEase(Ease.Linear));
     }
 
-    public IEnumerator DelayShake()
-    {
-        SetNoise(2f);
-        yield return Wait.Seconds(0.5f);
-        SetNoise(0f);
-    }
+    // The shake, the framing and their steps run on delayed calls, not routines started anew for each gesture, so a
+    // race's boosters and smashes cost no allocation. Overlapping shakes each end at their own time, as before.
+    private void EndShake() => SetNoise(0f);
 
-    /// <summary>Toggles the framing by value: widens from exactly the resting distance, narrows from anything else.</summary>
-    public IEnumerator delayReduce()
+    private void FramingStep()
     {
-        if (!virtualCamera.IsAlive()) yield break;
+        if (!virtualCamera.IsAlive()) return;
         var cam = virtualCamera!;
-        if (cam.FramingDistance == RestingFraming)
+        if (_widening)
         {
-            while (cam.FramingDistance < BoosterFraming)
+            if (cam.FramingDistance < BoosterFraming)
             {
                 cam.FramingDistance += 0.01f;
-                yield return Wait.Seconds(0.01f);
+                CallLater(nameof(FramingStep), FramingStepSeconds);
             }
-            cam.FramingDistance = BoosterFraming;
+            else
+            {
+                cam.FramingDistance = BoosterFraming;
+            }
+        }
+        else if (cam.FramingDistance > RestingFraming)
+        {
+            cam.FramingDistance -= 0.01f;
+            CallLater(nameof(FramingStep), FramingStepSeconds);
         }
         else
         {
-            while (cam.FramingDistance > RestingFraming)
-            {
-                cam.FramingDistance -= 0.01f;
-                yield return Wait.Seconds(0.01f);
-            }
             cam.FramingDistance = RestingFraming;
         }
     }
 
-    // Two framing routines would fight over the distance (a booster that ends while still widening);
-    // the newer call wins and the older one stops where it was.
+    // Toggles the framing by value: widens from exactly the resting distance, narrows from anything else. Two framings
+    // would fight over the distance (a booster that ends while still widening); the newer call wins and the older one
+    // stops where it was.
     private void StartFraming()
     {
-        StopRoutine(_framing);
-        _framing = StartRoutine(delayReduce());
+        CancelCall(nameof(FramingStep));
+        if (!virtualCamera.IsAlive()) return;
+        _widening = virtualCamera!.FramingDistance == RestingFraming;
+        FramingStep();
     }
 
     private void SetNoise(float gain)

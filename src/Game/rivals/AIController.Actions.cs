@@ -78,9 +78,12 @@ public sealed partial class AIController
         float lean = target.X < Node.Position.X ? -ModelTurn : ModelTurn;
         model?.LocalRotateTo(new Vector3(0f, lean, 0f), ModelTurnTime);
         Trigger(AnimParameter.nhayxa);
-        Node.JumpTo(target, 1f, 1, 1f).SetEase(Ease.Linear).OnComplete(EndSuggest);
+        Node.JumpTo(target, 1f, 1, 1f).SetEase(Ease.Linear).OnComplete(_endSuggest ??= EndSuggest);
         posCheckPoint = Node.Position;
     }
+
+    // Made once per rival: a method group passed as it is would be a new delegate for every guided jump.
+    private Action? _endSuggest;
 
     private void EndSuggest()
     {
@@ -129,7 +132,7 @@ public sealed partial class AIController
         float a = random.Range(-1f, 1f);
         float b = random.Range(-0.5f, -0.1f);
         Node.JumpTo(new Vector3(target.X + a, target.Y, target.Z + b), 1f, 1, 1f).SetEase(Ease.Linear)
-            .OnComplete(() => Trigger("win"));
+            .OnComplete(static ai => ai.Trigger("win"), this);
     }
 
     /// <summary>A fresh running state: after the player's respawn, and when the ranking pulls the rival up.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Input;
@@ -20,6 +19,9 @@ public sealed partial class UIController
     /// <summary>A first tap lapses after this long without a second.</summary>
     public const float DoubleTapLapse = 0.4f;
 
+    /// <summary>How long a refilled booster's button stays offered before it slides away.</summary>
+    public const float ButtonOfferSeconds = 3f;
+
     public SceneNode? fxpoint;
     public UiImage? fillPower;
     private bool checkDoubleClick;
@@ -32,7 +34,7 @@ public sealed partial class UIController
         var store = PreferenceStore.Shared;
         if (store.HasKey(ProgressKeys.FirstPowerUp))
         {
-            StartRoutine(delayOff());
+            OfferButtonBriefly();
         }
         else
         {
@@ -50,20 +52,28 @@ public sealed partial class UIController
         AnalyticsEvents.SendEvent_booster_use(ProgressStore.IdMap() + 1);
     }
 
-    private IEnumerator delayOff()
+    // The brief offer runs on a delayed call and a completion with the button as its state, not a routine and a
+    // capturing lambda per offer, so offering the booster costs no allocation.
+    private void OfferButtonBriefly()
     {
-        if (!btnPowerUp.IsAlive()) yield break;
+        if (!btnPowerUp.IsAlive()) return;
         var button = btnPowerUp!.Node;
         button.LocalMoveXTo(0f, 0f);
         button.LocalScale = Vector3.One;
-        yield return Wait.Seconds(3f);
-        if (!button.IsAlive()) yield break;
-        button.ScaleTo(1.2f, 0.3f).OnComplete(() =>
-        {
-            button.LocalMoveXTo(-1000f, 0.5f);
-            button.ScaleTo(0f, 0.5f);
-        });
+        CallLater(nameof(EndButtonOffer), ButtonOfferSeconds);
     }
+
+    private void EndButtonOffer()
+    {
+        if (!btnPowerUp.IsAlive()) return;
+        btnPowerUp!.Node.ScaleTo(1.2f, 0.3f).OnComplete(SlideButtonAway, btnPowerUp.Node);
+    }
+
+    private static readonly Action<SceneNode> SlideButtonAway = static button =>
+    {
+        button.LocalMoveXTo(-1000f, 0.5f);
+        button.ScaleTo(0f, 0.5f);
+    };
 
     /// <summary>A double tap anywhere, or Space, fires a full booster.</summary>
     private void BoosterInput()

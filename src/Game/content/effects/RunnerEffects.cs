@@ -50,7 +50,7 @@ public static class RunnerEffects
             Rate = 20f, Loop = true, Lifetime = 0.25f, Speed = 2.4f, Spread = 30f, StartSize = 0.02f, EndSize = 0.01f,
             StartColor = EffectColors.Speed, EndColor = EffectColors.SpeedFade, MaxParticles = 16, Seed = 23,
         }.AddTo(lines).PlaybackSpeed = SpeedLinesRestingPlayback;
-        lines.AddComponent<StreakLines>();
+        lines.AddComponent<StreakLines>().BuildLines();
         lines.SetActive(false);
 
         var flash = new SceneNode("fxUpgrade", runner) { LocalPosition = new Vector3(0f, 0.2f, 0f) };

@@ -28,6 +28,16 @@ public sealed class StreakLines : Component
     protected override void OnAwake()
     {
         _pace = Node.GetComponent<ParticleEffect>();
+        BuildLines();
+    }
+
+    /// <summary>
+    /// Makes the streaks now, if they are not made yet. The effect's builder calls it while building the scene, so
+    /// the first spring jump of a race does not build them in the middle of the race.
+    /// </summary>
+    public void BuildLines()
+    {
+        if (_lines.Length > 0) return;
         var material = new Material(color, null, "SpeedLine") { Unlit = true };
         _lines = new SceneNode[count];
         for (int i = 0; i < count; i++)
