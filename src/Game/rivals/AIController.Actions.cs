@@ -103,11 +103,13 @@ public sealed partial class AIController
         Node.MoveZTo(Node.Position.Z - 0.3f, 0.5f);
         checkFirst = false;
         _isLive = false;
+        IsDead = true;
         CallLater(nameof(DelayReSpawn), 1f);
     }
 
     public void DelayReSpawn()
     {
+        IsDead = false;
         _isLive = true;
         Node.Position = posCheckPoint;
         isAction = false;
@@ -138,6 +140,7 @@ public sealed partial class AIController
     /// <summary>A fresh running state: after the player's respawn, and when the ranking pulls the rival up.</summary>
     public void ResetStatusAI()
     {
+        IsDead = false;
         SetDrag(0f);
         isAction = false;
         _isRun = true;

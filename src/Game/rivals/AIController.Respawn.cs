@@ -13,6 +13,13 @@ public sealed partial class AIController
     /// </summary>
     public const float TrapDistance = 1f;
 
+    /// <summary>
+    /// Between a death and the run that follows it (the respawn, or a fresh running state given sooner). The death
+    /// tween carries the body back through the zones it has just passed, and a zone answered then (a jump zone
+    /// lifting the body, a checkpoint moving the respawn point) would be acted out by a rival that is not running.
+    /// </summary>
+    public bool IsDead { get; private set; }
+
     private Vector3 _zoneCheckPoint;
     private bool _passedCheckPoint;
 

@@ -35,7 +35,8 @@ public sealed class AITrigger : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (!aIController.IsAlive()) return;
+        // A dead rival answers no zone until it runs again.
+        if (!aIController.IsAlive() || aIController!.IsDead) return;
         var ai = aIController!;
         SceneNode zone = other.Node;
         switch (zone.Tag)

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Blockrun.Engine;
+
+namespace Blockrun.Game.Tests.Rivals;
+
+/// <summary>What a rival does between its death and its respawn, and how it comes back.</summary>
+[Collection("Statics")]
+public sealed class RivalDeathTests
+{
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("checkPoint")]
+    [InlineData("slide")]
+    public void The_death_tween_carrying_a_rival_back_through_a_zone_it_has_just_passed_sets_nothing_off(string tag)
+    {
+        using var world = new RivalWorld();
+        world.Box(new Vector3(0f, 0f, 0f), new Vector3(4f, 0.2f, 10f));
+        // The body's back is 0.05 past the zone, as a rival that runs from a jump zone into the hurdle behind it.
+        world.Zone(tag, new Vector3(0f, 0.6f, 0.3f), new Vector3(4f, 1.2f, 0.3f));
+        var ai = world.Rival(new Vector3(0f, 0f, 0.6f));
+        ai.SetHeighJumpFollowMain(4f);
+        ai.speed = 0f;
+        ai.StartGame();
+        world.Host.Tick(2);
+        Vector3 respawn = ai.posCheckPoint;
+
+        ai.Die();
+        float highest = 0f;
+        for (int i = 0; i < 55; i++)
+        {
+            world.Host.Tick();
+            highest = MathF.Max(highest, ai.Node.Position.Y);
+            Assert.False(ai.isAction, $"frame {i}");
+        }
+        Assert.True(ai.IsDead);
+        Assert.True(highest < 0.05f, $"rose to {highest}");
+        Assert.Equal(respawn, ai.posCheckPoint);
+
+        world.Host.RunSeconds(0.2f);
+        Assert.False(ai.IsDead);
+        Assert.True(ai._isLive && ai._isRun);
+    }
+}
