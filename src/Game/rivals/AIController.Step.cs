@@ -90,6 +90,11 @@ public sealed partial class AIController
                 batXa = false;
                 checkFirst = false;
                 isAction = false;
+                // A spring jump that ends against a face tops out on it first, which stops the run and turns the
+                // body kinematic until the top-out clip's end event; the roll replaces that clip, so the event never
+                // comes, and the landing has to hand back the run itself or the rival stands there for good.
+                SetKinematic(false);
+                _isRun = true;
             }
             else
             {

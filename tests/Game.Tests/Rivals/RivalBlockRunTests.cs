@@ -1,0 +1,30 @@
+using System.Globalization;
+using Blockrun.Game.Content.Track;
+
+namespace Blockrun.Game.Tests.Rivals;
+
+/// <summary>
+/// Rivals, who never steer, through every block template at the paces the rival table runs them (1.29 on the
+/// first level to 3.94 on the last): a block laid out so that one of its moves comes while the one before is still
+/// running, or a move that ends against a face, would hold a rival there for the rest of the race.
+/// </summary>
+[Collection("Statics")]
+public sealed class RivalBlockRunTests
+{
+    public static TheoryData<string> Names() => [.. BlockCatalogue.All.Select(b => b.Name)];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_block_is_crossed_by_a_rival_at_every_pace_of_the_rival_table(string name)
+    {
+        var stuck = new List<string>();
+        for (int i = 0; i <= 26; i++)
+        {
+            float speed = 1.3f + i * 0.1f;
+            using var run = new RivalBlockRun(name, speed);
+            if (!run.Run(maxSeconds: 12f))
+                stuck.Add(string.Create(CultureInfo.InvariantCulture, $"{speed:F1} (at {run.Rival.Node.Position}, {run.Deaths.Count} deaths)"));
+        }
+        Assert.True(stuck.Count == 0, $"{name} holds a rival at pace {string.Join(", ", stuck)}");
+    }
+}
