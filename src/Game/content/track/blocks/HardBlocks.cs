@@ -35,8 +35,11 @@ public static class HardBlocks
             .Spring(-1.6f).Deck(-0.2f, 2.4f, 1.2f)
             .Camera(-1.8f, 2.4f)
             .ToBlockSpec();
+        // A rival answers no jump zone while an earlier move still runs: the first hurdle's jump (a second in the
+        // air) and the slide under the bar (0.8 s) both have to be over before the second hurdle's zone at every
+        // pace of the rival table (up to about 4), so that zone lies 4.3 past the first and 2.7 past the bar's.
         yield return new BlockDesign("Hard_Hurdles", BlockKind.Hard)
-            .Hurdle(-2.6f).Bar(-0.6f).Hurdle(1.2f)
+            .Hurdle(-2.6f).Bar(-1.2f).Hurdle(1.7f)
             .Grid(0f, 3.2f, 3.6f, 1.8f)
             .ToBlockSpec();
         yield return new BlockDesign("Hard_Gaps", BlockKind.Hard)
