@@ -18,14 +18,20 @@ internal sealed class BlockRun : IDisposable
 
     private readonly RunnerWorld _world;
 
-    public BlockRun(BlockSpec blockSpec, float startX = 0f, int seed = 1)
+    /// <summary>
+    /// With <paramref name="beside"/>, the two blocks stand side by side as a row of two lays them (x = −2 and +2),
+    /// and x = 0 is the line where they meet.
+    /// </summary>
+    public BlockRun(BlockSpec blockSpec, float startX = 0f, int seed = 1, BlockSpec? beside = null)
     {
         Layout = blockSpec;
         _world = new RunnerWorld(seed);
         using (_world.Engine.BuildBatch())
         {
+            float half = beside is null ? 0f : blockSpec.Width * 0.5f;
             Block = BlockBuilder.Build(blockSpec);
-            Block.Position = new Vector3(0f, -BlockSpec.FloorTop, 0f);
+            Block.Position = new Vector3(-half, -BlockSpec.FloorTop, 0f);
+            if (beside is not null) BlockBuilder.Build(beside).Position = new Vector3(half, -BlockSpec.FloorTop, 0f);
             var next = BlockBuilder.Build(new BlockSpec("Next", BlockKind.Easy) { Width = 40f });
             next.Position = new Vector3(0f, -BlockSpec.FloorTop, RowSpacing);
             TrackPieces.KillFloor(new SceneNode("Track"), TrackSceneBuilder.KillFloorY, -10f, 20f, 60f);

@@ -88,6 +88,16 @@ public sealed class BlockRunTests
     }
 
     [Fact]
+    public void Two_walls_side_by_side_make_one_face_that_a_runner_on_the_line_between_them_climbs()
+    {
+        var wall = Block("Hard_Wall");
+        using var run = new BlockRun(wall, 0f, beside: wall);
+        bool passed = run.Drive();
+        Assert.True(passed && run.Deaths.Count == 0, $"passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
+        Assert.True(run.HighestY > 0.7f, $"never climbed: highest {run.HighestY}");
+    }
+
+    [Fact]
     public void Falling_into_the_wall_run_pit_respawns_at_the_checkpoint_and_the_bridge_carries_on()
     {
         using var run = new BlockRun(Block("Hard_WallRun"), 1f);

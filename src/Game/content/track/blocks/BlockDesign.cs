@@ -94,15 +94,15 @@ public sealed class BlockDesign
 
     /// <summary>A ledge from z0 to z1 reached by a zone climb of type 1..3, standing on a base that high (another ledge).</summary>
     public BlockDesign Ledge(float z0, float z1, int type, float x = 0f, float width = 0f, float baseHeight = 0f) =>
-        Add(r => TrackPieces.ClimbLedge(r, Floor + baseHeight, x, Lane(width), z0, z1, type));
+        Add(r => TrackPieces.ClimbLedge(r, Floor + baseHeight, x, Across(width), z0, z1, type));
 
     /// <summary>A wall from z0 to z1 climbed head on (no zone).</summary>
     public BlockDesign Wall(float z0, float z1, float height, float x = 0f, float width = 0f) =>
-        Add(r => TrackPieces.ClimbWall(r, Floor, x, Lane(width), z0, z1, height));
+        Add(r => TrackPieces.ClimbWall(r, Floor, x, Across(width), z0, z1, height));
 
     /// <summary>A raised walkway from z0 to z1 (a landing for spring jumps).</summary>
     public BlockDesign Deck(float z0, float z1, float height, float x = 0f, float width = 0f) =>
-        Add(r => TrackPieces.Platform(r, Floor, x, Lane(width), z0, z1, height));
+        Add(r => TrackPieces.Platform(r, Floor, x, Across(width), z0, z1, height));
 
     /// <summary>A wall at x from z0 to z1 to run along.</summary>
     public BlockDesign RunWall(float x, float z0, float z1, float height = 0.8f, float below = 0.6f) =>
@@ -151,6 +151,11 @@ public sealed class BlockDesign
     }
 
     private float Lane(float width) => width > 0f ? width : Full;
+
+    // Raised solids reach the block's sides, so the same solid on the block beside makes one face with it: a slot
+    // between the two, narrower than the runner, lets neither the climb nor the steering take hold, and a runner
+    // that meets it is held there for good.
+    private float Across(float width) => width > 0f ? width : _width;
 
     // Chevrons on the lane lines before each pit so the pit reads from the camera before the runner gets there.
     private static void Markings(SceneNode root, float width, (float From, float To)[] gaps)
