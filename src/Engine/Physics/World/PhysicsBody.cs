@@ -347,7 +347,13 @@ public sealed class PhysicsBody
         b.Friction = 0f;
         b.Restitution = 0f;
         b.Damping = (0f, 0f);
-        if (_motion == BodyMotion.Static) return;
+        if (_motion == BodyMotion.Static)
+        {
+            // Triggers never make contacts (their pairs are filtered out); still solids get touched.
+            if (!_isTrigger) ContactRoom.Reserve(b, ContactRoom.Still, moving: false);
+            return;
+        }
+        ContactRoom.Reserve(b, ContactRoom.Moving, moving: true);
         b.DeactivationTime = NeverSleeps;
         b.DeactivationThreshold = (0f, 0f);
         b.SetMassInertia(_mass);

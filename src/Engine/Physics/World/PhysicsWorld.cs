@@ -16,8 +16,8 @@ public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly List<PhysicsBody> _moving = [];
-    private readonly List<ContactEvent> _contacts = [];
-    private readonly HashSet<long> _contactPairsThisStep = [];
+    private readonly List<ContactEvent> _contacts = new(SolverRoom.Collections);
+    private readonly HashSet<long> _contactPairsThisStep = new(SolverRoom.Collections);
     private readonly List<PhysicsBody> _pending = [];
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly PairTableTrim _pairTable;
@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _world.BroadPhaseFilter = new LayerFilter(Matrix);
         _world.NarrowPhaseFilter = new SeamFilter();
         _pairTable = PairTableTrim.For(_world.DynamicTree);
+        SolverRoom.Reserve(_world);
         _onBeginCollide = OnBeginCollide;
         InitQueries();
     }
