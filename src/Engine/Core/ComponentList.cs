@@ -3,7 +3,8 @@ namespace Blockrun.Engine;
 /// <summary>Components taking one per-frame moment; removal is lazy and compacted once per frame.</summary>
 internal sealed class ComponentList
 {
-    private readonly List<Component> _items = new();
+    // Room for a race's worth from the start: an effect first switched on mid-race then joins without growing the list.
+    private readonly List<Component> _items = new(256);
     private bool _needsCompact;
 
     public int Count => _items.Count;

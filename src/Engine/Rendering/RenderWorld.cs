@@ -11,7 +11,8 @@ public sealed class RenderWorld : EngineSystem
 {
     private readonly List<Renderer> _renderers = [];
     private readonly List<WorldLabel> _labels = [];
-    private readonly List<ParticleEffect> _particles = [];
+    // Room from the start, so an effect first shown mid-race joins without growing the list.
+    private readonly List<ParticleEffect> _particles = new(64);
     private readonly List<Fog> _fogs = [];
     private readonly List<MainCamera> _cameras = [];
     private readonly List<VirtualCamera> _virtualCameras = [];

@@ -19,7 +19,11 @@ internal sealed class DelayedCallRunner
     {
         _time = time;
         _log = log;
+        for (int i = 0; i < PrewarmedEntries; i++) _free.Push(new Entry());
     }
+
+    // Entries made up front, so the first delayed calls a race overlaps do not make theirs mid-race.
+    private const int PrewarmedEntries = 16;
 
     public int Count => _pending.Count;
 

@@ -30,6 +30,23 @@ public sealed class TweenSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Tweens made ready when a scene has been built (see <see cref="Reserve"/>): a race with nine rivals peaks at
+    /// about a hundred at once, each runner turning its model with a short tween every physics step.
+    /// </summary>
+    public const int ReservedPerScene = 160;
+
+    /// <summary>Makes sure at least <paramref name="count"/> tween objects exist, running or pooled, so that many can run at once without allocating.</summary>
+    public void Reserve(int count)
+    {
+        _active.EnsureCapacity(count);
+        _pool.EnsureCapacity(count);
+        while (_pool.Count + _active.Count < count) _pool.Push(new Tween());
+    }
+
+    /// <inheritdoc />
+    public override void OnSceneLoaded(int buildIndex) => Reserve(ReservedPerScene);
+
     /// <summary>The engine's tween system, added on first use.</summary>
     public static TweenSystem For(GameEngine engine) => engine.GetSystem<TweenSystem>() ?? engine.AddSystem(new TweenSystem());
 
