@@ -170,6 +170,9 @@ public abstract class Component
     /// <summary>Calls one of this component's own parameterless operations, by name, after scaled seconds.</summary>
     public void CallLater(string operation, float seconds) => Engine.DelayedCalls.Schedule(this, operation, seconds);
 
+    /// <summary>Calls one of this component's own parameterless operations, by name, after real seconds (the time scale does not stretch them).</summary>
+    public void CallLaterRealTime(string operation, float seconds) => Engine.DelayedCalls.Schedule(this, operation, seconds, realTime: true);
+
     /// <summary>Cancels pending delayed calls of an operation.</summary>
     public void CancelCall(string operation) => Engine.DelayedCalls.Cancel(this, operation);
 

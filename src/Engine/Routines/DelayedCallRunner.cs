@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Blockrun.Engine;
 
-/// <summary>Delayed calls of a component's own parameterless operations, by name, after scaled seconds.</summary>
+/// <summary>Delayed calls of a component's own parameterless operations, by name, after scaled or real seconds.</summary>
 internal sealed class DelayedCallRunner
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Methods = new();
@@ -27,7 +27,7 @@ internal sealed class DelayedCallRunner
 
     public int Count => _pending.Count;
 
-    public void Schedule(Component owner, string operation, float seconds)
+    public void Schedule(Component owner, string operation, float seconds, bool realTime = false)
     {
         var method = Methods.GetOrAdd((owner.GetType(), operation), static key => Bind(key.Item1, key.Item2));
         if (method is null)
@@ -38,7 +38,8 @@ internal sealed class DelayedCallRunner
         if (!float.IsFinite(seconds) || seconds < 0f) seconds = 0f;
         // Entries are recycled: a respawn or a delay per action must not cost an allocation each time.
         var entry = _free.Count > 0 ? _free.Pop() : new Entry();
-        entry.Set(owner, operation, method, _time.TimeSinceStart + seconds, _time.FrameCount);
+        float now = realTime ? _time.UnscaledTime : _time.TimeSinceStart;
+        entry.Set(owner, operation, method, now + seconds, _time.FrameCount, realTime);
         _pending.Add(entry);
     }
 
@@ -61,7 +62,8 @@ internal sealed class DelayedCallRunner
     public void Tick()
     {
         if (_pending.Count == 0) return;
-        float now = _time.TimeSinceStart;
+        float scaledNow = _time.TimeSinceStart;
+        float realNow = _time.UnscaledTime;
         int frame = _time.FrameCount;
         int n = _pending.Count;
         for (int i = 0; i < n; i++)
@@ -73,7 +75,7 @@ internal sealed class DelayedCallRunner
                 e.Cancelled = true;
                 continue;
             }
-            if (frame <= e.Frame || now < e.Due - 1e-6f) continue;
+            if (frame <= e.Frame || (e.RealTime ? realNow : scaledNow) < e.Due - 1e-6f) continue;
             e.Cancelled = true;
             try
             {
@@ -129,10 +131,12 @@ internal sealed class DelayedCallRunner
         public Action<Component> Method { get; private set; } = null!;
         public float Due { get; private set; }
         public int Frame { get; private set; }
+        public bool RealTime { get; private set; }
         public bool Cancelled { get; set; }
 
-        public void Set(Component owner, string operation, Action<Component> method, float due, int frame)
+        public void Set(Component owner, string operation, Action<Component> method, float due, int frame, bool realTime)
         {
+            RealTime = realTime;
             Owner = owner;
             Operation = operation;
             Method = method;

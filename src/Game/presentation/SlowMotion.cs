@@ -1,4 +1,3 @@
-using System.Collections;
 using Blockrun.Engine;
 using Blockrun.Engine.Audio;
 using Blockrun.Game.Core;
@@ -40,26 +39,25 @@ public sealed class SlowMotion : SceneSingleton<SlowMotion>
             Log.Warning($"Slow motion skipped: time scale {slowMotionTimeScale} must be above 0");
             return;
         }
+        if (!Node.ActiveInHierarchy) return;
         slowMotionEnabled = true;
-        StartRoutine(delay(time));
+        SlowMotionEffect(slowMotionEnabled);
+        CallLater(nameof(EndSlow), time);
     }
 
     /// <summary>Time scale <paramref name="timescale"/> for <paramref name="timeSlow"/> real seconds; pitches untouched.</summary>
-    public void SlowNoAudio(float timeSlow, float timescale) => StartRoutine(delaySlow(timeSlow, timescale));
-
-    public IEnumerator delay(float timeSlow)
+    public void SlowNoAudio(float timeSlow, float timescale)
     {
-        SlowMotionEffect(slowMotionEnabled);
-        yield return Wait.Seconds(timeSlow);
-        SlowMotionEffect(!slowMotionEnabled);
-    }
-
-    public IEnumerator delaySlow(float timeSlow, float timescale)
-    {
+        if (!Node.ActiveInHierarchy) return;
         Time.TimeScale = timescale;
-        yield return Wait.RealSeconds(timeSlow);
-        Time.TimeScale = 1f;
+        CallLaterRealTime(nameof(EndSlowNoAudio), timeSlow);
     }
+
+    // The ends run on delayed calls rather than a routine per slow-down, so slowing costs no allocation; overlapping
+    // slow-downs each end at their own time, the first to end restoring normal speed.
+    private void EndSlow() => SlowMotionEffect(!slowMotionEnabled);
+
+    private void EndSlowNoAudio() => Time.TimeScale = 1f;
 
     private void SlowMotionEffect(bool enabled)
     {

@@ -11,6 +11,7 @@ public sealed class RoutineTests
         public float? ScaledDoneAt;
         public float? RealDoneAt;
         public int Calls;
+        public int RealCalls;
         public int Steps;
 
         public IEnumerator Scaled(float s)
@@ -35,6 +36,8 @@ public sealed class RoutineTests
         }
 
         private void Ping() => Calls++;
+
+        private void PingReal() => RealCalls++;
     }
 
     [Fact]
@@ -46,8 +49,12 @@ public sealed class RoutineTests
         owner.StartRoutine(owner.Scaled(0.3f));
         owner.StartRoutine(owner.Real(0.3f));
         owner.CallLater("Ping", 0.3f);
-        host.RunSeconds(0.5f);
+        owner.CallLaterRealTime("PingReal", 0.3f);
+        host.RunSeconds(0.25f);
+        Assert.Equal(0, owner.RealCalls);
+        host.RunSeconds(0.25f);
         Assert.Equal(0.3f, owner.RealDoneAt!.Value, 2);
+        Assert.Equal(1, owner.RealCalls);
         Assert.Null(owner.ScaledDoneAt);
         Assert.Equal(0, owner.Calls);
         host.RunSeconds(0.6f);

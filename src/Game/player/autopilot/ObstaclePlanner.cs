@@ -38,7 +38,8 @@ internal sealed class ObstaclePlanner
 
     private readonly bool[,] _blocked = new bool[MaxSlices + 1, Columns];
     private readonly float[,] _cost = new float[MaxSlices + 1, Columns];
-    private readonly List<Collider> _found = new();
+    // Room for a crowded stretch from the start, so the per-frame query never grows it mid-race.
+    private readonly List<Collider> _found = new(128);
 
     /// <summary>The planned way on the last successful plan: the column (−ColumnsEachSide..) at each slice.</summary>
     private readonly int[] _path = new int[MaxSlices + 1];
