@@ -62,6 +62,28 @@ public sealed partial class AIController
         _drifting = true;
     }
 
+    /// <summary>How far beside the body the floor must go on for a sidestep to go on that way.</summary>
+    internal const float EdgeMargin = 0.3f;
+
+    /// <summary>How far below the body's centre floor still counts (the height of a hurdle jump and a little more).</summary>
+    private const float FloorDepth = 3f;
+
+    /// <summary>
+    /// A sidestep is drawn left or right whatever lies there, and a rival near a block's side would drift off it
+    /// into the void; as a hop at the edge does not carry it back, it would fall there on every respawn. So a drift
+    /// stops where the floor ends beside the body, and the look-ahead draws again, so the rival steps aside the
+    /// other way.
+    /// </summary>
+    private void StopDriftAtEdge()
+    {
+        if (!changeDirection || tempDirection == Vector3.Zero || !capsuleCollider.IsAlive()) return;
+        Vector3 beside = capsuleCollider!.Bounds.Center + tempDirection * EdgeMargin;
+        if (RunnerProbes.Ray(beside, -Vector3.UnitY, FloorDepth, layerGround)) return;
+        _drifting = false;
+        changeDirection = false;
+        tempDirection = Vector3.Zero;
+    }
+
     protected override void OnAfterFrame()
     {
         if (!_drifting || Time.TimeSinceStart < _driftEnd - 1e-6f) return;

@@ -17,6 +17,7 @@ public sealed partial class AIController
         {
             if (_isRun)
             {
+                StopDriftAtEdge();
                 float step = speed * Time.DeltaTime;
                 Node.Position += Node.TransformDirection(Vector3.UnitZ + tempDirection) * step;
                 if (!changeDirection) RayscastCheckVatCan();

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Physics;
+using Blockrun.Game.Content.Pieces;
+using Blockrun.Game.Content.Track;
+using Blockrun.Game.Rivals;
+using PhysicsQueries = Blockrun.Engine.Physics.Physics;
 
 namespace Blockrun.Game.Tests.Rivals;
 
@@ -39,5 +44,33 @@ public sealed class RivalDeathTests
         world.Host.RunSeconds(0.2f);
         Assert.False(ai.IsDead);
         Assert.True(ai._isLive && ai._isRun);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_sidestep_toward_the_side_of_the_floor_turns_back_before_the_edge(int seed)
+    {
+        using var world = new RivalWorld(seed);
+        // Far down the track, where the look-ahead looks straight ahead; the floor ends 0.25 left of the rival.
+        const float z = 100f;
+        world.Box(new Vector3(0f, 0f, z), new Vector3(4f, 0.2f, 12f));
+        world.Box(new Vector3(-1.75f, 0.3f, z + 1.6f), new Vector3(0.3f, 0.3f, 0.3f), Layers.Obstacle);
+        var ai = world.Rival(new Vector3(-1.75f, 0f, z));
+        ai.SetHeighJumpFollowMain(4f);
+        ai.speed = 1.6f;
+        ai.StartGame();
+        float leftmost = 0f;
+        for (int i = 0; i < 90; i++)
+        {
+            world.Host.Tick();
+            leftmost = MathF.Min(leftmost, ai.Node.Position.X);
+        }
+        Assert.True(leftmost > -2f + AIController.EdgeMargin * 0.5f, $"drifted to x {leftmost}");
+        Assert.True(ai.Node.Position.Y > -0.1f && ai.Node.Position.X > -1.75f, $"at {ai.Node.Position}");
     }
 }
