@@ -73,4 +73,35 @@ public sealed class RivalDeathTests
         Assert.True(leftmost > -2f + AIController.EdgeMargin * 0.5f, $"drifted to x {leftmost}");
         Assert.True(ai.Node.Position.Y > -0.1f && ai.Node.Position.X > -1.75f, $"at {ai.Node.Position}");
     }
+
+    [Fact]
+    public void A_block_s_checkpoints_catch_a_runner_crossing_them_high_in_the_air()
+    {
+        var host = new Blockrun.Engine.Headless.HeadlessHost();
+        try
+        {
+            foreach (var blockSpec in BlockCatalogue.All)
+            {
+                SceneNode block;
+                using (host.Engine.BuildBatch())
+                {
+                    block = BlockBuilder.Build(blockSpec);
+                    block.Position = new Vector3(0f, -BlockSpec.FloorTop, 0f);
+                }
+                host.Tick();
+                var found = new List<Collider>();
+                foreach (var cp in block.Children.Where(c => c.Tag == PieceTags.CheckPoint))
+                {
+                    // A rival's hop over the row gap carries its feet about 3 above the floor.
+                    PhysicsQueries.OverlapSphere(cp.Position + new Vector3(0f, 3.5f, 0f), 0.05f, found);
+                    Assert.Contains(found, c => c.Node == cp);
+                }
+                block.Destroy();
+            }
+        }
+        finally
+        {
+            host.Engine.Shutdown();
+        }
+    }
 }

@@ -12,6 +12,13 @@ public static class BlockBuilder
 {
     public static NodeTemplate Template(BlockSpec blockSpec) => new(blockSpec.Name, () => Build(blockSpec));
 
+    /// <summary>
+    /// Height of a checkpoint zone above the floor. Runners cross a row's near end high in the air (a rival's hop
+    /// over the row gap carries its feet near 3 above the floor, a spring jump higher), and a runner that flies over
+    /// every checkpoint comes back, after a death, wherever it last landed, however deadly that spot is.
+    /// </summary>
+    public const float CheckPointHeight = 5f;
+
     public static SceneNode Build(BlockSpec blockSpec)
     {
         var root = new SceneNode(blockSpec.Name);
@@ -27,7 +34,7 @@ public static class BlockBuilder
                 Tag = TrackTags.CheckPoint,
                 Layer = Layers.Zone,
                 LocalPosition = checkpoints[i],
-                LocalScale = new Vector3(blockSpec.Width, 2f, 0.3f),
+                LocalScale = new Vector3(blockSpec.Width, CheckPointHeight, 0.3f),
             };
             // The node stands on the floor, so the runner respawns standing there; the zone rises above it.
             var zone = cp.AddComponent<BoxCollider>();
