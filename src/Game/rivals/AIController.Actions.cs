@@ -94,7 +94,7 @@ public sealed partial class AIController
 
     public void Die()
     {
-        posCheckPoint = RespawnPoint(posCheckPoint, Node.Position, ZoneCheckPoint);
+        posCheckPoint = RespawnAfter(Node.Position);
         SetDrag(0f);
         isAction = false;
         _isRun = false;

@@ -20,8 +20,18 @@ public sealed partial class AIController
     /// </summary>
     public bool IsDead { get; private set; }
 
+    /// <summary>
+    /// Deaths in a row, each from the same respawn point, after which the rival comes back at the last checkpoint
+    /// zone instead. Two are allowed (a rival that dies twice without landing comes back at the same point twice);
+    /// the third shows a point from which the rival's moves lead into the same death every time, such as a lane
+    /// whose sidestep runs into the next obstacle of a grid, and coming back there would repeat it for good.
+    /// </summary>
+    public const int LoopDeaths = 3;
+
     private Vector3 _zoneCheckPoint;
     private bool _passedCheckPoint;
+    private Vector3 _loopPoint;
+    private int _deathsFromPoint;
 
     /// <summary>The last checkpoint zone passed, if any: the fallback for a respawn point that is a trap.</summary>
     internal Vector3? ZoneCheckPoint => _passedCheckPoint ? _zoneCheckPoint : null;
@@ -34,6 +44,25 @@ public sealed partial class AIController
     {
         float ahead = death.Z - respawn.Z;
         return zone is { } z && ahead >= 0f && ahead < TrapDistance ? z : respawn;
+    }
+
+    /// <summary>Where a rival dying now at <paramref name="death"/> comes back: see <see cref="RespawnPoint"/> and <see cref="LoopDeaths"/>.</summary>
+    private Vector3 RespawnAfter(Vector3 death)
+    {
+        // A second Die before the respawn is the same death.
+        if (IsDead) return posCheckPoint;
+        if (_deathsFromPoint > 0 && Vector3.DistanceSquared(_loopPoint, posCheckPoint) < 0.01f) _deathsFromPoint++;
+        else
+        {
+            _loopPoint = posCheckPoint;
+            _deathsFromPoint = 1;
+        }
+        if (_deathsFromPoint >= LoopDeaths && ZoneCheckPoint is { } zone)
+        {
+            _deathsFromPoint = 0;
+            return zone;
+        }
+        return RespawnPoint(posCheckPoint, death, ZoneCheckPoint);
     }
 
     private void RememberCheckPointZone(Vector3 target)

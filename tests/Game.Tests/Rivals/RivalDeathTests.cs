@@ -46,6 +46,37 @@ public sealed class RivalDeathTests
         Assert.True(ai._isLive && ai._isRun);
     }
 
+    [Fact]
+    public void A_rival_that_keeps_dying_from_the_same_point_comes_back_at_the_checkpoint_zone_the_third_time()
+    {
+        using var world = new RivalWorld();
+        world.Box(Vector3.Zero, new Vector3(4f, 0.2f, 20f));
+        var ai = world.Rival(new Vector3(0.5f, 0f, 0f));
+        ai.speed = 0f;
+        ai.StartGame();
+        ai.CheckPoint(new Vector3(0f, 0f, -6f));
+        // A landing 2 short of the fatal spot: room enough by distance, but every run from it ends the same way.
+        var landing = new Vector3(0.5f, 0f, 0f);
+        ai.posCheckPoint = landing;
+        var respawns = new List<Vector3>();
+        for (int death = 0; death < 4; death++)
+        {
+            ai.Node.Position = landing + new Vector3(0f, 0f, 2f);
+            ai.Die();
+            // A second deadly contact of the same death queues its own respawn but is no further death.
+            if (death == 0) ai.Die();
+            world.Host.RunSeconds(1.1f);
+            Assert.True(ai._isLive);
+            respawns.Add(ai.Node.Position);
+        }
+        Assert.Equal(landing.Z, respawns[0].Z, 3);
+        Assert.Equal(landing.Z, respawns[1].Z, 3);
+        Assert.Equal(-6f, respawns[2].Z, 3);
+        Assert.Equal(0f, respawns[2].X, 3);
+        // Back at the zone, the count starts again from there.
+        Assert.Equal(-6f, respawns[3].Z, 3);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
