@@ -9,7 +9,7 @@ namespace Blockrun.Engine.Animation;
 /// this one and fire events that call operations by name on this node's components. Advanced on game
 /// time by <see cref="AnimatorSystem"/> while the animator is active and enabled.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IDeferredPose
 {
     private AnimatorController? _controller;
     private ParameterValue[] _values = [];
@@ -33,6 +33,18 @@ public sealed class Animator : Component
             Rebind();
         }
     }
+
+    // The clip and time of a pose left to the node to work out when it is next read (null: none waiting).
+    private AnimationClip? _deferredClip;
+    private float _deferredTime;
+
+    /// <summary>
+    /// Leave each pose to be worked out when the node's transform is next read or set, instead of as the animator
+    /// plays: the node reads exactly as if posed every frame, but one nobody reads between two frames (a spinning
+    /// coin in a race without a window) costs no pose. For a one-layer animator whose clips pose only its own
+    /// node (others pose as they play); clips must not be edited while they play.
+    /// </summary>
+    public bool PoseOnDemand { get; set; }
 
     /// <summary>Playback speed of every layer (1 = normal); negative counts as 0.</summary>
     public float Speed { get; set; } = 1f;
@@ -307,7 +319,8 @@ public sealed class Animator : Component
         float from = lp.Time;
         float to = from + delta;
         int passes = 0;
-        if (clip is not null && clip.Loop && duration > 0f)
+        // Within the pass (most frames) the quotient is below 1, so no pass is counted and nothing changes.
+        if (clip is not null && clip.Loop && duration > 0f && !(to >= 0f && to < duration))
         {
             passes = (int)MathF.Floor(to / duration);
             to -= passes * duration;
@@ -413,6 +426,18 @@ public sealed class Animator : Component
             lp.BoundNodes = nodes;
         }
 
+        if (PoseOnDemand && _layers.Length == 1 && nodes.Length == 1 && clip.Curves.Count == 1 && nodes[0] == Node)
+        {
+            if (Node.IsDestroyed) return;
+            // A waiting pose of another clip may set parts this one leaves alone, so it is worked out first.
+            if (_deferredClip is not null && _deferredClip != clip) Node.SettlePose();
+            _deferredClip = clip;
+            _deferredTime = time;
+            TransformCurve curve = clip.Curves[0];
+            Node.DeferPose(this, turnsOnly: curve.Positions.Count == 0 && curve.Scales.Count == 0);
+            return;
+        }
+
         // Posing runs no game code, so the curve list cannot change under the loop.
         ReadOnlySpan<TransformCurve> curves = CollectionsMarshal.AsSpan(clip.Curves);
         int n = Math.Min(nodes.Length, curves.Length);
@@ -425,6 +450,18 @@ public sealed class Animator : Component
             if (curve.Rotations.Count > 0) node.LocalRotation = curve.SampleRotation(time);
             if (curve.Scales.Count > 0) node.LocalScale = TransformCurve.Sample(curve.Scales, time);
         }
+    }
+
+    void IDeferredPose.Apply(SceneNode node)
+    {
+        AnimationClip? clip = _deferredClip;
+        _deferredClip = null;
+        if (clip is null || clip.Curves.Count == 0) return;
+        TransformCurve curve = clip.Curves[0];
+        float time = _deferredTime;
+        if (curve.Positions.Count > 0) node.SetPosedPosition(TransformCurve.Sample(curve.Positions, time));
+        if (curve.Rotations.Count > 0) node.SetPosedRotation(curve.SampleRotation(time));
+        if (curve.Scales.Count > 0) node.SetPosedScale(TransformCurve.Sample(curve.Scales, time));
     }
 
     /// <summary>

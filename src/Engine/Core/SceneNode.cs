@@ -21,6 +21,8 @@ public sealed class SceneNode
     private int _layer;
     private int _version;
     private INodeWatcher? _watcher;
+    private IDeferredPose? _deferredPose;
+    private bool _deferredTurnsOnly;
     private int _watchCount;
 
     /// <summary>Creates a node in the current engine's scene, optionally under a parent.</summary>
@@ -186,28 +188,28 @@ public sealed class SceneNode
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
-        get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        get { Settle(); return _localPosition; }
+        set { Settle(); _localPosition = value; MarkDirty(); }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
-        get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        get { Settle(); return _localRotation; }
+        set { Settle(); _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
-        get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        get { Settle(); return _localScale; }
+        set { Settle(); _localScale = value; MarkDirty(); }
     }
 
     /// <summary>Local rotation as (pitch x, yaw y, roll z) degrees.</summary>
     public Vector3 LocalEulerAngles
     {
-        get => EulerMath.FromQuaternion(_localRotation);
+        get => EulerMath.FromQuaternion(LocalRotation);
         set => LocalRotation = Engine_EulerToQuaternion(value);
     }
 
@@ -245,7 +247,7 @@ public sealed class SceneNode
     }
 
     /// <summary>World scale, ignoring skew.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
 
     /// <summary>Local-to-world matrix (row vectors: v * M).</summary>
     public Matrix4x4 LocalToWorld
@@ -411,9 +413,60 @@ public sealed class SceneNode
         }
     }
 
+    /// <summary>
+    /// Marks the node moved now, as a pose does, but leaves working out the pose to <paramref name="pose"/> until the
+    /// node's transform is next read or set; so a node nobody looks at between two poses is never posed. A different
+    /// pose still waiting is applied first.
+    /// </summary>
+    internal void DeferPose(IDeferredPose pose, bool turnsOnly)
+    {
+        // The same pose still waiting means nothing has read or set the node since it was marked, so marking it
+        // again would change nothing anyone can see (its subtree is still marked too). A watcher hears every mark.
+        if (_deferredPose == pose && _watcher is null)
+        {
+            _deferredTurnsOnly = turnsOnly;
+            return;
+        }
+        if (_deferredPose is not null && _deferredPose != pose) ApplyDeferredPose();
+        _deferredPose = pose;
+        _deferredTurnsOnly = turnsOnly;
+        MarkDirty();
+    }
+
+    /// <summary>The local position, without working out a waiting pose that only turns the node.</summary>
+    internal Vector3 PlacedPosition => _deferredPose is null || _deferredTurnsOnly ? _localPosition : LocalPosition;
+
+    /// <summary>The local scale, without working out a waiting pose that only turns the node.</summary>
+    internal Vector3 PlacedScale => _deferredPose is null || _deferredTurnsOnly ? _localScale : LocalScale;
+
+    /// <summary>Sets a deferred pose's local position; the node was marked moved when the pose was deferred.</summary>
+    internal void SetPosedPosition(Vector3 position) => _localPosition = position;
+
+    /// <summary>Sets a deferred pose's local rotation (normalised, as <see cref="LocalRotation"/> does).</summary>
+    internal void SetPosedRotation(Quaternion rotation) => _localRotation = Quaternion.Normalize(rotation);
+
+    /// <summary>Sets a deferred pose's local scale.</summary>
+    internal void SetPosedScale(Vector3 scale) => _localScale = scale;
+
+    /// <summary>Works out a deferred pose now, if one waits.</summary>
+    internal void SettlePose() => Settle();
+
+    private void Settle()
+    {
+        if (_deferredPose is not null) ApplyDeferredPose();
+    }
+
+    private void ApplyDeferredPose()
+    {
+        IDeferredPose pose = _deferredPose!;
+        _deferredPose = null;
+        pose.Apply(this);
+    }
+
     private void UpdateWorld()
     {
         if (!_worldDirty) return;
+        Settle();
         // Scale × rotation × translation written out: the rotation's rows scaled, the position as the last row.
         var local = Matrix4x4.CreateFromQuaternion(_localRotation);
         Vector3 s = _localScale;

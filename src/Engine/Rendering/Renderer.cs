@@ -89,7 +89,8 @@ public abstract class Renderer : Component
         SceneNode? parent = node.Parent;
         int parentVersion = parent?.TransformVersion ?? 0;
         Aabb local = LocalBounds;
-        Vector3 position = node.LocalPosition, scale = node.LocalScale;
+        // A spin waiting to be worked out leaves position and scale as they are, so it stays waiting.
+        Vector3 position = node.PlacedPosition, scale = node.PlacedScale;
         if (_reachValid && parent == _reachParent && parentVersion == _reachParentVersion && position == _reachPosition
             && scale == _reachScale && local.Min == _reachLocal.Min && local.Max == _reachLocal.Max) return;
 

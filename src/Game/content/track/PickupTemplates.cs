@@ -44,7 +44,8 @@ public static class PickupTemplates
         mesh.Material = TrackMaterials.Shared.Coin;
         var face = new SceneNode("Face", disc) { LocalScale = new Vector3(0.68f, 1.5f, 0.68f) };
         face.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cylinder, Material = TrackMaterials.Shared.CoinFace });
-        var animator = disc.AddComponent<Animator>();
+        // The spin only shows: it is worked out when the disc is drawn, so a race without a window spins nothing.
+        var animator = disc.AddComponent(new Animator { PoseOnDemand = true });
         animator.Controller = CoinSpin.Controller;
         disc.AddComponent<RamdomSpeedCoin>();
         return coin;
