@@ -17,7 +17,8 @@ public sealed class PreferenceStore : IDisposable
     private static PreferenceStore? _shared;
 
     private readonly object _lock = new();
-    private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    // Room for the game's keys from the start, so a key first written mid-race (the first full booster) does not grow it.
+    private readonly Dictionary<string, Entry> _values = new(64, StringComparer.Ordinal);
     private readonly Action<string> _log;
     private SqliteConnection? _connection;
     private SqliteCommand? _upsert;

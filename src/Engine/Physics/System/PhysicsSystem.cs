@@ -33,7 +33,7 @@ public sealed class PhysicsSystem : EngineSystem, INodeWatcher
     /// <summary>The world the system steps.</summary>
     public PhysicsWorld World { get; } = new();
 
-    internal List<PhysicsBody> OverlapScratch { get; } = [];
+    internal List<PhysicsBody> OverlapScratch { get; } = new(256);
 
     /// <summary>Number of colliders currently in the world.</summary>
     public int ColliderCount => _colliders.Count;

@@ -7,7 +7,8 @@ namespace Blockrun.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<RigidBodyShape> _candidates = [];
+    // Room for a crowded query from the start, so the bot's look-ahead never grows it mid-race.
+    private readonly List<RigidBodyShape> _candidates = new(256);
     private readonly List<QueryRecord> _queryLog = [];
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
