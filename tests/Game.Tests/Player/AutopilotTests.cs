@@ -80,6 +80,31 @@ public sealed class AutopilotTests
     }
 
     [Fact]
+    public void Where_its_lane_runs_out_the_bot_crosses_in_time_to_the_next_rows_only_block_far_to_the_side()
+    {
+        // A row four blocks wide ends and the next row is one block in the middle: from the outer block's
+        // respawn point, at a fast runner's pace, the move across has to start at once.
+        using var world = new RunnerWorld();
+        world.Ground(new Vector3(0f, 0f, 0f), new Vector3(16f, 1f, 9.25f));
+        world.Ground(new Vector3(0f, 0f, 10f), new Vector3(4f, 1f, 9.25f));
+        world.Ground(new Vector3(0f, -3f, 5f), new Vector3(40f, 1f, 40f), "Die2", Layers.KillFloor);
+        var runner = world.BuildRunner(new Vector3(6f, 0f, -4f));
+        runner.speed = 3.24f;
+        PlayerAutopilot.Attach(runner);
+        world.Host.Tick(2);
+        world.Start();
+
+        int deaths = 0;
+        for (int f = 0; f < 60 * 6 && world.Root.Position.Z < 9f; f++)
+        {
+            world.Host.Tick();
+            if (!runner._isLive) deaths++;
+        }
+        Assert.True(deaths == 0 && world.Root.Position.Z >= 9f, $"ended at {world.Root.Position}, dead frames {deaths}");
+        Assert.InRange(world.Root.Position.X, -1.9f, 1.9f);
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_path()
     {
         var (a, _, pathA, _) = RunCourse(3);

@@ -23,6 +23,9 @@ public sealed class PlayerAutopilot : Component
     /// <summary>Score for a lane whose way ahead runs along a wall (edges then count as kept).</summary>
     public const float WallRunBonus = 3f;
 
+    /// <summary>Score lost per unit a lane lies from where the track goes on, once the runner's lane runs out ahead.</summary>
+    public const float EndPull = 1.5f;
+
     /// <summary>Sideways distance from a lane to a wall the runner would run along from it.</summary>
     private const float WallReach = 0.25f;
 
@@ -99,11 +102,14 @@ public sealed class PlayerAutopilot : Component
         int bestWall = 0;
         // Lanes on a fixed world grid, so a chosen lane stays put while the runner moves towards it.
         float baseX = MathF.Round(feet.X / LaneSpacing) * LaneSpacing;
+        // A lane that runs out further on (the next row of blocks lies to the side) is left in good time.
+        bool ends = TrackAhead.LaneEnds(feet, ground, out _, out float goOnX);
         for (int i = -LanesEachSide; i <= LanesEachSide; i++)
         {
             float x = baseX + i * LaneSpacing;
             float score = LaneScore(x, feet, ground, out int wallSide);
             score -= 0.3f * MathF.Abs(x - feet.X);
+            if (ends) score -= EndPull * MathF.Abs(x - goOnX);
             if (!PathClear(player, feet, x)) score -= 8f;
             // Keeping to the lane already chosen stops the bot from dithering between equal lanes.
             if (_hasTarget && MathF.Abs(x - TargetX) < LaneSpacing * 0.5f) score += 0.2f;
