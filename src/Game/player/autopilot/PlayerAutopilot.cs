@@ -97,49 +97,59 @@ public sealed class PlayerAutopilot : Component
     private float ChooseLane(PlayerController player, Vector3 feet, out float steerX)
     {
         int ground = player.layerGround;
-        float bestScore = float.NegativeInfinity;
-        float bestX = feet.X;
-        int bestWall = 0;
+        var best = new LaneChoice(feet.X);
         // Lanes on a fixed world grid, so a chosen lane stays put while the runner moves towards it.
         float baseX = MathF.Round(feet.X / LaneSpacing) * LaneSpacing;
         // A lane that runs out further on (the next row of blocks lies to the side) is left in good time.
         bool ends = TrackAhead.LaneEnds(feet, ground, out _, out float goOnX);
-        for (int i = -LanesEachSide; i <= LanesEachSide; i++)
+        // Nearest lanes first: the lane kept is usually among them, and once it is known most others are given up
+        // after a few probes, as the best they could still score falls short of it. The choice is the one the
+        // lanes scored in turn from the left would give: the highest score, the leftmost of equal ones.
+        for (int n = 0; n <= 2 * LanesEachSide; n++)
         {
+            int i = (n & 1) == 0 ? n >> 1 : -((n + 1) >> 1);
             float x = baseX + i * LaneSpacing;
-            float score = LaneScore(x, feet, ground, out int wallSide);
-            score -= 0.3f * MathF.Abs(x - feet.X);
-            if (ends) score -= EndPull * MathF.Abs(x - goOnX);
+            var lane = new Lane(i, 0.3f * MathF.Abs(x - feet.X), ends, ends ? EndPull * MathF.Abs(x - goOnX) : 0f,
+                _hasTarget && MathF.Abs(x - TargetX) < LaneSpacing * 0.5f);
+            if (!LaneScore(x, feet, ground, lane, best, out float own, out int wallSide)) continue;
+            if (!best.MayLose(lane, lane.Final(own))) continue;
+            float score = own - lane.Cost;
+            if (lane.Ends) score -= lane.Pull;
             if (!PathClear(player, feet, x)) score -= 8f;
             // Keeping to the lane already chosen stops the bot from dithering between equal lanes.
-            if (_hasTarget && MathF.Abs(x - TargetX) < LaneSpacing * 0.5f) score += 0.2f;
-            if (score > bestScore)
-            {
-                bestScore = score;
-                bestX = x;
-                bestWall = wallSide;
-            }
+            if (lane.Kept) score += 0.2f;
+            best.Offer(i, score, x, wallSide);
         }
         // Along a wall the runner presses against it, so that it touches the wall when it leaves the ground.
-        steerX = bestX + bestWall * (WallReach - 0.05f);
-        return bestX;
+        steerX = best.X + best.Wall * (WallReach - 0.05f);
+        return best.X;
     }
 
-    private float LaneScore(float x, Vector3 feet, int ground, out int wallSide)
+    /// <summary>
+    /// The lane's own score (before its distance and path), unless the lane is given up first because the best
+    /// it could still score cannot beat <paramref name="best"/>; false when given up. Scores are summed in one
+    /// fixed order whatever is probed first, so a lane scores the same to the last bit as when probed in full.
+    /// </summary>
+    private bool LaneScore(float x, Vector3 feet, int ground, in Lane lane, in LaneChoice best, out float score, out int wallSide)
     {
+        score = 0f;
         wallSide = 0;
+        if (!best.MayLose(lane, lane.Final(MostFrom(0f, 0)))) return false;
         // An obstacle standing in the lane right ahead rules it out.
         if (PhysicsQueries.CheckCapsule(new Vector3(x, feet.Y + 0.2f, feet.Z + 0.3f), new Vector3(x, feet.Y + 0.3f, feet.Z + 1f),
                 0.1f, obstacleMask, includeTriggers: false))
-            return -100f;
+        {
+            score = -100f;
+            return true;
+        }
 
-        float score = 0f;
         // A wall of the track right ahead is climbed or run along, which is slower than open floor but no death.
         if (PhysicsQueries.CheckCapsule(new Vector3(x, feet.Y + 0.2f, feet.Z + 0.3f), new Vector3(x, feet.Y + 0.3f, feet.Z + 1f),
                 0.1f, ground, includeTriggers: false))
             score -= 2f;
         for (int k = 0; k < GroundAhead.Length; k++)
         {
+            if (!best.MayLose(lane, lane.Final(MostFrom(score, k)))) return false;
             if (GroundAt(x, feet, GroundAhead[k], ground)) score += GroundWeight[k];
             else if (wallSide != 0 || (wallSide = WallBeside(x, feet, GroundAhead[k], ground)) != 0)
             {
@@ -148,19 +158,70 @@ public sealed class PlayerAutopilot : Component
                 score += GroundWeight[k];
             }
         }
-        if (score <= 0f) return score;
+        if (score <= 0f) return true;
         if (wallSide != 0) score += WallRunBonus;
         // Keep off the edges: ground a little to each side counts too.
         else
         {
+            if (!best.MayLose(lane, lane.Final(score + 1f + 1f))) return false;
             if (GroundAt(x - 0.3f, feet, GroundAhead[1], ground)) score += 1f;
             if (GroundAt(x + 0.3f, feet, GroundAhead[1], ground)) score += 1f;
         }
 
+        if (!best.MayLose(lane, lane.Final(score))) return false;
         if (PhysicsQueries.SphereCast(new Vector3(x, feet.Y + 0.2f, feet.Z), 0.15f, Vector3.UnitZ, out RaycastHit hit, lookAhead,
                 obstacleMask, includeTriggers: false))
             score -= 6f * (1f - hit.Distance / lookAhead) + 2f;
-        return score;
+        return true;
+    }
+
+    /// <summary>
+    /// The most a lane scoring <paramref name="score"/> before ground sample <paramref name="k"/> can end with: every
+    /// later sample counted, then the better of the wall-run bonus and both edges. Summed as the lane sums, and
+    /// float sums only grow with their terms, so the lane's own sum can never come out above it.
+    /// </summary>
+    private static float MostFrom(float score, int k)
+    {
+        for (int j = k; j < GroundAhead.Length; j++) score += GroundWeight[j];
+        return MathF.Max(score + WallRunBonus, score + 1f + 1f);
+    }
+
+    /// <summary>
+    /// A lane being scored: its place from the runner's lane, the cost of its distance, the pull towards where the
+    /// track goes on when the runner's lane ends, and whether it is the lane kept.
+    /// </summary>
+    private readonly record struct Lane(int Index, float Cost, bool Ends, float Pull, bool Kept)
+    {
+        /// <summary>The lane's score from its own score, counted as the lane loop counts it with its path taken as clear: the most it can end with.</summary>
+        public float Final(float own)
+        {
+            float score = own - Cost;
+            if (Ends) score -= Pull;
+            return Kept ? score + 0.2f : score;
+        }
+    }
+
+    /// <summary>The best lane so far; of equal scores the leftmost lane wins, as when lanes are scored from the left.</summary>
+    private struct LaneChoice(float x)
+    {
+        private float _score = float.NegativeInfinity;
+        private int _index = int.MaxValue;
+
+        public float X = x;
+        public int Wall;
+
+        /// <summary>Whether a lane that can score at most <paramref name="most"/> could still be chosen over this one.</summary>
+        public readonly bool MayLose(in Lane lane, float most) =>
+            !(most < _score) && !(most == _score && lane.Index > _index);
+
+        public void Offer(int index, float score, float x, int wall)
+        {
+            if (!(score > _score) && !(score == _score && index < _index)) return;
+            _score = score;
+            _index = index;
+            X = x;
+            Wall = wall;
+        }
     }
 
     /// <summary>Whether the slanted way from the runner to a lane, covered while it runs on, misses every obstacle.</summary>
