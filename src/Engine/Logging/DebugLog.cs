@@ -5,7 +5,8 @@ public sealed class DebugLog
 {
     private const int MaxKept = 20000;
     private readonly List<LogEntry> _entries = new();
-    private readonly List<Action<LogEntry>> _sinks = new();
+    // Replaced whole when a sink is added, so writing a line reads it without copying it.
+    private Action<LogEntry>[] _sinks = [];
     private readonly object _gate = new();
 
     /// <summary>Frame stamp for new lines (set by the engine).</summary>
@@ -23,7 +24,7 @@ public sealed class DebugLog
     /// <summary>Adds a sink that receives every new line (on the thread that wrote it).</summary>
     public void AddSink(Action<LogEntry> sink)
     {
-        lock (_gate) _sinks.Add(sink);
+        lock (_gate) _sinks = [.. _sinks, sink];
     }
 
     /// <summary>Writes a line at a level.</summary>
@@ -36,7 +37,7 @@ public sealed class DebugLog
         {
             if (_entries.Count >= MaxKept) _entries.RemoveRange(0, MaxKept / 4);
             _entries.Add(entry);
-            sinks = _sinks.Count == 0 ? Array.Empty<Action<LogEntry>>() : _sinks.ToArray();
+            sinks = _sinks;
         }
         foreach (var sink in sinks) sink(entry);
     }

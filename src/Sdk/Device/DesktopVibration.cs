@@ -4,6 +4,8 @@ namespace Blockrun.Sdk.Device;
 public sealed class DesktopVibration : IVibration
 {
     private readonly Action<string> _debugLog;
+    // The game asks for the same length every time; its line is made once instead of per vibration.
+    private LastLine? _last;
 
     /// <summary>Makes the stand-in; lines go to the engine log's debug level unless told otherwise.</summary>
     public DesktopVibration(Action<string>? debugLog = null) => _debugLog = debugLog ?? Blockrun.Engine.Log.Debug;
@@ -15,6 +17,11 @@ public sealed class DesktopVibration : IVibration
     public void Vibrate(long milliseconds)
     {
         Count++;
-        _debugLog($"Vibrate {milliseconds} ms (no vibration motor on this device)");
+        var last = _last;
+        if (last is null || last.Milliseconds != milliseconds)
+            _last = last = new LastLine(milliseconds, $"Vibrate {milliseconds} ms (no vibration motor on this device)");
+        _debugLog(last.Text);
     }
+
+    private sealed record LastLine(long Milliseconds, string Text);
 }
