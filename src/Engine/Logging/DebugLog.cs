@@ -4,7 +4,8 @@ namespace Blockrun.Engine;
 public sealed class DebugLog
 {
     private const int MaxKept = 20000;
-    private readonly List<LogEntry> _entries = new();
+    // Room for a race's lines from the start, so a line logged mid-race (a vibration, a warning) does not grow the list.
+    private readonly List<LogEntry> _entries = new(512);
     // Replaced whole when a sink is added, so writing a line reads it without copying it.
     private Action<LogEntry>[] _sinks = [];
     private readonly object _gate = new();

@@ -13,7 +13,8 @@ public sealed partial class ManagerEffect
     private const float CatchUpGap = 2f;
 
     /// <summary>Arrival order at the finish, first arrival first.</summary>
-    public List<SceneNode> listCharts = new();
+    // Room for the whole field from the start, so runners arriving mid-race do not grow it.
+    public List<SceneNode> listCharts = new(16);
     private bool _endChart;
 
     /// <summary>Whether the latest arrival was the player's; recorded only.</summary>

@@ -4,8 +4,9 @@ namespace Blockrun.Sdk.Device;
 public sealed class DesktopVibration : IVibration
 {
     private readonly Action<string> _debugLog;
-    // The game asks for the same length every time; its line is made once instead of per vibration.
-    private LastLine? _last;
+    // The game asks for the same length every time; its line is made once (for the process, as the services are
+    // made anew for each test or race) instead of per vibration.
+    private static LastLine? s_last;
 
     /// <summary>Makes the stand-in; lines go to the engine log's debug level unless told otherwise.</summary>
     public DesktopVibration(Action<string>? debugLog = null) => _debugLog = debugLog ?? Blockrun.Engine.Log.Debug;
@@ -17,9 +18,9 @@ public sealed class DesktopVibration : IVibration
     public void Vibrate(long milliseconds)
     {
         Count++;
-        var last = _last;
+        var last = s_last;
         if (last is null || last.Milliseconds != milliseconds)
-            _last = last = new LastLine(milliseconds, $"Vibrate {milliseconds} ms (no vibration motor on this device)");
+            s_last = last = new LastLine(milliseconds, $"Vibrate {milliseconds} ms (no vibration motor on this device)");
         _debugLog(last.Text);
     }
 
