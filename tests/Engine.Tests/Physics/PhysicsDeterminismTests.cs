@@ -24,6 +24,19 @@ public class PhysicsDeterminismTests
     }
 
     [Fact]
+    public void Floor_contacts_made_without_the_general_overlap_test_change_nothing()
+    {
+        // Standing on tiles, crossing seams, landing after jumps, walking off edges and hitting walls: the shortcut
+        // must reproduce Jitter's own narrow phase bit for bit.
+        var general = RunCrowd(shortcut: false);
+        Assert.Equal(0, general.Shortcuts);
+        var shortcut = RunCrowd(shortcut: true);
+        Assert.True(shortcut.Shortcuts > 5000, $"only {shortcut.Shortcuts} floor contacts took the shortcut");
+        Assert.Equal(general.Hash, shortcut.Hash);
+        Assert.Equal(general.Contacts, shortcut.Contacts);
+    }
+
+    [Fact]
     public void Contact_order_does_not_depend_on_bodies_made_earlier_in_the_process()
     {
         // Jitter numbers bodies and shapes from one process-wide counter, and its pair set is hashed on those
@@ -61,9 +74,10 @@ public class PhysicsDeterminismTests
     /// 500 floor tiles with gaps, 100 low walls, 10 runners driven forward and sideways, jumping at gaps and walls
     /// found by rays, with contacts and trigger zones along the way and a teleport onwards when one falls.
     /// </summary>
-    private static (ulong Hash, int Contacts, int TriggerEvents, float MinZ) RunCrowd()
+    private static (ulong Hash, int Contacts, int TriggerEvents, float MinZ, int Shortcuts) RunCrowd(bool shortcut = true)
     {
         using var world = new PhysicsWorld();
+        world.TopContacts.Enabled = shortcut;
         uint seed = 12345;
         float Next() { seed = seed * 1664525u + 1013904223u; return (seed >> 8) / 16777216f; }
 
@@ -130,6 +144,6 @@ public class PhysicsDeterminismTests
                 hash *= 1099511628211UL;
             }
         }
-        return (hash, contacts, triggerEvents, runners.Min(r => r.Position.Z));
+        return (hash, contacts, triggerEvents, runners.Min(r => r.Position.Z), world.TopContacts.Registered);
     }
 }

@@ -5,9 +5,10 @@ namespace Blockrun.Engine.Physics;
 
 /// <summary>
 /// Broad-phase pair filter: triggers never make contacts (their events come from queries), the colliders of one
-/// rigid body never touch each other, and the layer matrix decides the rest.
+/// rigid body never touch each other, and the layer matrix decides the rest. A runner standing on a floor box gets its
+/// contact here (see <see cref="TopContactShortcut"/>).
 /// </summary>
-internal sealed class LayerFilter(LayerMatrix matrix) : IBroadPhaseFilter
+internal sealed class LayerFilter(LayerMatrix matrix, TopContactShortcut? shortcut = null) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -15,6 +16,8 @@ internal sealed class LayerFilter(LayerMatrix matrix) : IBroadPhaseFilter
         if (sa.RigidBody.Tag is not PhysicsBody a || sb.RigidBody.Tag is not PhysicsBody b) return false;
         if (a.IsTrigger || b.IsTrigger) return false;
         if (a.Group != 0 && a.Group == b.Group) return false;
-        return matrix.Collides(a.Layer, b.Layer);
+        if (!matrix.Collides(a.Layer, b.Layer)) return false;
+        // Jitter asks this at the start of the pair's narrow phase; a pair whose contact is already made skips it.
+        return shortcut == null || !shortcut.TryRegister(sa, sb);
     }
 }

@@ -37,7 +37,8 @@ public sealed partial class PhysicsWorld : IDisposable
         // Pairs that can never make a contact are kept out of the broad phase's pair set altogether: a still level
         // of thousands of neighbouring colliders then costs nothing per step.
         _world.DynamicTree.Filter = TreeFilter.Accepts;
-        _world.BroadPhaseFilter = new LayerFilter(Matrix);
+        TopContacts = new TopContactShortcut(_world);
+        _world.BroadPhaseFilter = new LayerFilter(Matrix, TopContacts);
         _world.NarrowPhaseFilter = new SeamFilter();
         _pairTable = PairTableTrim.For(_world.DynamicTree);
         SolverRoom.Reserve(_world);
@@ -76,6 +77,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// (the physics system reads it from the collider's node).
     /// </summary>
     internal Action<PhysicsBody>? BeforeAttach { get; set; }
+
+    /// <summary>The floor-contact shortcut of the narrow phase (tests switch it off to compare).</summary>
+    internal TopContactShortcut TopContacts { get; }
 
     /// <summary>Pairs the broad phase is tracking (for tests: still levels should track none).</summary>
     internal int TrackedPairCount => _world.DynamicTree.HashSetInfo.Count;
