@@ -11,10 +11,13 @@ public sealed partial class AIController
 {
     private const float WallRunDrag = 10f;
 
+    private bool _toppingOut;
+
     protected override void OnFrame()
     {
         if (_isLive)
         {
+            if (_toppingOut) CheckTopOut();
             if (_isRun)
             {
                 StopDriftAtEdge();
@@ -64,6 +67,7 @@ public sealed partial class AIController
         else if (!left && !right && !checkAnimPlay("WallClimbingEnd"))
         {
             Play("WallClimbingEnd");
+            _toppingOut = true;
             leoTuong = false;
             _isRun = false;
             checkFirst = false;
@@ -72,6 +76,24 @@ public sealed partial class AIController
             Node.MoveZTo(p.Z + 0.02f, 0.2f);
         }
     }
+
+    /// <summary>
+    /// The top-out's clip hands the run back with its end event, but anything that plays another state first (a
+    /// wall run begun against the next face, a landing) takes that event with it, and the rival would stay
+    /// kinematic and standing, or hanging in the air, for good. Climbing again leaves it to the new climb's top-out.
+    /// </summary>
+    private void CheckTopOut()
+    {
+        if (checkAnimPlay("WallClimbingEnd")) return;
+        _toppingOut = false;
+        if (leoTuong) return;
+        SetKinematic(false);
+        isAction = false;
+        _isRun = true;
+    }
+
+    /// <summary>The top-out's end event came: nothing is left to hand back.</summary>
+    internal void EndTopOut() => _toppingOut = false;
 
     /// <summary>The sideways hop off a wall whose top is free on one side only: toward the free side; null otherwise.</summary>
     internal static float? ClimbExit(bool frontUpLeft, bool frontUpRight)

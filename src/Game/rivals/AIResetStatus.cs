@@ -41,6 +41,7 @@ public sealed class AIResetStatus : Component
         if (rig.IsAlive()) rig!.IsKinematic = false;
         aIController.isAction = false;
         aIController._isRun = true;
+        aIController.EndTopOut();
     }
 
     /// <summary>

@@ -197,6 +197,23 @@ public sealed class AIControllerTests
         Assert.True(ai.rig!.IsKinematic); // the animation's ResetLeoTuong releases it
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("WallRunLeft")]
+    [InlineData("LandRoll")]
+    public void A_top_out_hands_back_the_run_whether_its_clip_ends_or_another_state_cuts_it_short(string? cutBy)
+    {
+        using var world = new RivalWorld();
+        var ai = Climbing(world);
+        world.Host.Tick();
+        Assert.Equal("WallClimbingEnd", ai.anim!.CurrentStateName());
+        // A wall run against the next face, or a landing, plays over the clip that carries the end event.
+        if (cutBy is not null) ai.anim.Play(cutBy);
+        world.Host.RunSeconds(0.8f);
+        Assert.False(ai.rig!.IsKinematic || ai.isAction);
+        Assert.True(ai._isRun);
+    }
+
     private static AIController Climbing(RivalWorld world)
     {
         var ai = world.Rival(new Vector3(0f, 0.5f, 0f));
