@@ -133,11 +133,28 @@ public sealed partial class AIController
             posCheckPoint = Node.Position;
         }
 
-        if (isAction || suggest) return;
+        if (isAction || suggest || AnswerMissedGuide()) return;
         RaycastCheckLeft();
         if (!isAction) RaycastCheckRight();
         if (!isAction) CheckIsJump();
     }
+
+    /// <summary>
+    /// A guide zone met in the middle of a move (a jump or fall over a block's last stretch) is ignored as any zone
+    /// is then, but where the rival comes down inside it, it would otherwise run on to the very edge its lane ends
+    /// at and jump off into the void on every respawn: so the guide is taken as soon as the rival is free again.
+    /// </summary>
+    private bool AnswerMissedGuide()
+    {
+        var zone = missedGuide;
+        missedGuide = null;
+        if (!zone.IsAlive() || zone!.ChildCount == 0) return false;
+        SuggestAI(GuideTarget(zone));
+        return true;
+    }
+
+    /// <summary>One of a guide zone's targets, drawn uniformly.</summary>
+    internal Vector3 GuideTarget(SceneNode zone) => zone.GetChild(Engine.Random.Range(0, zone.ChildCount - 1)).Position;
 
     private void StepAirborne()
     {

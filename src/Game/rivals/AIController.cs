@@ -49,6 +49,8 @@ public sealed partial class AIController : Component
     internal int rd = 1;
     internal bool batXa;
     internal Vector3 posCheckPoint;
+    /// <summary>A guide zone entered during a move that the rival is still inside.</summary>
+    internal SceneNode? missedGuide;
 
     /// <summary>The animated model: the root's first child.</summary>
     internal SceneNode? Model => Node.ChildCount > 0 ? Node.GetChild(0) : null;

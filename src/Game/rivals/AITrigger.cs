@@ -44,7 +44,8 @@ public sealed class AITrigger : Component
             case "suggestAI":
                 // A guide zone without targets has nowhere to send the rival.
                 if (zone.ChildCount == 0) return;
-                ai.SuggestAI(zone.GetChild(Engine.Random.Range(0, zone.ChildCount - 1)).Position);
+                if (ai.isAction) ai.missedGuide = zone;
+                else ai.SuggestAI(ai.GuideTarget(zone));
                 break;
             case "climb":
                 if (zone.TryGetComponent<TypeWallClimb>(out var climb)) ai.Climb(climb.typeClimb);
@@ -75,6 +76,11 @@ public sealed class AITrigger : Component
                 ai.BatNhay();
                 break;
         }
+    }
+
+    protected override void OnTriggerExited(Collider other)
+    {
+        if (aIController.IsAlive() && aIController!.missedGuide == other.Node) aIController.missedGuide = null;
     }
 
     private void Finish(AIController ai, SceneNode zone)

@@ -80,8 +80,8 @@ public sealed class RivalLaneTests
         var guides = new SceneNode(world.Engine, "RowEndGuides").AddComponent<RowEndGuides>();
         guides.Lay([left, right, single], 4f);
 
-        // The outer half of each block of the pair, three zones deep each; the seam row (a covered middle) gets none.
-        Assert.Equal(6, guides.Zones.Count);
+        // The outer half of each block of the pair, four zones deep each; the seam row (a covered middle) gets none.
+        Assert.Equal(2 * RowEndGuides.ZoneDepths.Length, guides.Zones.Count);
         foreach (var zone in guides.Zones)
         {
             Assert.Equal(PieceTags.RivalGuide, zone.Tag);
@@ -119,6 +119,27 @@ public sealed class RivalLaneTests
                 }
             }
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_guide_zone_met_during_a_move_is_taken_once_the_rival_comes_down_inside_it(bool busy)
+    {
+        using var world = new RivalWorld();
+        // The lane ends 0.15 past the zone; the guide's target lies on the next block.
+        world.Box(new Vector3(0f, 0f, -2f), new Vector3(4f, 0.2f, 6f));
+        world.Box(new Vector3(0f, 0f, 6f), new Vector3(4f, 0.2f, 4f));
+        var zone = world.Zone(PieceTags.RivalGuide, new Vector3(0f, 0.6f, 0.75f), new Vector3(4f, 1.2f, 0.3f));
+        new SceneNode(world.Engine, "Target", zone.Node) { Position = new Vector3(0f, 0f, 5f) };
+        var ai = world.Rival(new Vector3(0f, 0.3f, 0.8f));
+        ai.SetHeighJumpFollowMain(4f);
+        ai.speed = 0f;
+        ai.StartGame();
+        // Coming down from a jump, or simply standing in it: either way the guide is taken, not the jump off the edge.
+        ai.isAction = busy;
+        world.Host.RunSeconds(1.5f);
+        Assert.True(ai.Node.Position.Z > 4f && ai.Node.Position.Y > -0.1f, $"at {ai.Node.Position}");
     }
 
     private static SceneNode Block(RivalWorld world, string name, float x, float z)

@@ -16,8 +16,11 @@ namespace Blockrun.Game.Content.Rivals;
 /// </summary>
 public sealed class RowEndGuides : Component
 {
-    /// <summary>Block-local z of the zones, measured back from the block's far edge.</summary>
-    public static readonly float[] ZoneDepths = [1.7f, 1.15f, 0.6f];
+    /// <summary>
+    /// Block-local z of the zones, measured back from the block's far edge. The last one reaches the edge, so a
+    /// rival that comes down from a move on the last stretch lands inside a zone and takes it then.
+    /// </summary>
+    public static readonly float[] ZoneDepths = [1.7f, 1.15f, 0.6f, 0.15f];
 
     /// <summary>How far into the next block, past its near edge, the targets lie.</summary>
     public const float LandingDepth = 0.8f;
