@@ -62,7 +62,9 @@ internal sealed class TrackAhead
     private static bool FindGoOn(Vector3 feet, float holeStart, int groundMask, out float goOnX)
     {
         goOnX = feet.X;
-        foreach (float along in new[] { holeStart + Beyond, holeStart + Beyond + 1f })
+        // On the stack, as the bot looks for a way on every frame it runs towards a hole.
+        Span<float> alongs = stackalloc float[] { holeStart + Beyond, holeStart + Beyond + 1f };
+        foreach (float along in alongs)
         {
             for (float off = SideStep; off <= SideReach; off += SideStep)
             {
