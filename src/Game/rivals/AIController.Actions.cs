@@ -82,7 +82,8 @@ public sealed partial class AIController
         posCheckPoint = Node.Position;
     }
 
-    // Made once per rival: a method group passed as it is would be a new delegate for every guided jump.
+    // Made once per rival when it starts (a method group passed as it is would be a new delegate for every guided
+    // jump), so not even a rival's first guided jump of the race allocates.
     private Action? _endSuggest;
 
     private void EndSuggest()

@@ -68,6 +68,7 @@ public sealed partial class AIController : Component
         this.RegisterListener(EventID.SpeedMain, p => SetSpeed(p is float f ? f : 0f));
         this.RegisterListener(EventID.SetHeighJump, p => SetHeighJumpFollowMain(p is float f ? f : 0f));
         posCheckPoint = Node.Position;
+        _endSuggest = EndSuggest;
     }
 
     public void StartGame()
