@@ -112,6 +112,9 @@ public sealed partial class AIController
     {
         IsDead = false;
         _isLive = true;
+        // A death tween still running (a second deadly contact restarts it) would drag the body back to where it
+        // died, alive, against what killed it.
+        Node.KillTweens(complete: true);
         Node.Position = posCheckPoint;
         isAction = false;
         _isRun = true;

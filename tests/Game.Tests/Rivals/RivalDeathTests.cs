@@ -47,6 +47,24 @@ public sealed class RivalDeathTests
     }
 
     [Fact]
+    public void A_respawn_while_a_later_death_s_tween_still_runs_stands_at_the_respawn_point()
+    {
+        using var world = new RivalWorld();
+        world.Box(Vector3.Zero, new Vector3(4f, 0.2f, 20f));
+        var ai = world.Rival(new Vector3(0f, 0f, 5f));
+        ai.speed = 0f;
+        ai.StartGame();
+        ai.posCheckPoint = Vector3.Zero;
+        ai.Die();
+        world.Host.RunSeconds(0.7f);
+        // A second deadly contact: its tween runs until 1.2 s, past the first death's respawn at 1 s.
+        ai.Die();
+        world.Host.RunSeconds(0.45f);
+        Assert.True(ai._isLive);
+        Assert.Equal(0f, ai.Node.Position.Z, 2);
+    }
+
+    [Fact]
     public void A_rival_that_keeps_dying_from_the_same_point_comes_back_at_the_checkpoint_zone_the_third_time()
     {
         using var world = new RivalWorld();
