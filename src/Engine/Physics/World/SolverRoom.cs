@@ -1,12 +1,13 @@
 using System.Reflection;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 
 namespace Blockrun.Engine.Physics;
 
 /// <summary>
-/// Gives a new Jitter world's bookkeeping room up front. Jitter starts its arbiter table, pools and per-step lists
-/// empty and grows each of them the first time a race needs more than before, so every race allocated a little at
+/// Gives a new Jitter world's bookkeeping room up front. Jitter starts its arbiter table, pools, per-step lists and
+/// the broad phase's free-node stack empty and grows each of them the first time a race needs more than before, so every race allocated a little at
 /// odd steps until its busiest moment had passed. Only capacities change (and spare arbiters wait in the pool), never
 /// contents or order, so the simulation is the same.
 /// </summary>
@@ -22,6 +23,9 @@ internal static class SolverRoom
     private const int PerShard = 16;
 
     private static bool s_warned;
+
+    /// <summary>Room in the broad phase's collections, whose free-node stack holds two nodes per collider taken out.</summary>
+    public const int TreeCollections = 1024;
 
     public static void Reserve(World world)
     {
@@ -43,6 +47,8 @@ internal static class SolverRoom
             {
                 for (int i = pool.Count; i < SpareArbiters; i++) pool.Push(new Arbiter());
             }
+            foreach (FieldInfo field in typeof(DynamicTree).GetFields(BindingFlags.Instance | BindingFlags.NonPublic))
+                Grow(field.GetValue(world.DynamicTree), TreeCollections);
         }
         catch (Exception e) when (e is MemberAccessException or TargetException or TargetInvocationException
                                       or ArgumentException)
