@@ -28,6 +28,7 @@ public sealed class BalanceReportTests
         Assert.Contains(rows, r => r.StartsWith("KING (Boss)", StringComparison.Ordinal));
         Assert.All(rows, r => Assert.Equal(3, r.Split(' ', StringSplitOptions.RemoveEmptyEntries)[^10..].Sum(int.Parse)));
         Assert.Contains(lines, l => l.StartsWith("stuck rivals: ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("player deaths: ", StringComparison.Ordinal) && l.EndsWith(" in 3 races", StringComparison.Ordinal));
     }
 
     [Theory]

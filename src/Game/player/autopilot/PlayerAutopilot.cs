@@ -8,9 +8,11 @@ namespace Blockrun.Game.Player;
 
 /// <summary>
 /// A steering bot for the player's runner. Each frame it reads the track ahead through physics queries and
-/// picks the lane that keeps ground under the runner and no obstacle in its way; it steers only by forcing
-/// the joystick's value, so the runner moves exactly as under a player's thumb. It fires the booster as
-/// soon as it is offered. Deterministic: the same world gives the same choices.
+/// picks the lane that keeps ground under the runner and no obstacle in its way, leaving in good time a lane
+/// that runs out further on; among obstacles it plans its way over the next few of them, within what the
+/// steering can do. It steers only by forcing the joystick's value, so the runner moves exactly as under a
+/// player's thumb. It fires the booster as soon as it is offered. Deterministic: the same world gives the
+/// same choices.
 /// </summary>
 public sealed class PlayerAutopilot : Component
 {
