@@ -20,6 +20,16 @@ public sealed class Animator : Component, IDeferredPose
 
     internal bool Registered;
 
+    // Coasting (see AnimatorSystem): out of the passes, which it plays later from the system's record of steps.
+    internal AnimatorSystem? System;
+    internal bool InPassList;
+    internal bool Coasting;
+    internal int CoastedPass;
+
+    // Passes in a row whose pose found the last one still waiting, unread.
+    private int _unreadPasses;
+    private const int UnreadPassesToCoast = 8;
+
     // Poses wait for waking: before it the node, or the hierarchy below it, may not be complete.
     private bool _awake;
 
@@ -29,6 +39,7 @@ public sealed class Animator : Component, IDeferredPose
         get => _controller;
         set
         {
+            Wake();
             _controller = value;
             Rebind();
         }
@@ -44,10 +55,29 @@ public sealed class Animator : Component, IDeferredPose
     /// coin in a race without a window) costs no pose. For a one-layer animator whose clips pose only its own
     /// node (others pose as they play); clips must not be edited while they play.
     /// </summary>
-    public bool PoseOnDemand { get; set; }
+    public bool PoseOnDemand
+    {
+        get => _poseOnDemand;
+        set
+        {
+            Wake();
+            _poseOnDemand = value;
+        }
+    }
+
+    private bool _poseOnDemand;
+    private float _speed = 1f;
 
     /// <summary>Playback speed of every layer (1 = normal); negative counts as 0.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            Wake();
+            _speed = value;
+        }
+    }
 
     /// <summary>Number of layers of the controller.</summary>
     public int LayerCount => _layers.Length;
@@ -55,6 +85,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>Plays the named state from its start, on the first layer that has it.</summary>
     public void Play(string stateName)
     {
+        Wake();
         if (_controller is null) return;
         for (int i = 0; i < _layers.Length; i++)
         {
@@ -70,6 +101,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>Plays the named state from its start on one layer.</summary>
     public void Play(string stateName, int layer)
     {
+        Wake();
         if (_controller is null || (uint)layer >= (uint)_layers.Length) return;
         int at = _controller.Layers[layer].IndexOf(stateName);
         if (at < 0)
@@ -84,6 +116,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>Name of the state a layer plays, or "" when there is none.</summary>
     public string CurrentStateName(int layer = 0)
     {
+        Wake();
         if (_controller is null || (uint)layer >= (uint)_layers.Length) return "";
         int state = _layers[layer].State;
         return state < 0 ? "" : _controller.Layers[layer].States[state].Name;
@@ -95,6 +128,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>Played fraction of the current clip on a layer, counting whole passes of a looping clip (1.5 = halfway through the second pass).</summary>
     public float NormalizedTime(int layer = 0)
     {
+        Wake();
         if (_controller is null || (uint)layer >= (uint)_layers.Length) return 0f;
         var lp = _layers[layer];
         if (lp.State < 0) return 0f;
@@ -105,6 +139,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>Sets a float parameter.</summary>
     public void SetFloat(string name, float value)
     {
+        Wake();
         int i = Parameter(name, AnimatorParameterType.Float);
         if (i >= 0) _values[i].Float = float.IsFinite(value) ? value : 0f;
     }
@@ -112,6 +147,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>Sets an integer parameter.</summary>
     public void SetInteger(string name, int value)
     {
+        Wake();
         int i = Parameter(name, AnimatorParameterType.Int);
         if (i >= 0) _values[i].Int = value;
     }
@@ -119,6 +155,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string name, bool value)
     {
+        Wake();
         int i = Parameter(name, AnimatorParameterType.Bool);
         if (i >= 0) _values[i].Flag = value;
     }
@@ -126,6 +163,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
     public void SetTrigger(string name)
     {
+        Wake();
         int i = Parameter(name, AnimatorParameterType.Trigger);
         if (i >= 0) _values[i].Flag = true;
     }
@@ -133,6 +171,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>Clears a trigger.</summary>
     public void ResetTrigger(string name)
     {
+        Wake();
         int i = Parameter(name, AnimatorParameterType.Trigger);
         if (i >= 0) _values[i].Flag = false;
     }
@@ -140,6 +179,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>A float parameter's value (0 if unknown).</summary>
     public float GetFloat(string name)
     {
+        Wake();
         int i = Parameter(name, AnimatorParameterType.Float);
         return i >= 0 ? _values[i].Float : 0f;
     }
@@ -147,6 +187,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>An integer parameter's value (0 if unknown).</summary>
     public int GetInteger(string name)
     {
+        Wake();
         int i = Parameter(name, AnimatorParameterType.Int);
         return i >= 0 ? _values[i].Int : 0;
     }
@@ -154,6 +195,7 @@ public sealed class Animator : Component, IDeferredPose
     /// <summary>A bool or trigger parameter's value (false if unknown).</summary>
     public bool GetBool(string name)
     {
+        Wake();
         int i = _controller?.ParameterIndex(name) ?? -1;
         if (i < 0 || _controller!.Parameters[i].Type is not (AnimatorParameterType.Bool or AnimatorParameterType.Trigger))
             return false;
@@ -175,6 +217,70 @@ public sealed class Animator : Component, IDeferredPose
 
     /// <inheritdoc />
     protected internal override void OnDestroyed() => Engine.GetSystem<AnimatorSystem>()?.Unregister(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisabled() => Wake();
+
+    /// <summary>Plays the passes missed while coasting and rejoins them; touching the animator or reading its node does this first.</summary>
+    private void Wake()
+    {
+        if (Coasting) System!.Wake(this);
+    }
+
+    /// <summary>
+    /// Whether the animator may sit the passes out: its one layer plays a state it cannot leave by itself, with no
+    /// events and no parameter in its speed, its poses are left to its node, and nobody has read the node for a while.
+    /// </summary>
+    internal bool MayCoast()
+    {
+        if (!_poseOnDemand || _unreadPasses < UnreadPassesToCoast || _controller is null || _layers.Length != 1) return false;
+        var lp = _layers[0];
+        if (lp.Current is not { Transitions.Count: 0, SpeedParameter: null, Clip: { Events.Count: 0 } clip }) return false;
+        return lp.PosesOwnNodeOnly && _deferredClip == clip && _controller.Layers[0].AnyStateTransitions.Count == 0
+               && Node.WaitsFor(this);
+    }
+
+    /// <summary>
+    /// Plays, one by one and with their own steps, the passes run since the animator last kept up. A coasting
+    /// animator's pass only moves its one clip on by the step times its rate, so that is all this does, summed
+    /// exactly as a pass sums it; the pose is the node's to work out, from the time reached.
+    /// </summary>
+    internal void CatchUp(AnimatorSystem system)
+    {
+        int now = system.Pass;
+        if (CoastedPass >= now) return;
+        LayerPlayback lp = _layers[0];
+        AnimatorState state = lp.Current!;
+        AnimationClip clip = state.Clip!;
+        float speed = _speed;
+        if (!(speed > 0f) || !float.IsFinite(speed)) speed = 0f;
+        float rate = speed * (float.IsFinite(state.Speed) ? state.Speed : 0f);
+        if (!(rate > 0f)) rate = 0f;
+        float duration = clip.Duration;
+        bool loop = clip.Loop && duration > 0f;
+        float time = lp.Time;
+        int passes = lp.Passes;
+        for (int pass = CoastedPass + 1; pass <= now; pass++)
+        {
+            float to = time + system.StepOf(pass) * rate;
+            if (loop && !(to >= 0f && to < duration))
+            {
+                int whole = (int)MathF.Floor(to / duration);
+                to -= whole * duration;
+                passes += whole;
+            }
+            else
+            {
+                to = Math.Min(to, duration);
+            }
+            time = to;
+        }
+        lp.Fresh = false;
+        lp.Time = time;
+        lp.Passes = passes;
+        _deferredTime = time;
+        CoastedPass = now;
+    }
 
     /// <summary>Moves every layer on by <paramref name="dt"/> seconds of game time: transitions, clip time, events, pose.</summary>
     internal void Advance(float dt)
@@ -424,9 +530,10 @@ public sealed class Animator : Component, IDeferredPose
 
             lp.BoundClip = clip;
             lp.BoundNodes = nodes;
+            lp.PosesOwnNodeOnly = nodes.Length == 1 && nodes[0] == Node;
         }
 
-        if (PoseOnDemand && _layers.Length == 1 && nodes.Length == 1 && clip.Curves.Count == 1 && nodes[0] == Node)
+        if (PoseOnDemand && lp.PosesOwnNodeOnly && _layers.Length == 1 && clip.Curves.Count == 1)
         {
             if (Node.IsDestroyed) return;
             // A waiting pose of another clip may set parts this one leaves alone, so it is worked out first.
@@ -434,7 +541,8 @@ public sealed class Animator : Component, IDeferredPose
             _deferredClip = clip;
             _deferredTime = time;
             TransformCurve curve = clip.Curves[0];
-            Node.DeferPose(this, turnsOnly: curve.Positions.Count == 0 && curve.Scales.Count == 0);
+            if (Node.DeferPose(this, turnsOnly: curve.Positions.Count == 0 && curve.Scales.Count == 0)) _unreadPasses++;
+            else _unreadPasses = 0;
             return;
         }
 
@@ -454,6 +562,8 @@ public sealed class Animator : Component, IDeferredPose
 
     void IDeferredPose.Apply(SceneNode node)
     {
+        Wake();
+        _unreadPasses = 0;
         AnimationClip? clip = _deferredClip;
         _deferredClip = null;
         if (clip is null || clip.Curves.Count == 0) return;

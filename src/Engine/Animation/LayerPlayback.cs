@@ -26,6 +26,9 @@ internal sealed class LayerPlayback
 
     public SceneNode?[]? BoundNodes;
 
+    /// <summary>The bound clip poses the animated node alone, so its pose may be left to the node.</summary>
+    public bool PosesOwnNodeOnly;
+
     public void Enter(int state, AnimatorState current)
     {
         State = state;

@@ -418,20 +418,25 @@ public sealed class SceneNode
     /// node's transform is next read or set; so a node nobody looks at between two poses is never posed. A different
     /// pose still waiting is applied first.
     /// </summary>
-    internal void DeferPose(IDeferredPose pose, bool turnsOnly)
+    /// <returns>True when the same pose was still waiting, unread.</returns>
+    internal bool DeferPose(IDeferredPose pose, bool turnsOnly)
     {
         // The same pose still waiting means nothing has read or set the node since it was marked, so marking it
         // again would change nothing anyone can see (its subtree is still marked too). A watcher hears every mark.
-        if (_deferredPose == pose && _watcher is null)
+        if (WaitsFor(pose))
         {
             _deferredTurnsOnly = turnsOnly;
-            return;
+            return true;
         }
         if (_deferredPose is not null && _deferredPose != pose) ApplyDeferredPose();
         _deferredPose = pose;
         _deferredTurnsOnly = turnsOnly;
         MarkDirty();
+        return false;
     }
+
+    /// <summary>Whether <paramref name="pose"/> waits to be worked out and no watcher needs to hear of each new one.</summary>
+    internal bool WaitsFor(IDeferredPose pose) => _deferredPose == pose && _watcher is null;
 
     /// <summary>The local position, without working out a waiting pose that only turns the node.</summary>
     internal Vector3 PlacedPosition => _deferredPose is null || _deferredTurnsOnly ? _localPosition : LocalPosition;

@@ -121,4 +121,54 @@ public sealed class PoseOnDemandTests
         }
         Assert.Equal(eager.Node.LocalRotation, lazy.Node.LocalRotation);
     }
+
+    private static AnimatorController Spin()
+    {
+        var spin = new AnimationClip("spin", 1.2f, loop: true);
+        spin.Curve("").Rotation(0f, new Vector3(90f, 0f, 0f)).Rotation(1.2f, new Vector3(90f, 360f, 0f));
+        var c = new AnimatorController("coin");
+        c.AddLayer().AddState("Spin", spin);
+        return c;
+    }
+
+    public static TheoryData<string, int> CoastPatterns()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (string pattern in new[] { "plain", "speed", "switched off and on", "node off and on", "time scale", "asked its time", "replayed" })
+            foreach (int every in new[] { 1, 9, 40, 300, 1000 })
+                data.Add(pattern, every);
+        return data;
+    }
+
+    // An animator nobody reads sits the passes out and plays them when next read or touched; it must land exactly
+    // where one played every pass would be, past the record of steps too.
+    [Theory]
+    [MemberData(nameof(CoastPatterns))]
+    public void A_spin_left_unread_catches_up_exactly_when_read_or_touched(string pattern, int readEvery)
+    {
+        var host = new HeadlessHost(realDelta: 1f / 60f);
+        Rig[] rigs = [Build(host.Engine, onDemand: false, speed: 0.93f), Build(host.Engine, onDemand: true, speed: 0.93f)];
+        foreach (var rig in rigs) rig.Animator.Controller = Spin();
+        const int frames = 1000;
+        for (int f = 0; f < frames; f++)
+        {
+            if (pattern == "time scale" && f % 100 == 50) host.Engine.Time.TimeScale = 0.25f + (f % 300) / 200f;
+            foreach (var rig in rigs)
+            {
+                if (pattern == "speed" && f % 130 == 77) rig.Animator.Speed = 0.5f + f * 0.001f;
+                if (pattern == "switched off and on" && f % 170 == 20) rig.Animator.Enabled = false;
+                if (pattern == "switched off and on" && f % 170 == 90) rig.Animator.Enabled = true;
+                if (pattern == "node off and on" && f % 210 == 30) rig.Parent.SetActive(false);
+                if (pattern == "node off and on" && f % 210 == 100) rig.Parent.SetActive(true);
+                if (pattern == "replayed" && f % 290 == 111) rig.Animator.Play("Spin");
+            }
+            host.Tick();
+            if (pattern == "asked its time" && f % 97 == 3) Assert.Equal(rigs[0].Animator.NormalizedTime(), rigs[1].Animator.NormalizedTime());
+            if (f % readEvery != readEvery - 1) continue;
+            Assert.Equal(rigs[0].Node.LocalRotation, rigs[1].Node.LocalRotation);
+            Assert.Equal(rigs[0].Child.LocalToWorld, rigs[1].Child.LocalToWorld);
+        }
+        Assert.Equal(rigs[0].Animator.NormalizedTime(), rigs[1].Animator.NormalizedTime());
+        Assert.Equal(rigs[0].Node.LocalRotation, rigs[1].Node.LocalRotation);
+    }
 }
