@@ -20,9 +20,10 @@ internal sealed class BlockRun : IDisposable
 
     /// <summary>
     /// With <paramref name="beside"/>, the two blocks stand side by side as a row of two lays them (x = −2 and +2),
-    /// and x = 0 is the line where they meet.
+    /// and x = 0 is the line where they meet. With <paramref name="before"/>, that block stands one row back and the
+    /// runner starts at its first checkpoint, so it comes into the block over the gap between the rows.
     /// </summary>
-    public BlockRun(BlockSpec blockSpec, float startX = 0f, int seed = 1, BlockSpec? beside = null)
+    public BlockRun(BlockSpec blockSpec, float startX = 0f, int seed = 1, BlockSpec? beside = null, BlockSpec? before = null)
     {
         Layout = blockSpec;
         _world = new RunnerWorld(seed);
@@ -32,11 +33,13 @@ internal sealed class BlockRun : IDisposable
             Block = BlockBuilder.Build(blockSpec);
             Block.Position = new Vector3(-half, -BlockSpec.FloorTop, 0f);
             if (beside is not null) BlockBuilder.Build(beside).Position = new Vector3(half, -BlockSpec.FloorTop, 0f);
+            if (before is not null) BlockBuilder.Build(before).Position = new Vector3(0f, -BlockSpec.FloorTop, -RowSpacing);
             var next = BlockBuilder.Build(new BlockSpec("Next", BlockKind.Easy) { Width = 40f });
             next.Position = new Vector3(0f, -BlockSpec.FloorTop, RowSpacing);
             TrackPieces.KillFloor(new SceneNode("Track"), TrackSceneBuilder.KillFloorY, -10f, 20f, 60f);
         }
-        Runner = _world.BuildRunner(new Vector3(startX, 0f, blockSpec.NearEdge + 0.25f), withHud: false);
+        float startZ = before is null ? blockSpec.NearEdge + 0.25f : -RowSpacing + before.NearEdge + 0.6f;
+        Runner = _world.BuildRunner(new Vector3(startX, 0f, startZ), withHud: false);
         _world.Host.Tick(2);
         _world.Start();
     }

@@ -12,6 +12,9 @@ public sealed class BlockRunTests
     /// <summary>Blocks whose middle lane is closed by a piece to dodge.</summary>
     private static readonly HashSet<string> NeedSteering = ["Hard_Gauntlet"];
 
+    /// <summary>About the pace of a runner on level 40 with every speed upgrade bought on the way.</summary>
+    private const float FastPace = 3.3f;
+
     private static BlockSpec Block(string name) => BlockCatalogue.All.Single(b => b.Name == name);
 
     public static TheoryData<string> Names() => [.. BlockCatalogue.All.Select(b => b.Name)];
@@ -39,6 +42,18 @@ public sealed class BlockRunTests
     {
         foreach (float x in new[] { -1.5f, 1.5f })
             AssertClean(Block(name), x, null);
+    }
+
+    [Theory]
+    [MemberData(nameof(EasyNames))]
+    public void Easy_blocks_entered_over_the_row_gap_at_a_fast_pace_are_passed_running_straight(string name)
+    {
+        // A fast runner's hop over the gap between two rows lands well into the block: a jump zone under that hop
+        // is never touched, and the hurdle behind it kills.
+        using var run = new BlockRun(Block(name), 0f, before: Block("Easy_Gap"));
+        run.Runner.speed = FastPace;
+        bool passed = run.Drive();
+        Assert.True(passed && run.Deaths.Count == 0, $"{name}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
     }
 
     [Theory]
