@@ -27,4 +27,23 @@ public sealed class RivalBlockRunTests
         }
         Assert.True(stuck.Count == 0, $"{name} holds a rival at pace {string.Join(", ", stuck)}");
     }
+
+    [Theory]
+    [InlineData(-1.3f)]
+    [InlineData(-0.3f)]
+    [InlineData(-0.1f)]
+    [InlineData(0.3f)]
+    [InlineData(0.7f)]
+    public void The_gauntlet_s_guides_take_a_rival_from_any_lane_past_its_walls_without_a_death(float lane)
+    {
+        var deaths = new List<string>();
+        for (int i = 0; i <= 13; i++)
+        {
+            float speed = 1.3f + i * 0.2f;
+            using var run = new RivalBlockRun("Hard_Gauntlet", speed, lane);
+            Assert.True(run.Run(maxSeconds: 12f), $"pace {speed}");
+            if (run.Deaths.Count > 0) deaths.Add(string.Create(CultureInfo.InvariantCulture, $"{speed:F1} at {run.Deaths[0]}"));
+        }
+        Assert.True(deaths.Count == 0, $"died at pace {string.Join(", ", deaths)}");
+    }
 }

@@ -51,9 +51,13 @@ public static class HardBlocks
             .Grid(0f, -3.0f, 3.6f, 1.7f)
             .Danger(-1.25f, -1.3f, new Vector3(1.4f, 0.5f, 0.3f)).Danger(1.25f, -1.3f, new Vector3(1.4f, 0.5f, 0.3f))
             .Danger(0f, 1.0f, new Vector3(1.4f, 0.5f, 0.3f))
-            .Guide(-1.75f, -1.25f, 1.4f, new Vector3(-0.2f, 0f, -0.3f))
-            .Guide(-1.75f, 1.25f, 1.4f, new Vector3(0.2f, 0f, -0.3f))
-            .Guide(0.4f, 0f, 1.3f, new Vector3(-1.3f, 0f, 1.7f), new Vector3(1.3f, 0f, 1.7f))
+            // The rivals' guides. A rival sees a wall 2 ahead and steps aside at random, and a rival passing the
+            // first pair close to one of them would step into it, so the first guides reach in to 0.3 from the
+            // middle; the middle wall is seen from the gap, and the step aside takes a rival as far out as its pace,
+            // so the second guide spans the whole lane.
+            .Guide(-1.75f, -1.15f, 1.7f, new Vector3(-0.2f, 0f, -0.3f))
+            .Guide(-1.75f, 1.15f, 1.7f, new Vector3(0.2f, 0f, -0.3f))
+            .Guide(0.4f, 0f, 3.6f, new Vector3(-1.3f, 0f, 1.7f), new Vector3(1.3f, 0f, 1.7f))
             .Check(2.2f).Grid(0f, 3.3f, 3.6f, 1.8f)
             .ToBlockSpec();
         yield return new BlockDesign("Hard_Combo", BlockKind.Hard)
