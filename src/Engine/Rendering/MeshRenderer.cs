@@ -14,14 +14,14 @@ public sealed class MeshRenderer : Renderer
     public PrimitiveKind Kind
     {
         get => _kind;
-        set { if (_kind != value) { _kind = value; _boundsKnown = false; Changed(_isStatic); } }
+        set { if (_kind != value) { _kind = value; BoundsChanged(); Changed(_isStatic); } }
     }
 
     /// <summary>The mesh drawn when <see cref="Kind"/> is <see cref="PrimitiveKind.Custom"/>.</summary>
     public Mesh? CustomMesh
     {
         get => _customMesh;
-        set { if (_customMesh != value) { _customMesh = value; _boundsKnown = false; Changed(_isStatic); } }
+        set { if (_customMesh != value) { _customMesh = value; BoundsChanged(); Changed(_isStatic); } }
     }
 
     /// <summary>The shared material (never null; assigning null restores the default).</summary>
@@ -58,6 +58,15 @@ public sealed class MeshRenderer : Renderer
             }
             return _localBounds;
         }
+    }
+
+    /// <inheritdoc />
+    internal override bool AnnouncesBounds => true;
+
+    private void BoundsChanged()
+    {
+        _boundsKnown = false;
+        World?.BoundsChanged(this);
     }
 
     private void Changed(bool affectsMergedMeshes)

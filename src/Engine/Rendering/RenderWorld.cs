@@ -18,8 +18,10 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<VirtualCamera> _virtualCameras = [];
     private readonly List<SceneNode> _pendingInvisible = [];
 
-    // The renderers the pass tests (their nodes take the visibility moments), so it never walks the rest.
-    private readonly List<Renderer> _watched = [];
+    // The renderers the pass tests (their nodes take the visibility moments), so it never walks the rest; packed
+    // with what the pass reads of them, so most are settled without touching the renderer itself.
+    private WatchEntry[] _watched = new WatchEntry[64];
+    private int _watchedCount;
     private int _pass;
     private bool _inPass;
     private bool _passHasCamera;
@@ -88,14 +90,27 @@ public sealed class RenderWorld : EngineSystem
         _passFrustum = camera is null ? default : camera.Frustum;
         _pass++;
         _inPass = true;
-        // Iterate by index: a moment may switch renderers on or off.
-        for (int i = 0; i < _watched.Count; i++)
+        // Iterate by index: a moment may switch renderers on or off (and move entries about).
+        for (int i = 0; i < _watchedCount; i++)
         {
-            Renderer r = _watched[i];
-            bool now = _passHasCamera && r.Within(_passFrustum);
-            if (now == r.StoredVisible) continue;
-            r.StoredVisible = now;
-            RaiseOn(r.Node, now);
+            ref WatchEntry e = ref _watched[i];
+            bool now = false;
+            if (_passHasCamera)
+            {
+                if (e.AnnouncesBounds)
+                {
+                    e.Reach.Refresh(e.Node, e.Renderer);
+                    now = e.Renderer.Within(_passFrustum, e.Reach);
+                }
+                else
+                {
+                    now = e.Renderer.Within(_passFrustum);
+                }
+            }
+            if (now == e.Visible) continue;
+            e.Visible = now;
+            e.Renderer.StoredVisible = now;
+            RaiseOn(e.Node, now);
         }
         if (TrackAllRenderers)
         {
@@ -146,10 +161,10 @@ public sealed class RenderWorld : EngineSystem
         r.RegistryIndex = -1;
         if (r.Watched)
         {
-            int w = r.WatchIndex, lastWatched = _watched.Count - 1;
+            int w = r.WatchIndex, lastWatched = --_watchedCount;
             _watched[w] = _watched[lastWatched];
-            _watched[w].WatchIndex = w;
-            _watched.RemoveAt(lastWatched);
+            _watched[w].Renderer.WatchIndex = w;
+            _watched[lastWatched] = default;
             r.WatchIndex = -1;
         }
         StructureVersion++;
@@ -220,8 +235,30 @@ public sealed class RenderWorld : EngineSystem
     private void Watch(Renderer r)
     {
         r.Watched = true;
-        r.WatchIndex = _watched.Count;
-        _watched.Add(r);
+        r.WatchIndex = _watchedCount;
+        if (_watchedCount == _watched.Length) Array.Resize(ref _watched, _watched.Length * 2);
+        _watched[_watchedCount++] = new WatchEntry
+        {
+            Renderer = r, Node = r.Node, AnnouncesBounds = r.AnnouncesBounds, Visible = r.StoredVisible,
+        };
+    }
+
+    /// <summary>A renderer's local bounds changed: a bound kept for it is worked out again.</summary>
+    internal void BoundsChanged(Renderer r)
+    {
+        if (r.Watched && r.World == this) _watched[r.WatchIndex].Reach.Invalidate();
+    }
+
+    private struct WatchEntry
+    {
+        public Renderer Renderer;
+        public SceneNode Node;
+        public bool AnnouncesBounds;
+
+        /// <summary>What the node's listeners were last told (the renderer's own record too).</summary>
+        public bool Visible;
+
+        public ViewReach Reach;
     }
 
     private void RaiseOn(SceneNode node, bool visible)

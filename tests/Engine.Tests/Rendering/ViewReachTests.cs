@@ -138,6 +138,53 @@ public sealed class ViewReachTests
         Assert.True(flips >= 8, $"only {flips} changes of view");
     }
 
+    [Fact]
+    public void The_pass_tells_watched_renderers_what_the_box_test_says_as_they_spin_move_and_change()
+    {
+        var host = new HeadlessHost();
+        var cam = new SceneNode("camera");
+        var camera = cam.AddComponent(new MainCamera { FieldOfView = Fov, NearClip = Near, FarClip = Far, Aspect = Aspect });
+        var parents = new List<SceneNode>();
+        var nodes = new List<SceneNode>();
+        var renderers = new List<MeshRenderer>();
+        for (int k = 0; k < 60; k++)
+        {
+            var parent = new SceneNode("row" + k) { LocalPosition = new Vector3(-20f + k * 0.7f, (k % 5) - 2f, 6f + k * 0.9f) };
+            var node = new SceneNode("coin" + k, parent) { LocalScale = new Vector3(0.19f, 0.02f, 0.19f) };
+            renderers.Add(node.AddComponent(new MeshRenderer { Kind = k % 3 == 0 ? PrimitiveKind.Box : PrimitiveKind.Cylinder }));
+            node.AddComponent(new VisibilityProbe());
+            parents.Add(parent);
+            nodes.Add(node);
+        }
+        int seen = 0, unseen = 0;
+        for (int step = 0; step < 300; step++)
+        {
+            cam.LocalPosition = new Vector3(MathF.Sin(step * 0.03f) * 6f, 0.5f, step * 0.05f);
+            cam.LocalEulerAngles = new Vector3(5f, MathF.Sin(step * 0.05f) * 25f, 0f);
+            for (int k = 0; k < nodes.Count; k++)
+            {
+                nodes[k].LocalEulerAngles = new Vector3(90f, step * 7f + k, 0f);
+                if ((step + k) % 37 == 0) parents[k].LocalPosition += new Vector3(0.8f, 0f, 0f);
+                if ((step + k) % 53 == 0) nodes[k].LocalScale = new Vector3(0.19f + step * 0.01f, 0.02f, 0.19f);
+                if ((step + k) % 41 == 0)
+                    renderers[k].CustomMesh = new Mesh([new(0f, 0f, 0f), new(-30f, 0f, 0f), new(-30f, 1f, 0f)], [0, 1, 2]);
+                if ((step + k) % 41 == 0) renderers[k].Kind = renderers[k].Kind == PrimitiveKind.Custom ? PrimitiveKind.Box : PrimitiveKind.Custom;
+                if ((step + k) % 61 == 0) nodes[k].SetActive(!nodes[k].ActiveSelf);
+                if ((step + k) % 97 == 0) nodes[k].SetParent(parents[(k + 1) % parents.Count]);
+            }
+            host.Tick();
+            Frustum frustum = camera.Frustum;
+            for (int k = 0; k < nodes.Count; k++)
+            {
+                bool expected = nodes[k].ActiveInHierarchy && frustum.Intersects(renderers[k].WorldBounds);
+                Assert.True(expected == renderers[k].IsVisible, $"step {step}, coin {k}: the box test says {expected}");
+                if (expected) seen++;
+                else unseen++;
+            }
+        }
+        Assert.True(seen > 1000 && unseen > 1000, $"{seen} seen, {unseen} not");
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
     [InlineData(30f, 45f, 10f, 2f, 2f, 2f)]
@@ -147,7 +194,7 @@ public sealed class ViewReachTests
     {
         Matrix4x4 m = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateFromQuaternion(EulerMath.ToQuaternion(new Vector3(pitch, yaw, roll)))
                       * Matrix4x4.CreateScale(1.5f, 0.7f, 1f);
-        float stretch = Renderer.Stretch(m);
+        float stretch = ViewReach.Stretch(m);
         float most = 0f;
         for (float a = 0f; a < MathF.PI; a += 0.05f)
         for (float b = 0f; b < 2f * MathF.PI; b += 0.05f)
