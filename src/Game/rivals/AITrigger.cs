@@ -44,6 +44,7 @@ public sealed class AITrigger : Component
             case "suggestAI":
                 // A guide zone without targets has nowhere to send the rival.
                 if (zone.ChildCount == 0) return;
+                if (ai.isAction && !ai.suggest && !ai.leoTuong && zone.TryGetComponent<UrgentGuide>(out _)) ai.isAction = false;
                 if (ai.isAction) ai.missedGuide = zone;
                 else ai.SuggestAI(ai.GuideTarget(zone));
                 break;

@@ -37,6 +37,23 @@ public sealed class AITriggerTests
         Assert.True(ai.isAction);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Only_a_guide_zone_before_a_lane_s_end_is_taken_in_the_middle_of_a_move(bool urgent, bool taken)
+    {
+        using var world = new RivalWorld();
+        var ai = world.Rival(Vector3.Zero);
+        var zone = world.Zone("suggestAI", Vector3.Zero);
+        if (urgent) zone.Node.AddComponent<UrgentGuide>();
+        new SceneNode(world.Engine, "Target", zone.Node) { Position = new Vector3(0f, 0f, 3f) };
+        // In the air from a vault.
+        ai.NhayVuotRao();
+        Contacts(ai).RaiseTriggerEntered(zone);
+        Assert.Equal(taken, ai.suggest);
+        Assert.True(ai.isAction);
+    }
+
     [Fact]
     public void A_guide_zone_sends_the_rival_to_each_of_its_three_targets_about_equally_and_is_ignored_during_an_action()
     {

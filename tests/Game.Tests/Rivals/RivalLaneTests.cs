@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Content.Rivals;
 using Blockrun.Game.Content.Track;
@@ -85,6 +86,9 @@ public sealed class RivalLaneTests
         foreach (var zone in guides.Zones)
         {
             Assert.Equal(PieceTags.RivalGuide, zone.Tag);
+            // Taken even in the middle of a move, and high enough for a rival flying off a ledge.
+            Assert.True(zone.TryGetComponent<UrgentGuide>(out _));
+            Assert.True(zone.GetComponent<BoxCollider>()!.Bounds.Max.Y >= zone.Position.Y - 0.6f + RowEndGuides.ZoneHeight - 0.01f);
             Assert.InRange(zone.Position.Z, 10f + BlockSpec.DefaultLength / 2f - 2f, 10f + BlockSpec.DefaultLength / 2f);
             bool onRight = zone.Position.X > 0f;
             Assert.InRange(MathF.Abs(zone.Position.X), 1.7f, 4f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Track;
+using Blockrun.Game.Rivals;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Rivals;
@@ -21,6 +23,9 @@ public sealed class RowEndGuides : Component
     /// rival that comes down from a move on the last stretch lands inside a zone and takes it then.
     /// </summary>
     public static readonly float[] ZoneDepths = [1.7f, 1.15f, 0.6f, 0.15f];
+
+    /// <summary>How high above the floor the zones reach.</summary>
+    public const float ZoneHeight = 3f;
 
     /// <summary>How far into the next block, past its near edge, the targets lie.</summary>
     public const float LandingDepth = 0.8f;
@@ -131,6 +136,14 @@ public sealed class RowEndGuides : Component
         {
             var zone = RivalZones.Guide(block, floor, mid - origin.X, far - back, to - from, targets);
             zone.Name = "RowEndGuide";
+            zone.AddComponent<UrgentGuide>();
+            // Up to the height of a jump off the highest ledge, so a rival flying over the last stretch passes it.
+            if (zone.TryGetComponent<BoxCollider>(out var box))
+            {
+                float low = box.Size.Y * 0.5f;
+                box.Size = new Vector3(box.Size.X, ZoneHeight, box.Size.Z);
+                box.Center = new Vector3(0f, ZoneHeight * 0.5f - low, 0f);
+            }
             Zones.Add(zone);
         }
     }
