@@ -354,7 +354,7 @@ public sealed class Animator : Component, IDeferredPose
         var own = lp.Current!.Transitions;
         foreach (var t in layer.AnyStateTransitions)
         {
-            if (!t.CanTransitionToSelf && layer.IndexOf(t.Destination) == lp.State) continue;
+            if (!t.CanTransitionToSelf && t.DestinationIn(layer) == lp.State) continue;
             if (Take(li, layer, lp, t)) return;
         }
 
@@ -364,12 +364,13 @@ public sealed class Animator : Component, IDeferredPose
 
     private bool Take(int li, AnimatorLayer layer, LayerPlayback lp, AnimatorTransition t)
     {
-        if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
+        var conditions = t.Conditions;
+        if (conditions.Count == 0 && !t.HasExitTime) return false;
         if (t.HasExitTime && NormalizedTime(li) < t.ExitTime) return false;
-        foreach (var c in t.Conditions)
-            if (!Holds(c)) return false;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i], t.ParameterOf(i, _controller!))) return false;
 
-        int destination = layer.IndexOf(t.Destination);
+        int destination = t.DestinationIn(layer);
         if (destination < 0)
         {
             if (FirstWarning(0, t.Destination)) Warn($"Animator on '{NodeName}': transition to missing state '{t.Destination}'");
@@ -377,22 +378,21 @@ public sealed class Animator : Component, IDeferredPose
         }
 
         // A transition uses up the triggers it tested.
-        foreach (var c in t.Conditions)
+        for (int i = 0; i < conditions.Count; i++)
         {
-            int p = _controller!.ParameterIndex(c.Parameter);
-            if (_controller.Parameters[p].Type == AnimatorParameterType.Trigger) _values[p].Flag = false;
+            int p = t.ParameterOf(i, _controller!);
+            if (_controller!.Parameters[p].Type == AnimatorParameterType.Trigger) _values[p].Flag = false;
         }
 
         Enter(li, destination);
         return true;
     }
 
-    private bool Holds(AnimatorCondition c)
+    private bool Holds(AnimatorCondition c, int p)
     {
-        int p = _controller!.ParameterIndex(c.Parameter);
         if (p < 0) return false;
         var v = _values[p];
-        switch (_controller.Parameters[p].Type)
+        switch (_controller!.Parameters[p].Type)
         {
             case AnimatorParameterType.Bool:
             case AnimatorParameterType.Trigger:

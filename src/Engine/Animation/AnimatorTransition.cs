@@ -25,6 +25,48 @@ public sealed class AnimatorTransition
     /// <summary>Whether an any-state transition may restart the state it leads to while that state plays.</summary>
     public bool CanTransitionToSelf { get; set; }
 
+    // Names resolved against the layer and controller last tested with, so testing the transition every frame looks
+    // nothing up by name; worked out again whenever those change as the lookups by name would notice.
+    private AnimatorLayer? _layerSeen;
+    private int _layerStates = -1;
+    private int _destination = -1;
+    private AnimatorController? _controllerSeen;
+    private int _controllerParameters = -1;
+    private int[] _parameters = [];
+    private string[] _parameterNames = [];
+
+    /// <summary>Index of the destination state in the layer, or −1 (as <see cref="AnimatorLayer.IndexOf"/>).</summary>
+    internal int DestinationIn(AnimatorLayer layer)
+    {
+        if (layer != _layerSeen || layer.States.Count != _layerStates)
+        {
+            _destination = layer.IndexOf(Destination);
+            _layerSeen = layer;
+            _layerStates = layer.States.Count;
+        }
+        return _destination;
+    }
+
+    /// <summary>Index of a condition's parameter in the controller, or −1 (as <see cref="AnimatorController.ParameterIndex"/>).</summary>
+    internal int ParameterOf(int condition, AnimatorController controller)
+    {
+        string name = Conditions[condition].Parameter;
+        if (controller != _controllerSeen || controller.Parameters.Count != _controllerParameters
+            || _parameters.Length != Conditions.Count || !ReferenceEquals(name, _parameterNames[condition]))
+        {
+            _parameters = new int[Conditions.Count];
+            _parameterNames = new string[Conditions.Count];
+            for (int i = 0; i < _parameters.Length; i++)
+            {
+                _parameterNames[i] = Conditions[i].Parameter;
+                _parameters[i] = controller.ParameterIndex(_parameterNames[i]);
+            }
+            _controllerSeen = controller;
+            _controllerParameters = controller.Parameters.Count;
+        }
+        return _parameters[condition];
+    }
+
     /// <summary>Adds a condition; returns this transition for chaining.</summary>
     public AnimatorTransition When(string parameter, ConditionMode mode, float threshold = 0f)
     {
