@@ -144,7 +144,9 @@ public sealed partial class PhysicsWorld
             {
                 if (!ProxyPasses(shape)) continue;
                 var rb = shape.RigidBody;
-                if (!NarrowPhase.Overlap(sphere, shape, q, rb.Orientation, center, rb.Position)) continue;
+                bool touches = BoxOverlap.Test(center, center, radius, shape) ??
+                    NarrowPhase.Overlap(sphere, shape, q, rb.Orientation, center, rb.Position);
+                if (!touches) continue;
                 any = true;
                 if (results == null) break;
                 results.Add((PhysicsBody)rb.Tag!);
@@ -158,7 +160,9 @@ public sealed partial class PhysicsWorld
             {
                 if (!ProxyPasses(shape)) continue;
                 var rb = shape.RigidBody;
-                if (!NarrowPhase.Overlap(capsule, shape, q, rb.Orientation, center, rb.Position)) continue;
+                bool touches = BoxOverlap.Test(a, b, radius, shape) ??
+                    NarrowPhase.Overlap(capsule, shape, q, rb.Orientation, center, rb.Position);
+                if (!touches) continue;
                 any = true;
                 if (results == null) break;
                 results.Add((PhysicsBody)rb.Tag!);
