@@ -33,6 +33,15 @@ public sealed partial class AIController
     private Vector3 _loopPoint;
     private int _deathsFromPoint;
 
+    /// <summary>
+    /// Across the checkpoint zone (a block's whole width), where the rival comes back each time a loop of deaths
+    /// sends it there: a lane straight from the middle of the block can run into the same sidestep trap of a grid
+    /// as the landing did, so a zone that keeps failing is tried from one side and then the other.
+    /// </summary>
+    internal static readonly float[] ZoneLaneShifts = [0f, -1f, 1f];
+
+    private int _zoneFallbacks;
+
     /// <summary>The last checkpoint zone passed, if any: the fallback for a respawn point that is a trap.</summary>
     internal Vector3? ZoneCheckPoint => _passedCheckPoint ? _zoneCheckPoint : null;
 
@@ -60,13 +69,14 @@ public sealed partial class AIController
         if (_deathsFromPoint >= LoopDeaths && ZoneCheckPoint is { } zone)
         {
             _deathsFromPoint = 0;
-            return zone;
+            return zone + new Vector3(ZoneLaneShifts[_zoneFallbacks++ % ZoneLaneShifts.Length], 0f, 0f);
         }
         return RespawnPoint(posCheckPoint, death, ZoneCheckPoint);
     }
 
     private void RememberCheckPointZone(Vector3 target)
     {
+        if (!_passedCheckPoint || target != _zoneCheckPoint) _zoneFallbacks = 0;
         _zoneCheckPoint = target;
         _passedCheckPoint = true;
     }

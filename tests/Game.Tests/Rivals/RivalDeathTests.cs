@@ -77,7 +77,7 @@ public sealed class RivalDeathTests
         var landing = new Vector3(0.5f, 0f, 0f);
         ai.posCheckPoint = landing;
         var respawns = new List<Vector3>();
-        for (int death = 0; death < 4; death++)
+        for (int death = 0; death < 6; death++)
         {
             ai.Node.Position = landing + new Vector3(0f, 0f, 2f);
             ai.Die();
@@ -91,8 +91,11 @@ public sealed class RivalDeathTests
         Assert.Equal(landing.Z, respawns[1].Z, 3);
         Assert.Equal(-6f, respawns[2].Z, 3);
         Assert.Equal(0f, respawns[2].X, 3);
-        // Back at the zone, the count starts again from there.
+        // Back at the zone, the count starts again from there, and a zone that fails as often is tried from a side.
         Assert.Equal(-6f, respawns[3].Z, 3);
+        Assert.Equal(0f, respawns[4].X, 3);
+        Assert.Equal(-6f, respawns[5].Z, 3);
+        Assert.Equal(-1f, respawns[5].X, 3);
     }
 
     [Theory]
