@@ -26,6 +26,9 @@ internal sealed class TrackAhead
     private const float Step = 0.4f;
     private const float SideStep = 0.25f;
 
+    // Places along the lane: (Reach + EndLength) / Step of them, and room to spare.
+    private const int Places = 48;
+
     /// <summary>
     /// True when the lane at the runner's x runs out within <see cref="Reach"/>: <paramref name="distance"/> is how far
     /// ahead its ground stops and <paramref name="goOnX"/> the x of the nearest ground across, in from the edge of the
@@ -35,10 +38,28 @@ internal sealed class TrackAhead
     {
         distance = 0f;
         goOnX = feet.X;
-        float holeStart = float.NaN;
-        for (float d = Step; d <= Reach + EndLength; d += Step)
+        // The places the walk along the lane looks at, stepped to as it steps.
+        Span<float> along = stackalloc float[Places];
+        int count = 0;
+        for (float d = Step; d <= Reach + EndLength && count < Places; d += Step) along[count++] = d;
+        // Open air that ends the lane covers at least nine places in a row, so every eighth place would show it:
+        // with ground at all of those the lane goes on, and the rest need not be looked at (most frames).
+        Span<sbyte> ground = stackalloc sbyte[Places];
+        ground.Clear();
+        bool open = false;
+        for (int k = 0; k < count && !open; k += 8)
         {
-            if (GroundAt(feet.X, feet, d, groundMask))
+            open = !GroundAt(feet.X, feet, along[k], groundMask);
+            ground[k] = open ? (sbyte)-1 : (sbyte)1;
+        }
+        if (!open) return false;
+
+        float holeStart = float.NaN;
+        for (int k = 0; k < count; k++)
+        {
+            float d = along[k];
+            if (ground[k] == 0) ground[k] = GroundAt(feet.X, feet, d, groundMask) ? (sbyte)1 : (sbyte)-1;
+            if (ground[k] > 0)
             {
                 // Ground again: the open air was a pit to jump.
                 holeStart = float.NaN;
