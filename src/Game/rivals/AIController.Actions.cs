@@ -30,6 +30,7 @@ public sealed partial class AIController
         _isRun = false;
         isAction = true;
         SetInteger(AnimParameter.wallclimb, idType);
+        BeginZoneClimb();
     }
 
     public void Slide()

@@ -13,11 +13,19 @@ public sealed partial class AIController
 
     private bool _toppingOut;
 
+    /// <summary>How long a zone climb may wait for its clip to start before the rival lets go.</summary>
+    private const float ZoneClimbStart = 0.5f;
+
+    private bool _zoneClimb;
+    private bool _zoneClimbPlaying;
+    private float _zoneClimbSince;
+
     protected override void OnFrame()
     {
         if (_isLive)
         {
             if (_toppingOut) CheckTopOut();
+            if (_zoneClimb) CheckZoneClimb();
             if (_isRun)
             {
                 StopDriftAtEdge();
@@ -91,6 +99,38 @@ public sealed partial class AIController
         isAction = false;
         _isRun = true;
     }
+
+    private void BeginZoneClimb()
+    {
+        _zoneClimb = true;
+        _zoneClimbPlaying = false;
+        _zoneClimbSince = Time.TimeSinceStart;
+    }
+
+    /// <summary>
+    /// A zone climb stops the run until its clip's end event moves the rival onto the ledge. A clip cut short by
+    /// another state (a vault whose variant was still set when a catch-up moved the rival against the ledge), or one
+    /// that never starts, takes that event with it: the rival lets go and runs on, and the face ahead is climbed by
+    /// the rival's own probe instead.
+    /// </summary>
+    private void CheckZoneClimb()
+    {
+        bool playing = anim.IsAlive() && anim!.CurrentStateName(0).StartsWith("Climb", StringComparison.Ordinal);
+        if (playing)
+        {
+            _zoneClimbPlaying = true;
+            return;
+        }
+        if (!_zoneClimbPlaying && Time.TimeSinceStart - _zoneClimbSince < ZoneClimbStart) return;
+        _zoneClimb = false;
+        if (_isRun) return;
+        SetInteger(AnimParameter.wallclimb, 0);
+        isAction = false;
+        _isRun = true;
+    }
+
+    /// <summary>The zone climb's end event came: the rival stands on the ledge and runs.</summary>
+    internal void EndZoneClimb() => _zoneClimb = false;
 
     /// <summary>The top-out's end event came: nothing is left to hand back.</summary>
     internal void EndTopOut() => _toppingOut = false;

@@ -55,5 +55,6 @@ public sealed class AIResetStatus : Component
         var marker = Node.GetChild(1).GetChild(0).Position;
         root.Position = new System.Numerics.Vector3(root.Position.X, marker.Y, marker.Z);
         aIController._isRun = true;
+        aIController.EndZoneClimb();
     }
 }

@@ -214,6 +214,26 @@ public sealed class AIControllerTests
         Assert.True(ai._isRun);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zone_climb_whose_clip_is_cut_short_lets_the_rival_run_on(bool cut)
+    {
+        using var world = new RivalWorld();
+        world.Box(Vector3.Zero, Floor);
+        var ai = world.Rival(Vector3.Zero);
+        ai.speed = 0f;
+        ai.StartGame();
+        ai.Climb(1);
+        world.Host.Tick(2);
+        Assert.Equal("Climb1", ai.anim!.CurrentStateName());
+        // A vault variant still set from a vault cut off before its reset plays over the climb.
+        if (cut) ai.anim.SetInteger("vuotrao", 1);
+        world.Host.RunSeconds(1.2f);
+        Assert.True(ai._isRun);
+        Assert.False(ai.isAction);
+    }
+
     private static AIController Climbing(RivalWorld world)
     {
         var ai = world.Rival(new Vector3(0f, 0.5f, 0f));
