@@ -23,6 +23,7 @@ public sealed class Animator : Component, IDeferredPose
     // Coasting (see AnimatorSystem): out of the passes, which it plays later from the system's record of steps.
     internal AnimatorSystem? System;
     internal bool InPassList;
+    internal bool InCoastList;
     internal bool Coasting;
     internal int CoastedPass;
 
@@ -575,8 +576,8 @@ public sealed class Animator : Component, IDeferredPose
     }
 
     /// <summary>
-    /// Resolves the nodes of every clip of the controller and the receivers of every event, at wake, so that
-    /// playing (and switching states) in a race allocates nothing.
+    /// Resolves the nodes of every clip of the controller, the receivers of every event and the names of every
+    /// transition, at wake, so that playing (and switching states) in a race allocates nothing.
     /// </summary>
     private void Prepare()
     {
@@ -584,8 +585,10 @@ public sealed class Animator : Component, IDeferredPose
         var components = Node.Components;
         foreach (var layer in _controller.Layers)
         {
+            foreach (var t in layer.AnyStateTransitions) t.Resolve(layer, _controller);
             foreach (var state in layer.States)
             {
+                foreach (var t in state.Transitions) t.Resolve(layer, _controller);
                 if (state.Clip is not { } clip) continue;
                 if (clip.Curves.Count > 0 && !_bindings.ContainsKey(clip)) _bindings[clip] = Bind(clip);
                 foreach (var e in clip.Events)

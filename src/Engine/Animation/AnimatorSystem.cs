@@ -39,6 +39,8 @@ public sealed class AnimatorSystem : EngineSystem
         if (animator.InPassList) return;
         animator.InPassList = true;
         _animators.Add(animator);
+        // Room for every animator to coast, made as they join (while a scene is built) rather than mid-race.
+        if (_coasting.Capacity < _animators.Count) _coasting.Capacity = Math.Max(_animators.Count, 2 * _coasting.Capacity);
     }
 
     internal void Unregister(Animator animator)
@@ -78,14 +80,24 @@ public sealed class AnimatorSystem : EngineSystem
             if (!a.MayCoast()) continue;
             a.Coasting = true;
             a.CoastedPass = Pass;
-            _coasting.Add(a);
+            // One woken since the list was last tidied is still in it.
+            if (!a.InCoastList)
+            {
+                a.InCoastList = true;
+                _coasting.Add(a);
+            }
             _dirty = true;
         }
 
         int slice = Pass & (CoastCycle - 1);
         if (slice == 0 && _coastingDirty)
         {
-            _coasting.RemoveAll(static a => !a.Coasting);
+            _coasting.RemoveAll(static a =>
+            {
+                if (a.Coasting) return false;
+                a.InCoastList = false;
+                return true;
+            });
             _coastingDirty = false;
         }
         for (int i = slice; i < _coasting.Count; i += CoastCycle)

@@ -50,21 +50,33 @@ public sealed class AnimatorTransition
     /// <summary>Index of a condition's parameter in the controller, or −1 (as <see cref="AnimatorController.ParameterIndex"/>).</summary>
     internal int ParameterOf(int condition, AnimatorController controller)
     {
-        string name = Conditions[condition].Parameter;
         if (controller != _controllerSeen || controller.Parameters.Count != _controllerParameters
-            || _parameters.Length != Conditions.Count || !ReferenceEquals(name, _parameterNames[condition]))
+            || _parameters.Length != Conditions.Count || !ReferenceEquals(Conditions[condition].Parameter, _parameterNames[condition]))
+            ResolveParameters(controller);
+        return _parameters[condition];
+    }
+
+    /// <summary>Finds the destination and parameters ahead of play (an animator waking), so testing allocates nothing.</summary>
+    internal void Resolve(AnimatorLayer layer, AnimatorController controller)
+    {
+        DestinationIn(layer);
+        if (Conditions.Count > 0) ParameterOf(0, controller);
+    }
+
+    private void ResolveParameters(AnimatorController controller)
+    {
+        if (_parameters.Length != Conditions.Count)
         {
             _parameters = new int[Conditions.Count];
             _parameterNames = new string[Conditions.Count];
-            for (int i = 0; i < _parameters.Length; i++)
-            {
-                _parameterNames[i] = Conditions[i].Parameter;
-                _parameters[i] = controller.ParameterIndex(_parameterNames[i]);
-            }
-            _controllerSeen = controller;
-            _controllerParameters = controller.Parameters.Count;
         }
-        return _parameters[condition];
+        for (int i = 0; i < _parameters.Length; i++)
+        {
+            _parameterNames[i] = Conditions[i].Parameter;
+            _parameters[i] = controller.ParameterIndex(_parameterNames[i]);
+        }
+        _controllerSeen = controller;
+        _controllerParameters = controller.Parameters.Count;
     }
 
     /// <summary>Adds a condition; returns this transition for chaining.</summary>

@@ -20,7 +20,7 @@ public sealed class RenderWorld : EngineSystem
 
     // The renderers the pass tests (their nodes take the visibility moments), so it never walks the rest; packed
     // with what the pass reads of them, so most are settled without touching the renderer itself.
-    private WatchEntry[] _watched = new WatchEntry[64];
+    private WatchEntry[] _watched = new WatchEntry[256];
     private int _watchedCount;
     private int _pass;
     private bool _inPass;
