@@ -50,7 +50,7 @@ internal sealed class ObstaclePlanner
     /// obstacle stands in the way ahead (or none can be got round, which the caller's own choice then handles);
     /// otherwise <paramref name="steer"/> is the stick value for the first step of the plan.
     /// </summary>
-    public bool Plan(Vector3 feet, float forward, float sideways, float goalX, int obstacleMask, int groundMask, out float steer)
+    public bool Plan(Vector3 feet, float forward, float sideways, float goalX, int obstacleMask, NearbyBoxes ground, out float steer)
     {
         steer = 0f;
         if (!(forward > 0.1f) || !(sideways > 0.1f)) return false;
@@ -60,7 +60,7 @@ internal sealed class ObstaclePlanner
         reach = slices * dz;
 
         if (!Rasterize(feet, dz, slices, reach, obstacleMask)) return false;
-        MarkBands(feet, dz, slices, groundMask);
+        MarkBands(feet, dz, slices, ground);
         if (!Solve(feet, slices, goalX)) return false;
         steer = _path[1];
         return true;
@@ -99,7 +99,7 @@ internal sealed class ObstaclePlanner
     // A run of slices with obstacles in it is a band. Beside the track (or over a hole) is no way round, so columns
     // without ground there are closed too; a band that closes every column of a slice is the track's own (a hurdle
     // over the whole width is jumped from its zone), so it is left to the runner's moves and opened again.
-    private void MarkBands(Vector3 feet, float dz, int slices, int groundMask)
+    private void MarkBands(Vector3 feet, float dz, int slices, NearbyBoxes ground)
     {
         int j = 1;
         while (j <= slices)
@@ -112,7 +112,7 @@ internal sealed class ObstaclePlanner
             for (int c = 0; c < Columns; c++)
             {
                 float x = feet.X + (c - ColumnsEachSide) * ColumnWidth;
-                if (GroundBelow(x, feet.Y, z, groundMask)) continue;
+                if (ground.RayDown(new Vector3(x, feet.Y + 0.6f, z), 2.1f)) continue;
                 for (int k = first; k <= last; k++) _blocked[k, c] = true;
             }
             bool closed = false;
@@ -137,9 +137,6 @@ internal sealed class ObstaclePlanner
             if (!_blocked[j, c]) return false;
         return true;
     }
-
-    private static bool GroundBelow(float x, float y, float z, int groundMask) =>
-        PhysicsQueries.Raycast(new Vector3(x, y + 0.6f, z), -Vector3.UnitY, 2.1f, groundMask, includeTriggers: false);
 
     // Cheapest way from the runner's cell to the far end, worked back from the far end; false when every way is shut.
     private bool Solve(Vector3 feet, int slices, float goalX)

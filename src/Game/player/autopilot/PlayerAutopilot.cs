@@ -31,6 +31,10 @@ public sealed class PlayerAutopilot : Component
     /// <summary>Sideways distance from a lane to a wall the runner would run along from it.</summary>
     private const float WallReach = 0.25f;
 
+    // How far to each side and ahead the boxes around the runner are gathered each frame.
+    private const float LookSide = 4f;
+    private const float LookLength = 16f;
+
     private static readonly float[] GroundAhead = [0.5f, 1.2f, 2.0f, 2.8f, 3.6f];
     private static readonly float[] GroundWeight = [3f, 2f, 1.5f, 1.2f, 1f];
 
@@ -47,6 +51,8 @@ public sealed class PlayerAutopilot : Component
 
     private bool _hasTarget;
     private readonly ObstaclePlanner _planner = new();
+    private readonly NearbyBoxes _ground = new();
+    private readonly NearbyBoxes _obstacles = new();
 
     /// <summary>Puts a bot on <paramref name="player"/>'s node, steering its joystick.</summary>
     public static PlayerAutopilot Attach(PlayerController player)
@@ -73,12 +79,13 @@ public sealed class PlayerAutopilot : Component
         }
 
         Vector3 feet = player.Node.Position;
+        Look(feet, player.layerGround);
         TargetX = ChooseLane(player, feet, out float steerX);
         _hasTarget = true;
         // Among obstacles the lane is only where to end up: the way there is planned over the next few of them,
         // since a gap may have to be made for well before the obstacle in front is passed.
         float forward = player.speed + player.tempPower + player.tempReduce;
-        if (_planner.Plan(feet, forward, player.speedMoveX, steerX, obstacleMask, player.layerGround, out float planned))
+        if (_planner.Plan(feet, forward, player.speedMoveX, steerX, obstacleMask, _ground, out float planned))
             stick!.Override = planned;
         else
             stick!.Override = Math.Clamp((steerX - feet.X) / 0.25f, -1f, 1f);
@@ -87,6 +94,16 @@ public sealed class PlayerAutopilot : Component
     protected override void OnDisabled()
     {
         if (runner.IsAlive() && runner!.variableJoystick.IsAlive()) runner.variableJoystick!.Override = null;
+    }
+
+    // Everything the lane choice and the plan probe lies in one stretch ahead of the runner; probes reaching
+    // further (the way on across a wide gap, a long slanted path) are asked of physics.
+    private void Look(Vector3 feet, int ground)
+    {
+        var min = new Vector3(feet.X - LookSide, feet.Y - 2.6f, feet.Z - 0.5f);
+        var max = new Vector3(feet.X + LookSide, feet.Y + 1.7f, feet.Z + LookLength);
+        _ground.Gather(min, max, ground);
+        _obstacles.Gather(min, max, obstacleMask);
     }
 
     private static void FireBooster(PlayerController player)
@@ -98,12 +115,11 @@ public sealed class PlayerAutopilot : Component
 
     private float ChooseLane(PlayerController player, Vector3 feet, out float steerX)
     {
-        int ground = player.layerGround;
         var best = new LaneChoice(feet.X);
         // Lanes on a fixed world grid, so a chosen lane stays put while the runner moves towards it.
         float baseX = MathF.Round(feet.X / LaneSpacing) * LaneSpacing;
         // A lane that runs out further on (the next row of blocks lies to the side) is left in good time.
-        bool ends = TrackAhead.LaneEnds(feet, ground, out _, out float goOnX);
+        bool ends = TrackAhead.LaneEnds(feet, _ground, out _, out float goOnX);
         // Nearest lanes first: the lane kept is usually among them, and once it is known most others are given up
         // after a few probes, as the best they could still score falls short of it. The choice is the one the
         // lanes scored in turn from the left would give: the highest score, the leftmost of equal ones.
@@ -113,7 +129,7 @@ public sealed class PlayerAutopilot : Component
             float x = baseX + i * LaneSpacing;
             var lane = new Lane(i, 0.3f * MathF.Abs(x - feet.X), ends, ends ? EndPull * MathF.Abs(x - goOnX) : 0f,
                 _hasTarget && MathF.Abs(x - TargetX) < LaneSpacing * 0.5f);
-            if (!LaneScore(x, feet, ground, lane, best, out float own, out int wallSide)) continue;
+            if (!LaneScore(x, feet, lane, best, out float own, out int wallSide)) continue;
             if (!best.MayLose(lane, lane.Final(own))) continue;
             float score = own - lane.Cost;
             if (lane.Ends) score -= lane.Pull;
@@ -132,28 +148,28 @@ public sealed class PlayerAutopilot : Component
     /// it could still score cannot beat <paramref name="best"/>; false when given up. Scores are summed in one
     /// fixed order whatever is probed first, so a lane scores the same to the last bit as when probed in full.
     /// </summary>
-    private bool LaneScore(float x, Vector3 feet, int ground, in Lane lane, in LaneChoice best, out float score, out int wallSide)
+    private bool LaneScore(float x, Vector3 feet, in Lane lane, in LaneChoice best, out float score, out int wallSide)
     {
         score = 0f;
         wallSide = 0;
         if (!best.MayLose(lane, lane.Final(MostFrom(0f, 0)))) return false;
         // An obstacle standing in the lane right ahead rules it out.
-        if (PhysicsQueries.CheckCapsule(new Vector3(x, feet.Y + 0.2f, feet.Z + 0.3f), new Vector3(x, feet.Y + 0.3f, feet.Z + 1f),
-                0.1f, obstacleMask, includeTriggers: false))
+        var near = new Vector3(x, feet.Y + 0.2f, feet.Z + 0.3f);
+        var far = new Vector3(x, feet.Y + 0.3f, feet.Z + 1f);
+        if (_obstacles.CheckCapsule(near, far, 0.1f))
         {
             score = -100f;
             return true;
         }
 
         // A wall of the track right ahead is climbed or run along, which is slower than open floor but no death.
-        if (PhysicsQueries.CheckCapsule(new Vector3(x, feet.Y + 0.2f, feet.Z + 0.3f), new Vector3(x, feet.Y + 0.3f, feet.Z + 1f),
-                0.1f, ground, includeTriggers: false))
+        if (_ground.CheckCapsule(near, far, 0.1f))
             score -= 2f;
         for (int k = 0; k < GroundAhead.Length; k++)
         {
             if (!best.MayLose(lane, lane.Final(MostFrom(score, k)))) return false;
-            if (GroundAt(x, feet, GroundAhead[k], ground)) score += GroundWeight[k];
-            else if (wallSide != 0 || (wallSide = WallBeside(x, feet, GroundAhead[k], ground)) != 0)
+            if (GroundAt(x, feet, GroundAhead[k])) score += GroundWeight[k];
+            else if (wallSide != 0 || (wallSide = WallBeside(x, feet, GroundAhead[k])) != 0)
             {
                 // Open air along a wall: the runner jumps at the edge, runs along the wall and is pushed off across
                 // the rest of the gap at its end. A move that also charges the booster, so worth a detour.
@@ -166,13 +182,12 @@ public sealed class PlayerAutopilot : Component
         else
         {
             if (!best.MayLose(lane, lane.Final(score + 1f + 1f))) return false;
-            if (GroundAt(x - 0.3f, feet, GroundAhead[1], ground)) score += 1f;
-            if (GroundAt(x + 0.3f, feet, GroundAhead[1], ground)) score += 1f;
+            if (GroundAt(x - 0.3f, feet, GroundAhead[1])) score += 1f;
+            if (GroundAt(x + 0.3f, feet, GroundAhead[1])) score += 1f;
         }
 
         if (!best.MayLose(lane, lane.Final(score))) return false;
-        if (PhysicsQueries.SphereCast(new Vector3(x, feet.Y + 0.2f, feet.Z), 0.15f, Vector3.UnitZ, out RaycastHit hit, lookAhead,
-                obstacleMask, includeTriggers: false))
+        if (_obstacles.SphereCast(new Vector3(x, feet.Y + 0.2f, feet.Z), 0.15f, Vector3.UnitZ, lookAhead, out RaycastHit hit))
             score -= 6f * (1f - hit.Distance / lookAhead) + 2f;
         return true;
     }
@@ -237,27 +252,23 @@ public sealed class PlayerAutopilot : Component
         var to = new Vector3(x, feet.Y + 0.2f, feet.Z + sideways / rate * MathF.Max(forward, 0.5f) + 0.4f);
         Vector3 way = to - from;
         float length = way.Length();
-        return !PhysicsQueries.SphereCast(from, 0.13f, way / length, out _, length, obstacleMask, includeTriggers: false);
+        return !_obstacles.SphereCast(from, 0.13f, way / length, length, out _);
     }
 
     /// <summary>A wall of the track right beside the lane at body height, close enough for the runner to run along it.</summary>
     /// <returns>−1 for a wall on the left (lower x), +1 on the right, 0 for none.</returns>
-    private static int WallBeside(float x, Vector3 feet, float ahead, int ground)
+    private int WallBeside(float x, Vector3 feet, float ahead)
     {
         float y = feet.Y + 0.35f, z = feet.Z + ahead;
         // Only over open air: a ledge or block in the lane itself is no wall to run along.
-        if (PhysicsQueries.CheckSphere(new Vector3(x, y, z), 0.08f, ground, includeTriggers: false)) return 0;
-        if (PhysicsQueries.Raycast(new Vector3(x, y, z), -Vector3.UnitY, 2f, ground, includeTriggers: false)) return 0;
-        if (PhysicsQueries.CheckSphere(new Vector3(x - WallReach, y, z), 0.08f, ground, includeTriggers: false)) return -1;
-        if (PhysicsQueries.CheckSphere(new Vector3(x + WallReach, y, z), 0.08f, ground, includeTriggers: false)) return 1;
+        if (_ground.CheckSphere(new Vector3(x, y, z), 0.08f)) return 0;
+        if (_ground.RayDown(new Vector3(x, y, z), 2f)) return 0;
+        if (_ground.CheckSphere(new Vector3(x - WallReach, y, z), 0.08f)) return -1;
+        if (_ground.CheckSphere(new Vector3(x + WallReach, y, z), 0.08f)) return 1;
         return 0;
     }
 
     /// <summary>Ground at about the runner's height (a step up or a drop of up to 1.5) at <paramref name="ahead"/> units along the track.</summary>
-    private static bool GroundAt(float x, Vector3 feet, float ahead, int ground)
-    {
-        var origin = new Vector3(x, feet.Y + 0.6f, feet.Z + ahead);
-        if (!PhysicsQueries.Raycast(origin, -Vector3.UnitY, out RaycastHit hit, 2.1f, ground, includeTriggers: false)) return false;
-        return hit.Distance > 0f;
-    }
+    private bool GroundAt(float x, Vector3 feet, float ahead) =>
+        _ground.RayDownFromOutside(new Vector3(x, feet.Y + 0.6f, feet.Z + ahead), 2.1f);
 }

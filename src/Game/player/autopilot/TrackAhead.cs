@@ -1,5 +1,4 @@
 using System.Numerics;
-using PhysicsQueries = Blockrun.Engine.Physics.Physics;
 
 namespace Blockrun.Game.Player;
 
@@ -34,7 +33,7 @@ internal sealed class TrackAhead
     /// ahead its ground stops and <paramref name="goOnX"/> the x of the nearest ground across, in from the edge of the
     /// block there. False when the lane goes on, or when no ground is found across either.
     /// </summary>
-    public static bool LaneEnds(Vector3 feet, int groundMask, out float distance, out float goOnX)
+    public static bool LaneEnds(Vector3 feet, NearbyBoxes track, out float distance, out float goOnX)
     {
         distance = 0f;
         goOnX = feet.X;
@@ -49,7 +48,7 @@ internal sealed class TrackAhead
         bool open = false;
         for (int k = 0; k < count && !open; k += 8)
         {
-            open = !GroundAt(feet.X, feet, along[k], groundMask);
+            open = !GroundAt(feet.X, feet, along[k], track);
             ground[k] = open ? (sbyte)-1 : (sbyte)1;
         }
         if (!open) return false;
@@ -58,7 +57,7 @@ internal sealed class TrackAhead
         for (int k = 0; k < count; k++)
         {
             float d = along[k];
-            if (ground[k] == 0) ground[k] = GroundAt(feet.X, feet, d, groundMask) ? (sbyte)1 : (sbyte)-1;
+            if (ground[k] == 0) ground[k] = GroundAt(feet.X, feet, d, track) ? (sbyte)1 : (sbyte)-1;
             if (ground[k] > 0)
             {
                 // Ground again: the open air was a pit to jump.
@@ -73,14 +72,14 @@ internal sealed class TrackAhead
             if (d - holeStart >= EndLength)
             {
                 distance = holeStart;
-                return FindGoOn(feet, holeStart, groundMask, out goOnX);
+                return FindGoOn(feet, holeStart, track, out goOnX);
             }
         }
         return false;
     }
 
     // The nearest x (either side) with ground a little past the open air, and ground a runner's width beside it too.
-    private static bool FindGoOn(Vector3 feet, float holeStart, int groundMask, out float goOnX)
+    private static bool FindGoOn(Vector3 feet, float holeStart, NearbyBoxes track, out float goOnX)
     {
         goOnX = feet.X;
         // On the stack, as the bot looks for a way on every frame it runs towards a hole.
@@ -92,10 +91,10 @@ internal sealed class TrackAhead
                 for (int side = -1; side <= 1; side += 2)
                 {
                     float x = feet.X + side * off;
-                    if (!GroundAt(x, feet, along, groundMask)) continue;
+                    if (!GroundAt(x, feet, along, track)) continue;
                     // In from the edge: the first ground met is the side of a block.
                     float inner = x + side * 0.5f;
-                    if (!GroundAt(inner, feet, along, groundMask)) continue;
+                    if (!GroundAt(inner, feet, along, track)) continue;
                     goOnX = inner;
                     return true;
                 }
@@ -105,6 +104,6 @@ internal sealed class TrackAhead
     }
 
     // Ground under the lane, from head height down past a drop of two and a half units: ledges and decks count.
-    private static bool GroundAt(float x, Vector3 feet, float ahead, int groundMask) =>
-        PhysicsQueries.Raycast(new Vector3(x, feet.Y + 1.5f, feet.Z + ahead), -Vector3.UnitY, 4f, groundMask, includeTriggers: false);
+    private static bool GroundAt(float x, Vector3 feet, float ahead, NearbyBoxes track) =>
+        track.RayDown(new Vector3(x, feet.Y + 1.5f, feet.Z + ahead), 4f);
 }

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Blockrun.Engine.Physics;
+
+/// <summary>
+/// The world box of one collider found near a place: the collider itself when <see cref="IsExact"/> (an unrotated
+/// box), otherwise only a box around it.
+/// </summary>
+public readonly record struct NearBox(Vector3 Min, Vector3 Max, bool IsExact);
