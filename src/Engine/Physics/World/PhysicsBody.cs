@@ -33,6 +33,11 @@ public sealed class PhysicsBody
     private bool _enabled = true;
     private bool _queued;
 
+    // The ray grid's record of this body: the box it was filed under, and the last ray that looked at it.
+    internal JBoundingBox GridBox;
+    internal bool InGrid;
+    internal long GridStamp;
+
     internal PhysicsBody(PhysicsWorld world, int id, ShapeKind shape)
     {
         World = world;
@@ -182,7 +187,10 @@ public sealed class PhysicsBody
             // Re-placing a static body where it already is would still re-insert it in the broad phase.
             if (_body != null && _motion == BodyMotion.Static && value == _position) return;
             _position = value;
-            if (_body != null) _body.Position = value;
+            if (_body == null) return;
+            _body.Position = value;
+            if (_motion == BodyMotion.Static) World.RefileStill(this);
+            else World.MovingChanged();
         }
     }
 
@@ -198,6 +206,8 @@ public sealed class PhysicsBody
             // Jitter keeps its old orientation and the broad phase is left alone.
             if (_motion == BodyMotion.Static && SameSpace(_body.Orientation, _rotation)) return;
             _body.Orientation = _rotation;
+            if (_motion == BodyMotion.Static) World.RefileStill(this);
+            else World.MovingChanged();
         }
     }
 
@@ -276,6 +286,7 @@ public sealed class PhysicsBody
         b.AddShape(CreateShape());
         _body = b;
         ApplySettings(b);
+        if (_motion == BodyMotion.Static) World.RefileStill(this);
     }
 
     internal void Detach()
@@ -289,6 +300,7 @@ public sealed class PhysicsBody
             _rotation = _body.Orientation;
         }
         if (_motion == BodyMotion.Dynamic) _velocity = _body.Velocity;
+        World.UnfileStill(this);
         RigidBody old = _body;
         _body = null;
         World.DestroyJitterBody(old);

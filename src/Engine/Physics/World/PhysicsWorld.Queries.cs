@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     // Room for a crowded query from the start, so the bot's look-ahead never grows it mid-race.
     private readonly List<RigidBodyShape> _candidates = new(256);
     private readonly List<QueryRecord> _queryLog = [];
+    private readonly RayGrid _grid = new();
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private int _queryMask;
@@ -45,7 +46,16 @@ public sealed partial class PhysicsWorld
         {
             _queryMask = layerMask;
             _queryTriggers = includeTriggers;
-            if (_world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out IDynamicTreeProxy? proxy,
+            if (GridRays && _grid.TryRaycast(origin, dir, maxDistance, _moving, layerMask, includeTriggers, out bool near,
+                    out PhysicsBody? nearest, out JVector nearNormal, out float nearLambda))
+            {
+                if (near)
+                {
+                    hit = new PhysicsHit(nearest!, origin + dir * nearLambda, nearNormal, nearLambda);
+                    found = true;
+                }
+            }
+            else if (_world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out IDynamicTreeProxy? proxy,
                     out JVector normal, out float lambda) && BodyOf(proxy) is { } body)
             {
                 hit = new PhysicsHit(body, origin + dir * lambda, normal, lambda);
@@ -172,9 +182,30 @@ public sealed partial class PhysicsWorld
         return any;
     }
 
-    private bool ProxyPasses(IDynamicTreeProxy proxy)
+    /// <summary>Off sends every ray through Jitter's tree (tests compare the two).</summary>
+    internal bool GridRays { get; set; } = true;
+
+    /// <summary>Rays the grid answered and rays it left to the tree.</summary>
+    internal (int Answered, int Declined) GridRayCounts => (_grid.Answered, _grid.Declined);
+
+    /// <summary>Files a still body in the ray grid under its current box (again, if it moved).</summary>
+    internal void RefileStill(PhysicsBody body)
     {
-        if (proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not PhysicsBody body) return false;
+        _grid.Remove(body);
+        if (body.Jitter is { } rb) _grid.Add(body, rb.Shapes[0]);
+    }
+
+    /// <summary>A moving body moved, or one came or went: the ray grid works their boxes out again.</summary>
+    internal void MovingChanged() => _grid.MovingChanged();
+
+    /// <summary>Takes a body out of the ray grid.</summary>
+    internal void UnfileStill(PhysicsBody body) => _grid.Remove(body);
+
+    private bool ProxyPasses(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } && BodyPasses(body);
+
+    private bool BodyPasses(PhysicsBody body)
+    {
         if (body.IsTrigger && !_queryTriggers) return false;
         return (_queryMask & (1 << body.Layer)) != 0;
     }

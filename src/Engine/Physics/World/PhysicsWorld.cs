@@ -153,6 +153,7 @@ public sealed partial class PhysicsWorld : IDisposable
             body.Velocity *= MathF.Max(0f, 1f - body.Drag * dt);
         }
         _world.Step(dt, multiThread: false);
+        MovingChanged();
         UpdateTriggers();
     }
 
@@ -210,6 +211,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         RigidBody rb = _world.CreateRigidBody();
+        MovingChanged();
         rb.Tag = owner;
         rb.BeginCollide += _onBeginCollide;
         _attachedCount++;
@@ -238,6 +240,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void DestroyJitterBody(RigidBody rb)
     {
+        MovingChanged();
         rb.BeginCollide -= _onBeginCollide;
         rb.Tag = null!;
         _attachedCount--;
@@ -248,6 +251,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (body.IsRemoved) return;
         bool isStatic = body.Motion == BodyMotion.Static;
+        MovingChanged();
         if (wasStatic && !isStatic) _moving.Add(body);
         else if (!wasStatic && isStatic) _moving.Remove(body);
     }
