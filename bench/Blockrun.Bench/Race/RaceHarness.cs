@@ -19,6 +19,7 @@ namespace Blockrun.Bench.Race;
 internal static class RaceHarness
 {
     private const int Runs = 3;
+    private const int TimedRuns = 5;
     private const int FullRaceCapFrames = 5 * 60 * 60;
 
     public static int Run(string[] args)
@@ -27,11 +28,11 @@ internal static class RaceHarness
         bool full = args.Length > 1 && args[1] == "full";
         float seconds = !full && args.Length > 1 && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 60f;
 
-        // Warm up on a race as long as the measured one: a shorter one leaves methods still being recompiled by
-        // the tiered JIT during the measurement, which then reads well over half again too slow.
-        Measure(level, seconds, full, print: false, clock: null, types: null);
+        // Warm up on two races as long as the measured one: fewer leave methods still being recompiled by the
+        // tiered JIT during the first measured runs, which then read a third or more too slow.
+        for (int warm = 0; warm < 2; warm++) Measure(level, seconds, full, print: false, clock: null, types: null);
         // Other work on the machine only ever adds time, so of a few runs the fastest is the truest.
-        for (int run = 0; run < Runs; run++) Measure(level, seconds, full, print: true, clock: null, types: null);
+        for (int run = 0; run < TimedRuns; run++) Measure(level, seconds, full, print: true, clock: null, types: null);
         var clocks = new List<PhaseClock>();
         int frames = 0;
         for (int run = 0; run < Runs; run++)
