@@ -37,7 +37,10 @@ internal sealed class ObstaclePlanner
     private const float EdgeCost = 0.3f;
 
     private readonly bool[,] _blocked = new bool[MaxSlices + 1, Columns];
-    private readonly float[,] _cost = new float[MaxSlices + 1, Columns];
+    // Slice by slice, a slice's columns side by side.
+    private readonly float[] _cost = new float[(MaxSlices + 1) * Columns];
+    private readonly float[] _goalCost = new float[Columns];
+    private readonly float[] _edgeCost = new float[Columns];
     // Room for a crowded stretch from the start, so the per-frame query never grows it mid-race.
     private readonly List<Collider> _found = new(128);
 
@@ -139,38 +142,47 @@ internal sealed class ObstaclePlanner
     }
 
     // Cheapest way from the runner's cell to the far end, worked back from the far end; false when every way is shut.
+    // A cell costs its cheapest way on, its distance from the goal and its closeness to a closed cell, summed in that
+    // order; the distances and closenesses are worked out once per column and per slice, not once per cell.
     private bool Solve(Vector3 feet, int slices, float goalX)
     {
-        for (int c = 0; c < Columns; c++) _cost[slices, c] = EndGoalCost * MathF.Abs(ColumnX(feet, c) - goalX);
+        for (int c = 0; c < Columns; c++)
+        {
+            float distance = MathF.Abs(ColumnX(feet, c) - goalX);
+            _goalCost[c] = GoalCost * distance;
+            _cost[slices * Columns + c] = EndGoalCost * distance;
+        }
         for (int j = slices - 1; j >= 0; j--)
         {
+            bool edges = j > 0 && EdgeCosts(j);
+            int row = j * Columns, next = row + Columns;
             for (int c = 0; c < Columns; c++)
             {
                 if (j > 0 && _blocked[j, c])
                 {
-                    _cost[j, c] = float.PositiveInfinity;
+                    _cost[row + c] = float.PositiveInfinity;
                     continue;
                 }
-                float best = _cost[j + 1, c];
-                if (c > 0) best = MathF.Min(best, _cost[j + 1, c - 1] + MoveCost);
-                if (c < Columns - 1) best = MathF.Min(best, _cost[j + 1, c + 1] + MoveCost);
-                _cost[j, c] = best + GoalCost * MathF.Abs(ColumnX(feet, c) - goalX) + EdgeCost * Closeness(j, c);
+                float best = _cost[next + c];
+                if (c > 0) best = MathF.Min(best, _cost[next + c - 1] + MoveCost);
+                if (c < Columns - 1) best = MathF.Min(best, _cost[next + c + 1] + MoveCost);
+                _cost[row + c] = best + _goalCost[c] + (edges ? _edgeCost[c] : 0f);
             }
         }
         int at = ColumnsEachSide;
-        if (float.IsPositiveInfinity(_cost[0, at])) return false;
+        if (float.IsPositiveInfinity(_cost[at])) return false;
         _path[0] = 0;
         int towards = goalX < feet.X ? -1 : 1;
         for (int j = 1; j <= slices; j++)
         {
             int next = at;
-            float best = _cost[j, at];
+            float best = _cost[j * Columns + at];
             // Ties go to holding the column, then to the side of the goal.
             for (int side = 0; side < 2; side++)
             {
                 int c = at + (side == 0 ? towards : -towards);
                 if (c < 0 || c >= Columns) continue;
-                float cost = _cost[j, c] + MoveCost;
+                float cost = _cost[j * Columns + c] + MoveCost;
                 if (cost < best) { best = cost; next = c; }
             }
             at = next;
@@ -179,13 +191,19 @@ internal sealed class ObstaclePlanner
         return true;
     }
 
-    // 1 for a cell beside a closed one in its slice, half for one column further, 0 beyond.
-    private float Closeness(int j, int c)
+    // The closeness cost of each cell of slice j: 1 for a cell beside a closed one, half for one column further, 0
+    // beyond; false when the slice has no closed cell, so that every cell costs 0.
+    private bool EdgeCosts(int j)
     {
-        if (j == 0) return 0f;
-        if ((c > 0 && _blocked[j, c - 1]) || (c < Columns - 1 && _blocked[j, c + 1])) return 1f;
-        if ((c > 1 && _blocked[j, c - 2]) || (c < Columns - 2 && _blocked[j, c + 2])) return 0.5f;
-        return 0f;
+        if (!RowHasBlock(j)) return false;
+        for (int c = 0; c < Columns; c++)
+        {
+            float closeness = 0f;
+            if ((c > 0 && _blocked[j, c - 1]) || (c < Columns - 1 && _blocked[j, c + 1])) closeness = 1f;
+            else if ((c > 1 && _blocked[j, c - 2]) || (c < Columns - 2 && _blocked[j, c + 2])) closeness = 0.5f;
+            _edgeCost[c] = EdgeCost * closeness;
+        }
+        return true;
     }
 
     private static float ColumnX(Vector3 feet, int c) => feet.X + (c - ColumnsEachSide) * ColumnWidth;
