@@ -27,15 +27,16 @@ public sealed partial class PhysicsWorld
         {
             if (!ProxyPasses(shape)) continue;
             RigidBody rb = shape.RigidBody;
+            int layer = ((PhysicsBody)rb.Tag!).Layer;
             JQuaternion o = rb.Orientation;
             if (shape is BoxShape boxShape && o.X == 0f && o.Y == 0f && o.Z == 0f && o.W == 1f)
             {
                 Vector3 p = rb.Position, half = boxShape.Size * 0.5f;
-                results.Add(new NearBox(p - half, p + half, true));
+                results.Add(new NearBox(p - half, p + half, true, layer));
                 continue;
             }
             shape.CalculateBoundingBox(o, rb.Position, out JBoundingBox around);
-            results.Add(new NearBox(around.Min, around.Max, false));
+            results.Add(new NearBox(around.Min, around.Max, false, layer));
         }
         _candidates.Clear();
         return results.Count;

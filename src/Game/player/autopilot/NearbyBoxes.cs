@@ -32,12 +32,20 @@ internal sealed class NearbyBoxes
         _gathered = true;
     }
 
-    /// <summary>Drops what was gathered, so that every probe asks physics until the next gathering.</summary>
-    public void Forget()
+    /// <summary>Keeps those of <paramref name="all"/>, gathered from the box from <paramref name="min"/> to <paramref name="max"/>, that lie on <paramref name="mask"/>.</summary>
+    public void Take(List<NearBox> all, Vector3 min, Vector3 max, int mask)
     {
-        _gathered = false;
         _boxes.Clear();
+        foreach (NearBox b in all)
+            if ((mask & (1 << b.Layer)) != 0) _boxes.Add(b);
+        _min = min;
+        _max = max;
+        _mask = mask;
+        _gathered = true;
     }
+
+    /// <summary>The layers probed.</summary>
+    public int Mask => _mask;
 
     /// <summary>Whether a ray straight down from <paramref name="origin"/> meets anything within <paramref name="length"/>.</summary>
     public bool RayDown(Vector3 origin, float length) =>

@@ -33,7 +33,7 @@ public sealed class PlayerAutopilot : Component
 
     // How far to each side and ahead the boxes around the runner are gathered each frame.
     private const float LookSide = 4f;
-    private const float LookLength = 16f;
+    private const float LookLength = 8f;
 
     private static readonly float[] GroundAhead = [0.5f, 1.2f, 2.0f, 2.8f, 3.6f];
     private static readonly float[] GroundWeight = [3f, 2f, 1.5f, 1.2f, 1f];
@@ -53,6 +53,10 @@ public sealed class PlayerAutopilot : Component
     private readonly ObstaclePlanner _planner = new();
     private readonly NearbyBoxes _ground = new();
     private readonly NearbyBoxes _obstacles = new();
+    private readonly NearbyBoxes _lane = new();
+    private readonly NearbyBoxes _across = new();
+    // Room for a crowded stretch from the start, so gathering never grows it mid-race.
+    private readonly List<NearBox> _near = new(256);
 
     /// <summary>Puts a bot on <paramref name="player"/>'s node, steering its joystick.</summary>
     public static PlayerAutopilot Attach(PlayerController player)
@@ -96,14 +100,19 @@ public sealed class PlayerAutopilot : Component
         if (runner.IsAlive() && runner!.variableJoystick.IsAlive()) runner.variableJoystick!.Override = null;
     }
 
-    // Everything the lane choice and the plan probe lies in one stretch ahead of the runner; probes reaching
-    // further (the way on across a wide gap, a long slanted path) are asked of physics.
+    // The lanes, the walls beside them and the plan's stretch lie in one place ahead of the runner, gathered in one
+    // go; the runner's own lane is followed much further, along a thin strip. Probes reaching further (a long
+    // slanted path) are asked of physics.
     private void Look(Vector3 feet, int ground)
     {
         var min = new Vector3(feet.X - LookSide, feet.Y - 2.6f, feet.Z - 0.5f);
         var max = new Vector3(feet.X + LookSide, feet.Y + 1.7f, feet.Z + LookLength);
-        _ground.Gather(min, max, ground);
-        _obstacles.Gather(min, max, obstacleMask);
+        PhysicsQueries.System.World.GatherNearBoxes(min, max, ground | obstacleMask, _near, includeTriggers: false);
+        _ground.Take(_near, min, max, ground);
+        _obstacles.Take(_near, min, max, obstacleMask);
+        _near.Clear();
+        _lane.Gather(new Vector3(feet.X - 0.01f, min.Y, min.Z),
+            new Vector3(feet.X + 0.01f, max.Y, feet.Z + TrackAhead.Reach + TrackAhead.EndLength + 0.5f), ground);
     }
 
     private static void FireBooster(PlayerController player)
@@ -119,7 +128,7 @@ public sealed class PlayerAutopilot : Component
         // Lanes on a fixed world grid, so a chosen lane stays put while the runner moves towards it.
         float baseX = MathF.Round(feet.X / LaneSpacing) * LaneSpacing;
         // A lane that runs out further on (the next row of blocks lies to the side) is left in good time.
-        bool ends = TrackAhead.LaneEnds(feet, _ground, out _, out float goOnX);
+        bool ends = TrackAhead.LaneEnds(feet, _lane, _across, out _, out float goOnX);
         // Nearest lanes first: the lane kept is usually among them, and once it is known most others are given up
         // after a few probes, as the best they could still score falls short of it. The choice is the one the
         // lanes scored in turn from the left would give: the highest score, the leftmost of equal ones.

@@ -33,7 +33,7 @@ internal sealed class TrackAhead
     /// ahead its ground stops and <paramref name="goOnX"/> the x of the nearest ground across, in from the edge of the
     /// block there. False when the lane goes on, or when no ground is found across either.
     /// </summary>
-    public static bool LaneEnds(Vector3 feet, NearbyBoxes track, out float distance, out float goOnX)
+    public static bool LaneEnds(Vector3 feet, NearbyBoxes track, NearbyBoxes across, out float distance, out float goOnX)
     {
         distance = 0f;
         goOnX = feet.X;
@@ -72,16 +72,20 @@ internal sealed class TrackAhead
             if (d - holeStart >= EndLength)
             {
                 distance = holeStart;
-                return FindGoOn(feet, holeStart, track, out goOnX);
+                return FindGoOn(feet, holeStart, across, track.Mask, out goOnX);
             }
         }
         return false;
     }
 
     // The nearest x (either side) with ground a little past the open air, and ground a runner's width beside it too.
-    private static bool FindGoOn(Vector3 feet, float holeStart, NearbyBoxes track, out float goOnX)
+    private static bool FindGoOn(Vector3 feet, float holeStart, NearbyBoxes track, int groundMask, out float goOnX)
     {
         goOnX = feet.X;
+        // Everything the search across can meet, gathered once for all its probes.
+        float width = SideReach + 0.6f;
+        track.Gather(new Vector3(feet.X - width, feet.Y - 2.6f, feet.Z + holeStart + Beyond - 0.1f),
+            new Vector3(feet.X + width, feet.Y + 1.6f, feet.Z + holeStart + Beyond + 1.1f), groundMask);
         // On the stack, as the bot looks for a way on every frame it runs towards a hole.
         Span<float> alongs = stackalloc float[] { holeStart + Beyond, holeStart + Beyond + 1f };
         foreach (float along in alongs)
