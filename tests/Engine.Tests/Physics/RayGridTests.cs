@@ -7,7 +7,7 @@ namespace Blockrun.Engine.Tests.Physics;
 public class RayGridTests
 {
     [Fact]
-    public void Rays_answered_from_the_grid_match_the_tree_bit_for_bit()
+    public void Rays_and_overlaps_answered_from_the_grid_match_the_tree_bit_for_bit()
     {
         using var world = new PhysicsWorld();
         uint seed = 7;
@@ -36,7 +36,7 @@ public class RayGridTests
         for (int i = 0; i < 8; i++) runners.Add(AddRunner(world, new Vector3(i - 4f, 0.4f, 2f + i * 3f)));
 
         int[] masks = [Layers.All, Layers.Mask(Layers.Ground), Layers.Mask(Layers.Ground, Layers.Obstacle), Layers.Mask(Layers.Runner)];
-        int hits = 0;
+        int hits = 0, overlaps = 0;
         for (int round = 0; round < 40; round++)
         {
             foreach (PhysicsBody r in runners) r.Velocity = new Vector3(MathF.Sin(round + r.Id), r.Velocity.Y, 2f);
@@ -80,11 +80,38 @@ public class RayGridTests
                     Bits(ha.Normal) == Bits(hb.Normal) && BitConverter.SingleToUInt32Bits(ha.Distance) == BitConverter.SingleToUInt32Bits(hb.Distance),
                     $"round {round} ray {i}: {origin} {dir} {length}: grid {a} {ha} tree {b} {hb}");
                 if (a) hits++;
+
+                // The same spot as a yes-or-no overlap: a sphere, an upright capsule or a leaning one.
+                float radius = 0.02f + Next() * 0.4f;
+                Vector3 end = (i % 3) switch { 0 => origin, 1 => origin - new Vector3(0f, Next(), 0f), _ => origin + dir * Next() };
+                world.GridRays = true;
+                bool oa = world.CheckCapsule(origin, end, radius, mask, triggers);
+                world.GridRays = false;
+                bool ob = world.CheckCapsule(origin, end, radius, mask, triggers);
+                Assert.True(oa == ob, $"round {round} overlap {i}: {origin} {end} r {radius}: grid {oa} tree {ob}");
+                if (oa) overlaps++;
             }
         }
+        Assert.True(overlaps > 1000, $"only {overlaps} overlaps");
         (int answered, int declined) = world.GridRayCounts;
         Assert.True(hits > 3000, $"only {hits} hits");
         Assert.True(answered > 2 * declined, $"grid answered {answered}, left {declined} to the tree");
+    }
+
+    [Fact]
+    public void An_overlap_just_reaching_into_a_box_is_still_seen()
+    {
+        using var world = new PhysicsWorld();
+        AddFloor(world, new Vector3(0f, 0f, 0f), new Vector3(2f, 1f, 2f));
+        foreach (float sink in new[] { 0.0004f, 0.002f, -0.0004f })
+        {
+            var centre = new Vector3(0.3f, 0.2f - sink, 0.4f);
+            world.GridRays = true;
+            bool grid = world.CheckSphere(centre, 0.2f, Layers.All);
+            world.GridRays = false;
+            Assert.Equal(world.CheckSphere(centre, 0.2f, Layers.All), grid);
+            Assert.Equal(sink > 0f, grid);
+        }
     }
 
     private static (uint, uint, uint) Bits(Vector3 v) =>

@@ -119,18 +119,7 @@ internal sealed class RayGrid
             return false;
         }
 
-        if (_movingStale)
-        {
-            _movingStale = false;
-            _moving.Clear();
-            foreach (PhysicsBody body in moving)
-            {
-                if (body.Jitter is not { } rb) continue;
-                RigidBodyShape shape = rb.Shapes[0];
-                shape.CalculateBoundingBox(rb.Orientation, rb.Position, out JBoundingBox box);
-                _moving.Add(new Entry(body, shape, box));
-            }
-        }
+        RefreshMoving(moving);
         var ray = new Search(origin, dir, maxDistance, mask, triggers, ++_stamp);
         for (int x = x0; x <= x1 && !ray.Unsure; x++)
         {
@@ -153,6 +142,62 @@ internal sealed class RayGrid
         hitNormal = ray.Normal;
         hitLambda = ray.Best;
         return true;
+    }
+
+    /// <summary>
+    /// The bodies passing the layer test whose boxes reach into <paramref name="query"/>: clearly into it in
+    /// <paramref name="clear"/>, within the clearance of its edge in <paramref name="marginal"/> (a tree walk might or
+    /// might not meet those). False when the box covers too many cells to be worth it.
+    /// </summary>
+    public bool TryGather(in JBoundingBox query, List<PhysicsBody> moving, int mask, bool triggers,
+        List<RigidBodyShape> clear, List<RigidBodyShape> marginal)
+    {
+        CellRange(query.Min.X, query.Max.X, out int x0, out int x1);
+        CellRange(query.Min.Z, query.Max.Z, out int z0, out int z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxRayCells) return false;
+        RefreshMoving(moving);
+        long stamp = ++_stamp;
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out List<Entry>? list)) continue;
+                for (int i = 0; i < list.Count; i++) Gather(list[i], query, mask, triggers, stamp, clear, marginal);
+            }
+        }
+        for (int i = 0; i < _big.Count; i++) Gather(_big[i], query, mask, triggers, stamp, clear, marginal);
+        for (int i = 0; i < _moving.Count; i++) Gather(_moving[i], query, mask, triggers, stamp, clear, marginal);
+        return true;
+    }
+
+    private static void Gather(in Entry entry, in JBoundingBox query, int mask, bool triggers, long stamp,
+        List<RigidBodyShape> clear, List<RigidBodyShape> marginal)
+    {
+        if ((entry.LayerBit & mask) == 0 || (entry.Trigger && !triggers)) return;
+        PhysicsBody body = entry.Body;
+        if (body.GridStamp == stamp) return;
+        body.GridStamp = stamp;
+        JBoundingBox b = entry.Box;
+        float depth = MathF.Min(MathF.Min(
+            MathF.Min(query.Max.X - b.Min.X, b.Max.X - query.Min.X),
+            MathF.Min(query.Max.Y - b.Min.Y, b.Max.Y - query.Min.Y)),
+            MathF.Min(query.Max.Z - b.Min.Z, b.Max.Z - query.Min.Z));
+        if (depth < -Clearance) return;
+        (depth > Clearance ? clear : marginal).Add(entry.Shape);
+    }
+
+    private void RefreshMoving(List<PhysicsBody> moving)
+    {
+        if (!_movingStale) return;
+        _movingStale = false;
+        _moving.Clear();
+        foreach (PhysicsBody body in moving)
+        {
+            if (body.Jitter is not { } rb) continue;
+            RigidBodyShape shape = rb.Shapes[0];
+            shape.CalculateBoundingBox(rb.Orientation, rb.Position, out JBoundingBox box);
+            _moving.Add(new Entry(body, shape, box));
+        }
     }
 
     private static void RemoveFrom(List<Entry> list, PhysicsBody body)

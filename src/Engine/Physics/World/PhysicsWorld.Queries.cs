@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     private readonly List<RigidBodyShape> _candidates = new(256);
     private readonly List<QueryRecord> _queryLog = [];
     private readonly RayGrid _grid = new();
+    private readonly List<RigidBodyShape> _marginal = new(64);
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private int _queryMask;
@@ -137,46 +138,45 @@ public sealed partial class PhysicsWorld
         Vector3 min = Vector3.Min(a, b) - new Vector3(radius);
         Vector3 max = Vector3.Max(a, b) + new Vector3(radius);
         var box = new JBoundingBox(min, max);
+        var test = new CapsuleTest(a, b, radius);
+
+        // A plain yes or no does not depend on the order bodies are met in: the grid's gathering will do, unless
+        // the only touching body sits at the edge of the query box, where a tree walk might not have met it.
         _candidates.Clear();
+        _marginal.Clear();
+        if (results == null && GridRays &&
+            _grid.TryGather(box, _moving, layerMask, includeTriggers, _candidates, _marginal))
+        {
+            bool sure = true, touching = false;
+            foreach (RigidBodyShape shape in _candidates)
+            {
+                if (!test.Touches(shape)) continue;
+                touching = true;
+                break;
+            }
+            if (!touching)
+            {
+                foreach (RigidBodyShape shape in _marginal)
+                {
+                    if (!test.Touches(shape)) continue;
+                    sure = false;
+                    break;
+                }
+            }
+            _candidates.Clear();
+            _marginal.Clear();
+            if (sure) return touching;
+        }
+
         var sink = new ShapeSink(_candidates);
         _world.DynamicTree.Query(ref sink, in box);
-        if (_candidates.Count == 0) return false;
-
-        Vector3 axis = b - a;
-        float length = axis.Length();
-        JVector center = (a + b) * 0.5f;
         bool any = false;
-        if (length < 1e-6f)
+        foreach (RigidBodyShape shape in _candidates)
         {
-            var sphere = SupportPrimitives.CreateSphere(radius);
-            JQuaternion q = JQuaternion.Identity;
-            foreach (RigidBodyShape shape in _candidates)
-            {
-                if (!ProxyPasses(shape)) continue;
-                var rb = shape.RigidBody;
-                bool touches = BoxOverlap.Test(center, center, radius, shape) ??
-                    NarrowPhase.Overlap(sphere, shape, q, rb.Orientation, center, rb.Position);
-                if (!touches) continue;
-                any = true;
-                if (results == null) break;
-                results.Add((PhysicsBody)rb.Tag!);
-            }
-        }
-        else
-        {
-            var capsule = SupportPrimitives.CreateCapsule(radius, 0.5f * length);
-            JQuaternion q = JQuaternion.CreateFromToRotation(JVector.UnitY, axis / length);
-            foreach (RigidBodyShape shape in _candidates)
-            {
-                if (!ProxyPasses(shape)) continue;
-                var rb = shape.RigidBody;
-                bool touches = BoxOverlap.Test(a, b, radius, shape) ??
-                    NarrowPhase.Overlap(capsule, shape, q, rb.Orientation, center, rb.Position);
-                if (!touches) continue;
-                any = true;
-                if (results == null) break;
-                results.Add((PhysicsBody)rb.Tag!);
-            }
+            if (!ProxyPasses(shape) || !test.Touches(shape)) continue;
+            any = true;
+            if (results == null) break;
+            results.Add((PhysicsBody)shape.RigidBody.Tag!);
         }
         _candidates.Clear();
         return any;
