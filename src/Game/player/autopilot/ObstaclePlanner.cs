@@ -37,15 +37,20 @@ internal sealed class ObstaclePlanner
     private const float EdgeCost = 0.3f;
 
     private readonly bool[,] _blocked = new bool[MaxSlices + 1, Columns];
-    // Slice by slice, a slice's columns side by side.
-    private readonly float[] _cost = new float[(MaxSlices + 1) * Columns];
+    // Slice by slice, a slice's columns side by side between two columns that stay shut, so that no way leads off
+    // the grid; the per-column rows have room for a whole vector at the last column.
+    private const int Stride = Columns + 2;
+    private readonly float[] _cost = new float[(MaxSlices + 1) * Stride];
     private readonly float[] _goalCost = new float[Columns];
     private readonly float[] _edgeCost = new float[Columns];
+    private readonly int[] _closed = new int[Columns];
     // Room for a crowded stretch from the start, so the per-frame query never grows it mid-race.
     private readonly List<Collider> _found = new(128);
 
     /// <summary>The planned way on the last successful plan: the column (−ColumnsEachSide..) at each slice.</summary>
     private readonly int[] _path = new int[MaxSlices + 1];
+
+    public ObstaclePlanner() => Array.Fill(_cost, float.PositiveInfinity);
 
     /// <summary>
     /// Plans from the runner's feet, running <paramref name="forward"/> units a second and steering
@@ -143,46 +148,57 @@ internal sealed class ObstaclePlanner
 
     // Cheapest way from the runner's cell to the far end, worked back from the far end; false when every way is shut.
     // A cell costs its cheapest way on, its distance from the goal and its closeness to a closed cell, summed in that
-    // order; the distances and closenesses are worked out once per column and per slice, not once per cell.
+    // order; the distances and closenesses are worked out once per column and per slice, not once per cell. A slice
+    // is worked out several columns at a time: every cost is a sum of terms of at least zero or infinite, so taking
+    // the least of them and adding gives the same bits column by column or side by side.
     private bool Solve(Vector3 feet, int slices, float goalX)
     {
         for (int c = 0; c < Columns; c++)
         {
             float distance = MathF.Abs(ColumnX(feet, c) - goalX);
             _goalCost[c] = GoalCost * distance;
-            _cost[slices * Columns + c] = EndGoalCost * distance;
+            _cost[slices * Stride + 1 + c] = EndGoalCost * distance;
         }
+        var move = new Vector<float>(MoveCost);
+        var shut = new Vector<float>(float.PositiveInfinity);
+        int width = Vector<float>.Count;
         for (int j = slices - 1; j >= 0; j--)
         {
-            bool edges = j > 0 && EdgeCosts(j);
-            int row = j * Columns, next = row + Columns;
-            for (int c = 0; c < Columns; c++)
+            SliceCosts(j);
+            int row = j * Stride + 1, next = row + Stride;
+            int c = 0;
+            for (; c + width <= Columns; c += width)
             {
-                if (j > 0 && _blocked[j, c])
+                var best = Vector.Min(Vector.Min(new Vector<float>(_cost, next + c), new Vector<float>(_cost, next + c - 1) + move),
+                    new Vector<float>(_cost, next + c + 1) + move);
+                Vector<float> cost = best + new Vector<float>(_goalCost, c) + new Vector<float>(_edgeCost, c);
+                Vector.ConditionalSelect(new Vector<int>(_closed, c), shut, cost).CopyTo(_cost, row + c);
+            }
+            for (; c < Columns; c++)
+            {
+                if (_closed[c] != 0)
                 {
                     _cost[row + c] = float.PositiveInfinity;
                     continue;
                 }
-                float best = _cost[next + c];
-                if (c > 0) best = MathF.Min(best, _cost[next + c - 1] + MoveCost);
-                if (c < Columns - 1) best = MathF.Min(best, _cost[next + c + 1] + MoveCost);
-                _cost[row + c] = best + _goalCost[c] + (edges ? _edgeCost[c] : 0f);
+                float best = MathF.Min(MathF.Min(_cost[next + c], _cost[next + c - 1] + MoveCost), _cost[next + c + 1] + MoveCost);
+                _cost[row + c] = best + _goalCost[c] + _edgeCost[c];
             }
         }
         int at = ColumnsEachSide;
-        if (float.IsPositiveInfinity(_cost[at])) return false;
+        if (float.IsPositiveInfinity(_cost[1 + at])) return false;
         _path[0] = 0;
         int towards = goalX < feet.X ? -1 : 1;
         for (int j = 1; j <= slices; j++)
         {
             int next = at;
-            float best = _cost[j * Columns + at];
+            float best = _cost[j * Stride + 1 + at];
             // Ties go to holding the column, then to the side of the goal.
             for (int side = 0; side < 2; side++)
             {
                 int c = at + (side == 0 ? towards : -towards);
                 if (c < 0 || c >= Columns) continue;
-                float cost = _cost[j * Columns + c] + MoveCost;
+                float cost = _cost[j * Stride + 1 + c] + MoveCost;
                 if (cost < best) { best = cost; next = c; }
             }
             at = next;
@@ -191,19 +207,24 @@ internal sealed class ObstaclePlanner
         return true;
     }
 
-    // The closeness cost of each cell of slice j: 1 for a cell beside a closed one, half for one column further, 0
-    // beyond; false when the slice has no closed cell, so that every cell costs 0.
-    private bool EdgeCosts(int j)
+    // Slice j's closed cells (the runner's own cell never is) and each cell's closeness cost: 1 for a cell beside a
+    // closed one, half for one column further, 0 beyond.
+    private void SliceCosts(int j)
     {
-        if (!RowHasBlock(j)) return false;
+        if (j == 0 || !RowHasBlock(j))
+        {
+            Array.Clear(_closed);
+            Array.Clear(_edgeCost);
+            return;
+        }
         for (int c = 0; c < Columns; c++)
         {
+            _closed[c] = _blocked[j, c] ? -1 : 0;
             float closeness = 0f;
             if ((c > 0 && _blocked[j, c - 1]) || (c < Columns - 1 && _blocked[j, c + 1])) closeness = 1f;
             else if ((c > 1 && _blocked[j, c - 2]) || (c < Columns - 2 && _blocked[j, c + 2])) closeness = 0.5f;
             _edgeCost[c] = EdgeCost * closeness;
         }
-        return true;
     }
 
     private static float ColumnX(Vector3 feet, int c) => feet.X + (c - ColumnsEachSide) * ColumnWidth;
