@@ -112,4 +112,25 @@ public class PhysicsWorldEventTests
         }
         Assert.Equal(new Vector3(0f, 0f, 3f), runner.Velocity);
     }
+
+    [Fact]
+    public void Contacts_beginning_in_one_step_come_in_the_order_of_their_bodies_ids()
+    {
+        // Eight runners dropped from one height land together; the pair table would hand them over in hash order.
+        using var world = new PhysicsWorld();
+        AddFloor(world, Vector3.Zero, new Vector3(40f, 1f, 4f));
+        var runners = Enumerable.Range(0, 8)
+            .Select(i => AddRunner(world, new Vector3(-14f + 4f * ((i * 5) % 8), 0.6f, 0f)))
+            .ToList();
+        List<ContactEvent> landing = [];
+        for (int i = 0; i < 100 && landing.Count == 0; i++)
+        {
+            world.Step(Dt);
+            landing = world.Contacts.ToList();
+        }
+
+        Assert.Equal(runners.Count, landing.Count);
+        long[] keys = landing.Select(e => ((long)Math.Min(e.A.Id, e.B.Id) << 32) | (uint)Math.Max(e.A.Id, e.B.Id)).ToArray();
+        Assert.Equal(keys.Order(), keys);
+    }
 }

@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld : IDisposable
         set => _world.Gravity = value;
     }
 
-    /// <summary>Solid contacts that began during the last step, in a reproducible order.</summary>
+    /// <summary>Solid contacts that began during the last step, ordered by the ids of their pair's bodies (the same in every run).</summary>
     public IReadOnlyList<ContactEvent> Contacts => _contacts;
 
     /// <summary>Trigger enters and exits of the last step (enters first), in a reproducible order.</summary>
@@ -153,6 +153,7 @@ public sealed partial class PhysicsWorld : IDisposable
             body.Velocity *= MathF.Max(0f, 1f - body.Drag * dt);
         }
         _world.Step(dt, multiThread: false);
+        SortContacts();
         MovingChanged();
         UpdateTriggers();
     }
@@ -254,6 +255,32 @@ public sealed partial class PhysicsWorld : IDisposable
         MovingChanged();
         if (wasStatic && !isStatic) _moving.Add(body);
         else if (!wasStatic && isStatic) _moving.Remove(body);
+    }
+
+    // Jitter meets the pairs of a step in the order of its pair table, whose hashing is seeded per process, so
+    // two contacts beginning in one step would reach the game in a different order from one run to the next.
+    // Ordered by the pair's body ids (given out in creation order) they come the same way every run. Insertion
+    // sort: a step rarely begins more than a few contacts, and it allocates nothing.
+    private void SortContacts()
+    {
+        for (int i = 1; i < _contacts.Count; i++)
+        {
+            ContactEvent e = _contacts[i];
+            long key = PairKey(e);
+            int j = i - 1;
+            while (j >= 0 && PairKey(_contacts[j]) > key)
+            {
+                _contacts[j + 1] = _contacts[j];
+                j--;
+            }
+            _contacts[j + 1] = e;
+        }
+    }
+
+    private static long PairKey(ContactEvent e)
+    {
+        int lo = Math.Min(e.A.Id, e.B.Id), hi = Math.Max(e.A.Id, e.B.Id);
+        return ((long)lo << 32) | (uint)hi;
     }
 
     private void OnBeginCollide(Arbiter arbiter)
