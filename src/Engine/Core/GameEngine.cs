@@ -373,57 +373,42 @@ public sealed class GameEngine
 
     private void RunList(ComponentList list, Moments moment)
     {
-        if (MomentProbe is not null)
-        {
-            RunListProbed(list, moment, MomentProbe);
-            return;
-        }
+        IMomentProbe? probe = MomentProbe;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
             var c = list[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try
+            if (probe is null)
             {
-                switch (moment)
-                {
-                    case Moments.Frame: c.OnFrame(); break;
-                    case Moments.PhysicsStep: c.OnPhysicsStep(); break;
-                    case Moments.AfterFrame: c.OnAfterFrame(); break;
-                }
+                CallMoment(c, moment);
+                continue;
             }
-            catch (Exception ex)
-            {
-                Log.Error($"{c} failed in {moment}: {ex.GetType().Name}: {ex.Message}");
-            }
+            long t0 = Stopwatch.GetTimestamp();
+            CallMoment(c, moment);
+            probe.Moment(MomentName(moment), c, Stopwatch.GetTimestamp() - t0);
         }
     }
 
-    private void RunListProbed(ComponentList list, Moments moment, IMomentProbe probe)
+    private void CallMoment(Component c, Moments moment)
     {
-        string name = moment switch { Moments.Frame => "frame", Moments.PhysicsStep => "physics step", _ => "after frame" };
-        int n = list.Count;
-        for (int i = 0; i < n; i++)
+        try
         {
-            var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            long t0 = Stopwatch.GetTimestamp();
-            try
+            switch (moment)
             {
-                switch (moment)
-                {
-                    case Moments.Frame: c.OnFrame(); break;
-                    case Moments.PhysicsStep: c.OnPhysicsStep(); break;
-                    case Moments.AfterFrame: c.OnAfterFrame(); break;
-                }
+                case Moments.Frame: c.OnFrame(); break;
+                case Moments.PhysicsStep: c.OnPhysicsStep(); break;
+                case Moments.AfterFrame: c.OnAfterFrame(); break;
             }
-            catch (Exception ex)
-            {
-                Log.Error($"{c} failed in {moment}: {ex.GetType().Name}: {ex.Message}");
-            }
-            probe.Moment(name, c, Stopwatch.GetTimestamp() - t0);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{c} failed in {moment}: {ex.GetType().Name}: {ex.Message}");
         }
     }
+
+    private static string MomentName(Moments moment) =>
+        moment switch { Moments.Frame => "frame", Moments.PhysicsStep => "physics step", _ => "after frame" };
 
     private void Guard(Component c, string what, Action<Component> call)
     {
