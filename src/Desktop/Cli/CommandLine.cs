@@ -20,7 +20,7 @@ internal sealed class CommandLine
                                  course to the finish and prints the path hash of the runner
           --autosteer            window: the steering bot races, the menus are left to you
           --races N              headless with --autoplay: play N races, one summary line each
-          --level L              start at level L (1-based)
+          --level L              start at level L (1-based); the saves go on from there
           --levels A-B           headless with --autoplay: race r plays level A + (r-1) mod (B-A+1)
           --remote-config URL    fetch remote tuning from URL (http or https)
           --low-memory           treat the machine as a low-memory device

@@ -89,6 +89,12 @@ internal static class DesktopHost
         else if (options.Autosteer) Blockrun.Game.Content.Scenes.RaceScene.Autosteer = true;
         // A start-up switch wins over the stored choice; otherwise the settings dialog's stored choice applies.
         if (options.Fullscreen) DisplaySettings.Fullscreen = true;
+        if (options.Level is { } level)
+        {
+            // Asked for on the command line, so it is the level the saves go on from, as the next-level button would.
+            Blockrun.Game.Core.ProgressStore.SetMap = level - 1;
+            engine.Log.Info($"Starting at level {level}; the saved level is now {level}.");
+        }
         engine.Scenes.LoadScene(scene);
 
         var renderer = new SceneRenderer(m => engine.Log.Warning(m));
