@@ -12,8 +12,11 @@ public sealed class BlockRunTests
     /// <summary>Blocks whose middle lane is closed by a piece to dodge.</summary>
     private static readonly HashSet<string> NeedSteering = ["Hard_Gauntlet"];
 
-    /// <summary>About the pace of a runner on level 40 with every speed upgrade bought on the way.</summary>
-    private const float FastPace = 3.3f;
+    /// <summary>
+    /// The top pace without the booster: the base 1.6 with every row of the upgrade table bought (+2.27). The
+    /// booster adds 2 on top, but it smashes what a missed zone would leave standing.
+    /// </summary>
+    private const float TopPace = 3.9f;
 
     private static BlockSpec Block(string name) => BlockCatalogue.All.Single(b => b.Name == name);
 
@@ -45,14 +48,15 @@ public sealed class BlockRunTests
     }
 
     [Theory]
-    [MemberData(nameof(EasyNames))]
-    public void Easy_blocks_entered_over_the_row_gap_at_a_fast_pace_are_passed_running_straight(string name)
+    [MemberData(nameof(Names))]
+    public void Every_block_entered_over_the_row_gap_at_the_top_pace_is_passed_without_a_death(string name)
     {
         // A fast runner's hop over the gap between two rows lands well into the block: a jump zone under that hop
         // is never touched, and the hurdle behind it kills.
         using var run = new BlockRun(Block(name), 0f, before: Block("Easy_Gap"));
-        run.Runner.speed = FastPace;
-        bool passed = run.Drive();
+        run.Runner.speed = TopPace;
+        // The gauntlet's middle is shut: out to the right as soon as the side walls are passed.
+        bool passed = run.Drive(name == "Hard_Gauntlet" ? p => BlockRun.Hold(p.Z < -1.1f ? 0f : 1.3f)(p) : null);
         Assert.True(passed && run.Deaths.Count == 0, $"{name}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
     }
 

@@ -75,6 +75,11 @@ public sealed class BlockDesign
         Add(r => TrackPieces.JumpZone(r, Floor, x, z, Lane(width)));
 
     /// <summary>A low deadly hurdle at z with a jump zone before it that lifts the runner over.</summary>
+    /// <remarks>
+    /// A zone passed in the air is never taken, and the hop over the gap between rows lands about 0.83 s of pace
+    /// past the near edge: a runner at the top pace (3.9, every speed upgrade bought) comes down near −2.4, so a
+    /// block's first hurdle stands at −1.2 or further in (its zone at −1.9), which holds to a pace of 4.2.
+    /// </remarks>
     public BlockDesign Hurdle(float z, float x = 0f, float width = 0f)
     {
         Hop(z - 0.7f, x, width);

@@ -21,7 +21,7 @@ public static class EasyBlocks
         yield return new BlockDesign("Easy_Spring", BlockKind.Easy)
             .Grid(0f, -2.3f, 3.6f, 2.4f).Spring(-0.5f).Pit(0f, 2.2f).Camera(-0.8f, 3.6f).ToBlockSpec();
         yield return new BlockDesign("Easy_Hurdle", BlockKind.Easy)
-            .Hurdle(-1.6f).Grid(0f, 0.9f, 3.6f, 3.4f).Fence(3.4f).ToBlockSpec();
+            .Hurdle(-1.2f).Grid(0f, 1.2f, 3.6f, 2.8f).Fence(3.4f).ToBlockSpec();
         yield return new BlockDesign("Easy_Bars", BlockKind.Easy)
             .Bar(-2.6f).Grid(0f, 0.0f, 3.6f, 2.6f).Fence(2.6f).ToBlockSpec();
     }
