@@ -40,8 +40,8 @@ public static class HardBlocks
         // pace of the rival table (up to about 4), so that zone lies 4.3 past the first and 2.7 past the bar's. The
         // row stands this far in because the hop over the row gap carries a runner at the top pace (3.9) to about
         // −2.4, past any zone nearer the front; the grid takes the front instead. The second hurdle leaves the
-        // block's sides open: that near the far end a runner crossing over from the block beside comes in still in
-        // the air from that block's last move, past the zone.
+        // block's sides open: this near the far end, a runner crossing over from the block beside often comes in
+        // still in the air from that block's last move, already past the zone.
         yield return new BlockDesign("Hard_Hurdles", BlockKind.Hard)
             .Grid(0f, -3.5f, 3.6f, 1.7f)
             .Hurdle(-1.2f).Bar(0.2f).Hurdle(3.1f, 0f, 2.8f)
