@@ -27,6 +27,7 @@ public sealed class RemoteConfigService : IDisposable
     private int _inFlight;
     private ConfigInfo _info;
     private bool _disposed;
+    private bool _noAddressLogged;
 
     /// <summary>Makes the service.</summary>
     /// <param name="settings">Address, limits and simulated dependency status.</param>
@@ -106,7 +107,12 @@ public sealed class RemoteConfigService : IDisposable
             }
 
             if (!HttpLimits.TryParseEndpoint(_settings.Url, out uri, out string reason))
-                return Fail(FetchFailureReason.Error, "remote configuration " + reason, DateTimeOffset.MinValue);
+            {
+                // Playing without a remote address is the usual desktop set-up: say so once, not on every race.
+                bool quiet = string.IsNullOrWhiteSpace(_settings.Url) && _noAddressLogged;
+                _noAddressLogged |= string.IsNullOrWhiteSpace(_settings.Url);
+                return Fail(FetchFailureReason.Error, "remote configuration " + reason, DateTimeOffset.MinValue, quiet);
+            }
 
             if (_settings.MaxFetchesPerWindow > 0)
             {
@@ -185,13 +191,13 @@ public sealed class RemoteConfigService : IDisposable
         _http.Dispose();
     }
 
-    private Task Fail(FetchFailureReason reason, string message, DateTimeOffset throttledUntil)
+    private Task Fail(FetchFailureReason reason, string message, DateTimeOffset throttledUntil, bool quiet = false)
     {
-        RecordFailure(reason, message, throttledUntil);
+        RecordFailure(reason, message, throttledUntil, quiet);
         return Task.FromException(new RemoteConfigFetchException(reason, message));
     }
 
-    private void RecordFailure(FetchFailureReason reason, string message, DateTimeOffset throttledUntil)
+    private void RecordFailure(FetchFailureReason reason, string message, DateTimeOffset throttledUntil, bool quiet = false)
     {
         // Called with _lock held.
         _info = _info with
@@ -202,6 +208,7 @@ public sealed class RemoteConfigService : IDisposable
             ThrottledEndTime = throttledUntil > _info.ThrottledEndTime ? throttledUntil : _info.ThrottledEndTime,
         };
         // Network failures are found on a worker thread; the log belongs to the main thread.
+        if (quiet) return;
         string line = "Remote configuration fetch failed: " + message;
         _post(() => _log(line));
     }

@@ -104,6 +104,12 @@ public class RemoteConfigServiceTests : IDisposable
         _main.Drain();
         Assert.Contains("no address", Assert.Single(_log));
         Assert.Equal(1.6, service.GetValue("Remote_Speed").DoubleValue);
+
+        // Every race fetches again; the missing address is said once, though each fetch still fails.
+        Assert.True(service.FetchAsync(TimeSpan.Zero).IsFaulted);
+        _main.Drain();
+        Assert.Single(_log);
+        Assert.Equal(LastFetchStatus.Failure, service.Info.LastFetchStatus);
     }
 
     public static TheoryData<string, string> BrokenAnswers => new()
