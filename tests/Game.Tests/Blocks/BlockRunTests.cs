@@ -116,6 +116,20 @@ public sealed class BlockRunTests
         Assert.True(run.HighestY > 0.7f, $"never climbed: highest {run.HighestY}");
     }
 
+    [Theory]
+    [InlineData("Hard_WallRun", "Hard_WallRun", 0f)]
+    [InlineData("Hard_WallRun", "Hard_WallRun", 0.02f)]
+    [InlineData("Special_Canyon", "Special_Canyon", 0f)]
+    [InlineData("Hard_WallRun", "Special_Canyon", 0f)]
+    public void Two_run_wall_blocks_side_by_side_let_a_runner_on_the_line_between_them_through(string left, string right, float x)
+    {
+        // The run walls of the two blocks stand close to the line where the blocks meet; a runner that comes in
+        // on that line and does not steer must not be held at their near ends.
+        using var run = new BlockRun(Block(left), x, beside: Block(right));
+        bool passed = run.Drive(maxSeconds: 20f);
+        Assert.True(passed && run.Deaths.Count == 0, $"passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
+    }
+
     [Fact]
     public void Falling_into_the_wall_run_pit_respawns_at_the_checkpoint_and_the_bridge_carries_on()
     {

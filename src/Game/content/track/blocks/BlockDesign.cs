@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Pieces;
 
 namespace Blockrun.Game.Content.Track.Blocks;
@@ -111,7 +112,26 @@ public sealed class BlockDesign
 
     /// <summary>A wall at x from z0 to z1 to run along.</summary>
     public BlockDesign RunWall(float x, float z0, float z1, float height = 0.8f, float below = 0.6f) =>
-        Add(r => TrackPieces.SideWall(r, Floor, x, z0, z1, height, below));
+        Add(r =>
+        {
+            TrackPieces.SideWall(r, Floor, x, z0, z1, height, below);
+            SealToSide(r, x, z0, z1, height, below);
+        });
+
+    // A run wall near the block's side is filled out to the side. Left open, the same wall on the block beside
+    // stands a hand's width away, and the slot between their near ends catches a runner on the line between
+    // the blocks: each end holds one side of its body, and neither reaches the middle of its front, where a
+    // climb would take hold. Filled, the two make one face that is climbed like any other wall.
+    private void SealToSide(SceneNode root, float x, float z0, float z1, float height, float below)
+    {
+        float outer = MathF.Abs(x) + 0.1f, side = _width * 0.5f;
+        if (side - outer is <= 0f or > 0.3f) return;
+        float cx = MathF.Sign(x) * (outer + side) * 0.5f;
+        Piece.Solid(root, "SideWallBack", new Vector3(cx, Floor + (height - below) * 0.5f, (z0 + z1) * 0.5f),
+            new Vector3(side - outer, height + below, z1 - z0), PieceMaterials.Wall, Layers.Ground);
+        Piece.Visual(root, "SideWallTrim", new Vector3(cx, Floor + height + 0.015f, (z0 + z1) * 0.5f),
+            new Vector3(side - outer, 0.03f, z1 - z0), PieceMaterials.WallTrim);
+    }
 
     /// <summary>A deadly block standing on the floor, centred at (x, z).</summary>
     public BlockDesign Danger(float x, float z, Vector3 size) =>
