@@ -118,6 +118,26 @@ public sealed class MotionTests
         Assert.True(world.Host.Log.Contains("without reaching its top"));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_runner_that_meets_a_wall_by_the_edge_of_its_body_is_not_held_there(float side)
+    {
+        // The climb takes hold only at the middle of the body's front; a body that meets the wall nearer its
+        // side than that has to glance off the wall's end instead of standing against it.
+        foreach (float overlap in new[] { 0.02f, 0.05f, 0.065f, 0.08f })
+        {
+            using var world = new RunnerWorld();
+            world.Ground(new Vector3(0f, 0f, 0f), new Vector3(4f, 1f, 20f));
+            world.Ground(new Vector3(-side, 0.8f, 1.5f), new Vector3(2f, 0.8f, 1f));
+            world.BuildRunner(new Vector3(side * (0.1f - overlap), 0f, 0f));
+            world.Host.Tick(2);
+            world.Start();
+            world.Run(3f);
+            Assert.True(world.Root.Position.Z > 3f, $"overlap {overlap}: held at {world.Root.Position}");
+        }
+    }
+
     [Fact]
     public void Climbing_over_the_top_ends_through_the_animation_and_lands_running()
     {
