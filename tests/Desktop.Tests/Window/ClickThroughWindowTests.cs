@@ -52,7 +52,7 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
         using (var store = PreferenceStore.OpenInFolder(_dir))
             store.SetInt(ProgressKeys.Coin, StartingCoins);
 
-        using var run = ClickThroughRun.Start(_dir, _shots, ["--seed", Seed, "--data-dir", _dir, "--autosteer", "--width", "1280", "--height", "720"]);
+        using var run = GameWindow.Start(_dir, _shots, ["--seed", Seed, "--data-dir", _dir, "--autosteer", "--width", "1280", "--height", "720"]);
         try
         {
             Play(run);
@@ -63,17 +63,17 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
         }
     }
 
-    private void Play(ClickThroughRun run)
+    private void Play(GameWindow run)
     {
         Stage(run, "launch", () =>
         {
             // The loading scene opens the race scene, whose tuning gives the runner its speed.
-            Assert.True(run.WaitForLine(SpeedLine, TimeSpan.FromSeconds(60)), "the race scene never set the runner's speed");
+            Assert.True(run.WaitForLine(SpeedLine, TimeSpan.FromSeconds(90)), "the race scene never set the runner's speed");
             run.FindWindow();
         });
 
         PngImage menu = null!;
-        Stage(run, "menu", () => menu = run.ShotUntil("menu", MenuProblem, TimeSpan.FromSeconds(20)));
+        Stage(run, "menu", () => menu = run.ShotUntil("menu", MenuProblem, TimeSpan.FromSeconds(40)));
         var coinsBefore = Mask(menu, L.CoinLabel, UiTheme.Gold, 60);
         var levelBefore = Mask(menu, L.LevelPill, UiTheme.Text, 40);
         output.WriteLine($"menu: coin text {Count(coinsBefore)} px, level text {Count(levelBefore)} px");
@@ -88,7 +88,7 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
                 output.WriteLine), "no upgrade_speed event after clicking the speed card");
             Assert.Equal("coin", bought!.Text("type"));
             Assert.Equal(1, bought.Int("speed_level"));
-            Assert.True(run.WaitUntil(() => run.Count(SpeedLine) > speeds, TimeSpan.FromSeconds(5)), "the runner's speed was not set again");
+            Assert.True(run.WaitUntil(() => run.Count(SpeedLine) > speeds, TimeSpan.FromSeconds(15)), "the runner's speed was not set again");
             speedAfterUpgrade = run.Lines(SpeedLine)[^1];
             run.ShotUntil("upgrade", shot =>
             {
@@ -96,7 +96,7 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
                 int changed = Difference(coinsBefore, Mask(shot, L.CoinLabel, UiTheme.Gold, 60));
                 output.WriteLine($"upgrade: coin text changed by {changed} px");
                 return changed > 20 ? null : $"the coin bar still shows {StartingCoins} ({changed} pixels changed)";
-            }, TimeSpan.FromSeconds(10));
+            }, TimeSpan.FromSeconds(30));
         });
 
         Stage(run, "race", () =>
@@ -110,7 +110,7 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
                 if (IsGreen(start)) return $"the START button is still there: {Format(start)}";
                 var track = Mean(shot, L.ProgressTrackSample);
                 return track.R < 90 && track.G < 90 ? null : $"no progress bar track at the top: {Format(track)}";
-            }, TimeSpan.FromSeconds(10));
+            }, TimeSpan.FromSeconds(30));
         });
 
         bool won = false;
@@ -118,10 +118,10 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
         {
             ClickThroughEvent? end = null;
             Assert.True(run.WaitUntil(() => (end = run.Events().FirstOrDefault(e => e.Name is "level_win" or "level_fail")) is not null,
-                TimeSpan.FromSeconds(75)), "the race did not end (no level_win or level_fail event)");
+                TimeSpan.FromSeconds(150)), "the race did not end (no level_win or level_fail event)");
             won = end!.Name == "level_win";
             output.WriteLine($"race ended: {end}");
-            run.ShotUntil("end-panel", shot => EndPanelProblem(shot, won), TimeSpan.FromSeconds(15));
+            run.ShotUntil("end-panel", shot => EndPanelProblem(shot, won), TimeSpan.FromSeconds(30));
         });
 
         int speedsBeforeNext = run.Count(SpeedLine);
@@ -138,18 +138,22 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
             if (!adShown) return;
             run.ShotUntil("advert", shot =>
                 Near("ad screen", Mean(shot, L.AdScreenSample), new Color(0.03f, 0.03f, 0.06f), 25)
-                ?? Near("ad card", Mean(shot, L.AdCardSample), new Color(0.12f, 0.1f, 0.22f), 25), TimeSpan.FromSeconds(10));
-            // The close button answers once the countdown has run; earlier presses do nothing.
+                ?? Near("ad card", Mean(shot, L.AdCardSample), new Color(0.12f, 0.1f, 0.22f), 25), TimeSpan.FromSeconds(30));
+            // The close button answers once the countdown has run; earlier presses do nothing. A frame drawn after
+            // each press settles it before the next, so no press lands on what the closed ad uncovers.
             Assert.True(run.WaitUntil(() =>
             {
                 run.Click(L.AdCloseButton);
-                return run.WaitUntil(() => run.Count(AdClosed) > closed, TimeSpan.FromSeconds(1));
-            }, TimeSpan.FromSeconds(20)), "the interstitial could not be closed");
+                if (run.WaitUntil(() => run.Count(AdClosed) > closed, TimeSpan.FromSeconds(1))) return true;
+                run.AwaitFrame();
+                return run.Count(AdClosed) > closed;
+            }, TimeSpan.FromSeconds(40)), "the interstitial could not be closed");
+            run.Rest();
         });
 
         Stage(run, "next-level", () =>
         {
-            Assert.True(run.WaitUntil(() => run.Count(SpeedLine) > speedsBeforeNext, TimeSpan.FromSeconds(20)), "the next race scene did not load");
+            Assert.True(run.WaitUntil(() => run.Count(SpeedLine) > speedsBeforeNext, TimeSpan.FromSeconds(40)), "the next race scene did not load");
             // The upgrade bought in the first menu is still in force.
             Assert.Equal(Value(speedAfterUpgrade), Value(run.Lines(SpeedLine)[^1]));
             run.ShotUntil("next-level", shot =>
@@ -161,12 +165,12 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
                 // "LEVEL 2/100" after a win; after a loss the level stays and so does its label.
                 if (won) return changed > 30 ? null : $"the level label did not change after a win ({changed} pixels)";
                 return changed <= 30 ? null : $"the level label changed after a loss ({changed} pixels)";
-            }, TimeSpan.FromSeconds(20));
+            }, TimeSpan.FromSeconds(40));
         });
     }
 
     /// <summary>Runs one stage; a failure names the stage, the screenshot it left and the game's last lines.</summary>
-    private void Stage(ClickThroughRun run, string name, Action body)
+    private void Stage(GameWindow run, string name, Action body)
     {
         _stage = name;
         output.WriteLine($"{_clock.Elapsed.TotalSeconds,5:F1} s  stage {name}");

@@ -1,4 +1,3 @@
-using Blockrun.Desktop.Window;
 using Xunit.Abstractions;
 
 namespace Blockrun.Desktop.Tests.Window;
@@ -22,66 +21,40 @@ public sealed class ScreensWindowTests(ITestOutputHelper output) : IDisposable
             output.WriteLine("Xvfb or xdotool is not installed (.ci/run installs them); the window run was not tried.");
             return;
         }
-        using var display = XvfbDisplay.Start();
-        using var app = new WindowProcess(display.Display, _dir, ["--seed", "5", "--data-dir", _dir]);
+        using var game = GameWindow.Start(_dir, null, ["--seed", "5", "--data-dir", _dir]);
         // The loading scene opens the race scene, whose tuning gives the runner its speed; the cover then fades.
-        Assert.True(app.WaitForLine("speed: 1.6", TimeSpan.FromSeconds(90)), app.Output);
-        string window = display.XdoTool("search", "--sync", "--name", $"^{DesktopHost.Title}$").Split('\n')[0].Trim();
-        Assert.NotEmpty(window);
-        // Keys reach the focused window only; there is no window manager to give it the focus.
-        display.XdoTool("windowfocus", "--sync", window);
-        Thread.Sleep(1500);
+        Assert.True(game.WaitForLine("speed: 1.6", TimeSpan.FromSeconds(90)), game.Output);
+        game.FindWindow();
 
-        var menu = Shot(display, app, window, 1);
-        // The start button (lower middle) is green.
-        var start = menu.Mean(790, 425, 20, 10);
-        Assert.True(start.G > 150 && start.R < 140, $"start button area {start} is not green");
+        // The start button (lower middle) is green once the cover has faded.
+        game.ShotUntil("menu", shot =>
+        {
+            var start = shot.Mean(790, 425, 20, 10);
+            return start.G > 150 && start.R < 140 ? null : $"start button area {start} is not green";
+        }, TimeSpan.FromSeconds(40));
 
-        display.XdoTool("mousemove", "--window", window, "640", "403", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
-        Thread.Sleep(1500);
-        var hud = Shot(display, app, window, 2);
-        var where = hud.Mean(790, 425, 20, 10);
-        Assert.False(where.G > 150 && where.R < 140 && where.B < 120, $"start button still there: {where}");
-        // The progress bar's dark track runs across the top middle.
-        var bar = hud.Mean(760, 46, 30, 6);
-        Assert.True(bar.R < 90 && bar.G < 90, $"progress bar area {bar} is not the dark track");
+        Assert.True(game.ClickUntil((640, 403), () => game.Events().Any(e => e.Name == "level_start"), output.WriteLine),
+            "no level_start event after clicking start: " + game.Output);
+        game.ShotUntil("race", shot =>
+        {
+            var where = shot.Mean(790, 425, 20, 10);
+            if (where.G > 150 && where.R < 140 && where.B < 120) return $"start button still there: {where}";
+            // The progress bar's dark track runs across the top middle.
+            var bar = shot.Mean(760, 46, 30, 6);
+            return bar.R < 90 && bar.G < 90 ? null : $"progress bar area {bar} is not the dark track";
+        }, TimeSpan.FromSeconds(30));
 
-        // The HUD's pause button, upper right (Esc does the same; keys are covered by the headless tests).
-        display.XdoTool("mousemove", "--window", window, "1217", "171", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
-        Thread.Sleep(800);
-        var pause = Shot(display, app, window, 3);
-        // The settings button of the pause menu is blue.
-        var settings = pause.Mean(790, 358, 14, 8);
-        Assert.True(settings.B > 170 && settings.R < 110, $"pause menu settings button {settings} is not blue");
+        // The HUD's pause button, upper right (Esc does the same; keys are covered by the headless tests). Pressing it
+        // again while the menu is open changes nothing, so a press the HUD was not ready for is simply repeated.
+        string? problem = null;
+        Assert.True(game.ClickUntil((1217, 171), () => (problem = PauseMenuProblem(game.Shot("pause"))) is null, output.WriteLine),
+            problem + " " + game.LastShot);
     }
 
-    private PngImage Shot(XvfbDisplay display, WindowProcess app, string window, int count)
+    // The settings button of the pause menu is blue.
+    private static string? PauseMenuProblem(PngImage shot)
     {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        var lastPress = TimeSpan.FromSeconds(-10);
-        string? path = null;
-        while (sw.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            // A key sent while the window was still taking the focus can be lost: press again now and then.
-            if (sw.Elapsed - lastPress > TimeSpan.FromSeconds(2))
-            {
-                display.XdoTool("windowfocus", "--sync", window);
-                display.XdoTool("key", "F12");
-                lastPress = sw.Elapsed;
-            }
-            var files = Directory.Exists(Path.Combine(_dir, "screenshots"))
-                ? Directory.GetFiles(Path.Combine(_dir, "screenshots"), "*.png").Order().ToArray()
-                : [];
-            if (files.Length >= count)
-            {
-                path = files[count - 1];
-                Thread.Sleep(300);
-                break;
-            }
-            Thread.Sleep(100);
-        }
-        Assert.True(path is not null, "no screenshot written: " + app.Output);
-        output.WriteLine("screenshot " + path);
-        return PngImage.Load(path!);
+        var settings = shot.Mean(790, 358, 14, 8);
+        return settings.B > 170 && settings.R < 110 ? null : $"pause menu settings button {settings} is not blue";
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Blockrun.Desktop.Showcase;
 using Blockrun.Desktop.Tests.Headless;
@@ -72,17 +73,45 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     public void Holding_the_mouse_on_the_canvas_button_for_50_ms_clicks_it()
     {
         if (!Available()) return;
-        using var display = XvfbDisplay.Start();
-        using var app = new WindowProcess(display.Display, _dir, ["--scene", "90", "--seed", "3", "--frames", "3000", "--data-dir", _dir]);
-        Assert.True(app.WaitForLine("Seed 3", TimeSpan.FromSeconds(60)), app.Output);
-        string window = display.XdoTool("search", "--sync", "--name", $"^{DesktopHost.Title}$").Split('\n')[0].Trim();
-        Assert.NotEmpty(window);
-        Thread.Sleep(500); // let a few frames lay out the canvas
-        Vector2 at = ShowcaseScene.ButtonCentrePixels(720);
-        display.XdoTool("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(),
-            "mousedown", "1", "sleep", "0.05", "mouseup", "1");
-        Assert.True(app.WaitForLine($"{ShowcasePanel.ClickLogPrefix} (1)", TimeSpan.FromSeconds(20)), app.Output);
-        Assert.False(app.Output.Contains($"{ShowcasePanel.ClickLogPrefix} (2)"), "one hold must be one click");
+        using var game = GameWindow.Start(_dir, null, ["--scene", "90", "--seed", "3", "--frames", "6000", "--data-dir", _dir]);
+        Assert.True(game.WaitForLine("Seed 3", TimeSpan.FromSeconds(60)), game.Output);
+        game.FindWindow();
+        // A first picture: the scene is drawing and its canvas is laid out.
+        game.AwaitFrame();
+        Vector2 centre = ShowcaseScene.ButtonCentrePixels(720);
+        string x = ((int)centre.X).ToString(CultureInfo.InvariantCulture), y = ((int)centre.Y).ToString(CultureInfo.InvariantCulture);
+        string first = $"{ShowcasePanel.ClickLogPrefix} (1)";
+        bool Clicked() => game.Count(first) > 0;
+
+        for (int attempt = 1; !Clicked(); attempt++)
+        {
+            int shots = game.Count(GameWindow.ScreenshotLine);
+            // F12 goes down after the button and up before it: a picture for it means a frame read the button
+            // down and the release came in a later frame, which must make the click.
+            game.XdoTool("mousemove", "--window", game.Window, x, y, "mousedown", "1", "keydown", "--delay", "0", "F12",
+                "sleep", "0.05", "keyup", "--delay", "0", "F12", "mouseup", "1");
+            bool clicked = game.WaitUntil(Clicked, TimeSpan.FromSeconds(5));
+            bool seenHeld = game.Count(GameWindow.ScreenshotLine) > shots;
+            output.WriteLine($"hold {attempt}: {(clicked ? "clicked" : "no click yet")}, {(seenHeld ? "a frame saw the button held" : "no picture from inside the hold")}");
+            if (clicked) break;
+            if (seenHeld)
+            {
+                Assert.True(game.WaitUntil(Clicked, TimeSpan.FromSeconds(20)),
+                    "a frame saw the button held (the F12 inside the hold took a picture) and yet its release made no click: " + game.Output);
+                break;
+            }
+            // Two pictures after the hold, at least one for a press sent after it: the hold has been read in full.
+            game.AwaitFrame();
+            game.AwaitFrame();
+            if (Clicked()) break;
+            // No frame fell inside the hold (its F12 went down and up unseen): the machine stalled the game, which
+            // then read the press and the release together, and a window never sees that as a click.
+            Assert.True(attempt < 3, "three 50 ms holds in a row fell between two frames: " + game.Output);
+            output.WriteLine($"hold {attempt} fell between two frames; holding again");
+        }
+        // A frame after the click: a second click from the same hold would be in the output by now.
+        game.AwaitFrame();
+        Assert.False(game.Output.Contains($"{ShowcasePanel.ClickLogPrefix} (2)"), "one hold must be one click");
     }
 
     private bool Available()
