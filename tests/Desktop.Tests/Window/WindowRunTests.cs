@@ -87,8 +87,9 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         {
             int shots = game.Count(GameWindow.ScreenshotLine);
             // F12 goes down after the button and up before it: a picture for it means a frame read the button
-            // down and the release came in a later frame, which must make the click.
-            game.XdoTool("mousemove", "--window", game.Window, x, y, "mousedown", "1", "keydown", "--delay", "0", "F12",
+            // down and the release came in a later frame, which must make the click. The pause before the hold
+            // lets a frame read the last picture's F12 release first, or the press inside would go unseen.
+            game.XdoTool("mousemove", "--window", game.Window, x, y, "sleep", "0.1", "mousedown", "1", "keydown", "--delay", "0", "F12",
                 "sleep", "0.05", "keyup", "--delay", "0", "F12", "mouseup", "1");
             bool clicked = game.WaitUntil(Clicked, TimeSpan.FromSeconds(5));
             bool seenHeld = game.Count(GameWindow.ScreenshotLine) > shots;
