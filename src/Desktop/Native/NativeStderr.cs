@@ -24,7 +24,7 @@ internal static partial class NativeStderr
         {
             saved = Dup(StderrFd);
             nullFd = Open("/dev/null", OWronly);
-            if (saved >= 0 && nullFd >= 0) Dup2(nullFd, StderrFd);
+            if (saved >= 0 && nullFd >= 0) _ = Dup2(nullFd, StderrFd);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -38,10 +38,11 @@ internal static partial class NativeStderr
         {
             if (saved >= 0)
             {
-                Dup2(saved, StderrFd);
-                Close(saved);
+                // Best effort: muting stderr must never fail the call it wraps.
+                _ = Dup2(saved, StderrFd);
+                _ = Close(saved);
             }
-            if (nullFd >= 0) Close(nullFd);
+            if (nullFd >= 0) _ = Close(nullFd);
         }
     }
 

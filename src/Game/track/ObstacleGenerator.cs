@@ -16,8 +16,8 @@ public sealed class ObstacleGenerator : Component
 
     public float blockWidth = 1f;
     public float blockHeight = 3.6f;
-    private float obsWidth = 0.3f;
-    private float playerBaseSpeed = 1.7f;
+    private readonly float obsWidth = 0.3f;
+    private readonly float playerBaseSpeed = 1.7f;
     public float playerSpeed = 1.7f;
     private bool[,] obsArr = new bool[0, 0];
     private int[] columnArr = [];

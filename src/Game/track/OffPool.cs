@@ -5,7 +5,7 @@ namespace Blockrun.Game.Track;
 /// <summary>Put on a pooled template: switches its node off <c>timeOff</c> scaled seconds after each switch-on.</summary>
 public sealed class OffPool : Component
 {
-    private float timeOff;
+    private readonly float timeOff;
     private float _offAt;
     private int _onFrame;
 

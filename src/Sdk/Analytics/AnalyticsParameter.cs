@@ -57,6 +57,12 @@ public readonly struct AnalyticsParameter : IEquatable<AnalyticsParameter>
     /// <inheritdoc/>
     public override int GetHashCode() => HashCode.Combine(Name, Kind, LongValue, DoubleValue, StringValue);
 
+    /// <summary>Same name, kind and value.</summary>
+    public static bool operator ==(AnalyticsParameter left, AnalyticsParameter right) => left.Equals(right);
+
+    /// <summary>Differs in name, kind or value.</summary>
+    public static bool operator !=(AnalyticsParameter left, AnalyticsParameter right) => !left.Equals(right);
+
     /// <inheritdoc/>
     public override string ToString() =>
         $"{Name}={Convert.ToString(Value, CultureInfo.InvariantCulture)}";

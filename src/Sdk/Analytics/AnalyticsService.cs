@@ -128,7 +128,7 @@ public sealed partial class AnalyticsService : IDisposable
         _http.Dispose();
     }
 
-    private void Keep(string name, IReadOnlyList<AnalyticsParameter> given)
+    private void Keep(string name, AnalyticsParameter[] given)
     {
         if (!ValidName().IsMatch(name ?? ""))
         {
@@ -136,7 +136,7 @@ public sealed partial class AnalyticsService : IDisposable
             return;
         }
 
-        var parameters = new List<AnalyticsParameter>(given.Count);
+        var parameters = new List<AnalyticsParameter>(given.Length);
         foreach (AnalyticsParameter p in given)
         {
             if (!ValidName().IsMatch(p.Name) || parameters.Count >= MaxParameters || parameters.Exists(q => q.Name == p.Name)

@@ -94,7 +94,7 @@ public sealed class LifecycleTests
         {
             var root = new SceneNode("coin");
             root.AddComponent(new WakeProbe { Seen = s => seenAtWake = s });
-            new SceneNode("mesh", root);
+            _ = new SceneNode("mesh", root);
             return root;
         });
         var a = template.Instantiate(new System.Numerics.Vector3(1, 2, 3));

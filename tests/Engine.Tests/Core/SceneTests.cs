@@ -53,7 +53,7 @@ public sealed class SceneTests
         Solo.Instance = null;
         var a = new SceneNode("a").AddComponent(new Solo());
         var bNode = new SceneNode("b");
-        new SceneNode("b-child", bNode);
+        _ = new SceneNode("b-child", bNode);
         bNode.AddComponent(new Solo());
         Assert.Same(a, Solo.Instance);
         Assert.False(bNode.IsAlive());

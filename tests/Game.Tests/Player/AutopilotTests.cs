@@ -22,8 +22,8 @@ public sealed class AutopilotTests
         world.Ground(new Vector3(1.5f, 0f, 16f), new Vector3(2f, 1f, 11f));
         world.Ground(new Vector3(0f, -3f, 10f), new Vector3(20f, 1f, 40f), "Die2", Layers.KillFloor);
         var finish = world.Zone("Win", new Vector3(1.5f, 0.2f, 18f), new Vector3(2f, 0.4f, 0.2f));
-        new SceneNode(world.Engine, "Landing", finish) { Position = new Vector3(1.5f, 0f, 19f) };
-        for (int i = 1; i <= 5; i++) new SceneNode(world.Engine, "Path" + i, finish) { Position = new Vector3(0f, 2f, 19f + i) };
+        _ = new SceneNode(world.Engine, "Landing", finish) { Position = new Vector3(1.5f, 0f, 19f) };
+        for (int i = 1; i <= 5; i++) _ = new SceneNode(world.Engine, "Path" + i, finish) { Position = new Vector3(0f, 2f, 19f + i) };
 
         var runner = world.BuildRunner(new Vector3(0f, 0f, 0f));
         PlayerAutopilot.Attach(runner);

@@ -141,7 +141,7 @@ public sealed class ContactTests
         cameraNode.AddComponent<MainCamera>();
         var finish = world.Zone("Win", new Vector3(0f, 0.2f, 1.5f), new Vector3(4f, 0.4f, 0.2f));
         var landing = new SceneNode(world.Engine, "Landing", finish) { Position = new Vector3(0f, 0.3f, 3f) };
-        for (int i = 1; i <= 5; i++) new SceneNode(world.Engine, "Path" + i, finish) { Position = new Vector3(i, 3f, 3f + i) };
+        for (int i = 1; i <= 5; i++) _ = new SceneNode(world.Engine, "Path" + i, finish) { Position = new Vector3(i, 3f, 3f + i) };
         world.Host.Tick();
         for (int i = 1; i < place; i++) effects.SetOnTop(new SceneNode(world.Engine, "Rival" + i), 0);
 
@@ -165,7 +165,7 @@ public sealed class ContactTests
         var cameraNode = new SceneNode(world.Engine, "Camera") { Position = new Vector3(0f, 2f, -3f) };
         cameraNode.AddComponent<MainCamera>();
         var finish = world.Zone("Win", new Vector3(0f, 0.2f, 1.5f), new Vector3(4f, 0.4f, 0.2f));
-        new SceneNode(world.Engine, "Landing", finish) { Position = new Vector3(0f, 0.3f, 3f) };
+        _ = new SceneNode(world.Engine, "Landing", finish) { Position = new Vector3(0f, 0.3f, 3f) };
 
         world.RunUntil(() => runner.isWin, 2f);
         world.Run(3f);

@@ -46,7 +46,7 @@ public sealed class AITriggerTests
         var ai = world.Rival(Vector3.Zero);
         var zone = world.Zone("suggestAI", Vector3.Zero);
         if (urgent) zone.Node.AddComponent<UrgentGuide>();
-        new SceneNode(world.Engine, "Target", zone.Node) { Position = new Vector3(0f, 0f, 3f) };
+        _ = new SceneNode(world.Engine, "Target", zone.Node) { Position = new Vector3(0f, 0f, 3f) };
         // In the air from a vault.
         ai.NhayVuotRao();
         Contacts(ai).RaiseTriggerEntered(zone);
@@ -61,7 +61,7 @@ public sealed class AITriggerTests
         var ai = world.Rival(Vector3.Zero);
         var zone = world.Zone("suggestAI", Vector3.Zero);
         float[] targets = [-1f, 0f, 1f];
-        foreach (float x in targets) new SceneNode(world.Engine, "Target", zone.Node) { Position = new Vector3(x, 0f, 2f) };
+        foreach (float x in targets) _ = new SceneNode(world.Engine, "Target", zone.Node) { Position = new Vector3(x, 0f, 2f) };
 
         var hits = new int[3];
         const int trials = 600;
@@ -148,7 +148,7 @@ public sealed class AITriggerTests
         var ai = world.Rival(Vector3.Zero);
         var chart = ai.Node.GetComponent<SetTopChart>()!;
         var finish = world.Zone("Win", new Vector3(0f, 0f, 0f));
-        new SceneNode(world.Engine, "Landing", finish.Node) { Position = new Vector3(0f, 0.5f, 4f) };
+        _ = new SceneNode(world.Engine, "Landing", finish.Node) { Position = new Vector3(0f, 0.5f, 4f) };
 
         Contacts(ai).RaiseTriggerEntered(finish);
         Assert.False(chart.textMesh!.Node.ActiveSelf);

@@ -135,7 +135,7 @@ public sealed class RivalLaneTests
         world.Box(new Vector3(0f, 0f, -2f), new Vector3(4f, 0.2f, 6f));
         world.Box(new Vector3(0f, 0f, 6f), new Vector3(4f, 0.2f, 4f));
         var zone = world.Zone(PieceTags.RivalGuide, new Vector3(0f, 0.6f, 0.75f), new Vector3(4f, 1.2f, 0.3f));
-        new SceneNode(world.Engine, "Target", zone.Node) { Position = new Vector3(0f, 0f, 5f) };
+        _ = new SceneNode(world.Engine, "Target", zone.Node) { Position = new Vector3(0f, 0f, 5f) };
         var ai = world.Rival(new Vector3(0f, 0.3f, 0.8f));
         ai.SetHeighJumpFollowMain(4f);
         ai.speed = 0f;

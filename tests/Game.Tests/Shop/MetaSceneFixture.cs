@@ -21,7 +21,7 @@ internal sealed class MetaSceneFixture : IDisposable
     {
         ShopScene.Register(Engine);
         ChestScene.Register(Engine);
-        Engine.Scenes.Register(1, e => new SceneNode(e, "Race stand-in"));
+        Engine.Scenes.Register(1, e => _ = new SceneNode(e, "Race stand-in"));
         RewardedVideos.Handler = (complete, fail, direct) =>
         {
             Requests.Add(direct);

@@ -91,8 +91,8 @@ public sealed class MapThemeTests : IDisposable
         for (int i = 0; i < 5; i++)
         {
             layouts[i] = new SceneNode("Layout" + i);
-            for (int c = 0; c < 8; c++) new SceneNode($"L{i}C{c}", layouts[i]);
-            for (int r = 0; r < 3; r++) new SceneNode($"L{i}R{r}", layouts[i].GetChild(7));
+            for (int c = 0; c < 8; c++) _ = new SceneNode($"L{i}C{c}", layouts[i]);
+            for (int r = 0; r < 3; r++) _ = new SceneNode($"L{i}R{r}", layouts[i].GetChild(7));
         }
         mm.map = layouts;
 

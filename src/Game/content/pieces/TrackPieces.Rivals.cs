@@ -15,7 +15,7 @@ public static partial class TrackPieces
     {
         var zone = Piece.Zone(root, PieceTags.RivalGuide, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
         for (int i = 0; i < targets.Length; i++)
-            new SceneNode("Target" + i, zone) { LocalPosition = targets[i] - zone.LocalPosition };
+            _ = new SceneNode("Target" + i, zone) { LocalPosition = targets[i] - zone.LocalPosition };
         return zone;
     }
 

@@ -24,7 +24,7 @@ public static class RivalZones
         var zone = Piece.Zone(block, PieceTags.RivalGuide, new Vector3(x, floor + ZoneHeight * 0.5f, z),
             new Vector3(width, ZoneHeight, ZoneDepth));
         for (int i = 0; i < targets.Length; i++)
-            new SceneNode("Target" + i, zone) { LocalPosition = targets[i] - zone.LocalPosition };
+            _ = new SceneNode("Target" + i, zone) { LocalPosition = targets[i] - zone.LocalPosition };
         return zone;
     }
 

@@ -16,7 +16,7 @@ public static class RunnerModelBuilder
         var model = new SceneNode("Model", parent);
         var skin = HumanoidBuilder.Build(model, "Skin", look);
         var rig = new SceneNode("ClimbRig", model);
-        new SceneNode("ClimbMarker", rig);
+        _ = new SceneNode("ClimbMarker", rig);
         var costumes = new SceneNode("Costumes", model);
         if (withCostumes) CostumeBuilder.Build(costumes, skin);
         model.AddComponent(new Animator { Controller = controller });

@@ -32,7 +32,7 @@ public static class RunnerRig
     /// <summary>Adds the probe points, "TxtText", "Shadow" and "PosStarEat" under a runner root.</summary>
     public static void Build(SceneNode root, string label, Color labelColor)
     {
-        foreach (var (name, position) in ProbePoints) new SceneNode(name, root) { LocalPosition = position };
+        foreach (var (name, position) in ProbePoints) _ = new SceneNode(name, root) { LocalPosition = position };
 
         // Just over the head: higher, the chase camera shows it floating in the middle of the track ahead.
         var text = new SceneNode("TxtText", root) { LocalPosition = new Vector3(0, LabelHeight, 0) };
@@ -42,7 +42,7 @@ public static class RunnerRig
         shadow.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cylinder, Material = ShadowMaterial });
         shadow.AddComponent(new BlobShadow { Runner = root });
 
-        new SceneNode("PosStarEat", root) { LocalPosition = new Vector3(0, 0.9f, -0.6f) };
+        _ = new SceneNode("PosStarEat", root) { LocalPosition = new Vector3(0, 0.9f, -0.6f) };
     }
 
     /// <summary>A named child of a runner root.</summary>

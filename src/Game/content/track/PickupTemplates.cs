@@ -93,7 +93,7 @@ public static class PickupTemplates
         trigger.Size = new Vector3(4f, 1f, 0.5f);
         trigger.IsTrigger = true;
         // Relative to the zone: the landing point is on the podium's top.
-        new SceneNode("Landing", zone) { LocalPosition = new Vector3(0f, -0.2f, 4f) };
+        _ = new SceneNode("Landing", zone) { LocalPosition = new Vector3(0f, -0.2f, 4f) };
         // The sweep stays close round the runner on the top step and comes down as it goes: it ends 1.2 in front,
         // level with the runner's chest, so the final view (turned to face back along the track and tipped down
         // 12 degrees) holds the runner in the middle, the podium below and the arch behind. It swings out on the
@@ -103,7 +103,7 @@ public static class PickupTemplates
             new(0f, 0.6f, 2.3f), new(-0.95f, 0.55f, 3.05f), new(-1.3f, 0.45f, 4f), new(-0.95f, 0.35f, 4.85f), new(0f, 0.25f, 5.2f),
         ];
         for (int i = 0; i < path.Length; i++)
-            new SceneNode("CamPath" + (i + 1), zone) { LocalPosition = path[i] };
+            _ = new SceneNode("CamPath" + (i + 1), zone) { LocalPosition = path[i] };
         return root;
     });
 
