@@ -150,14 +150,12 @@ public sealed class RemoteTuning : Component
         string upgradeText = text(KeyDataUpgrade);
 
         var enemies = DataTableText.ReadDataEnemy(enemyText);
-        if (enemies.Problem is not null)
-            Log.Warning(enemies.Problem);
+        LogTableRead(enemies.Problem, enemies.Dropped);
         foreach (var r in enemies.Rows)
             gm.AddDataEnemy(r.Level, r.Enemy1, r.Enemy2, r.Enemy3, r.Enemy4, r.Boss);
 
         var upgrades = DataTableText.ReadDataUpgrade(upgradeText);
-        if (upgrades.Problem is not null)
-            Log.Warning(upgrades.Problem);
+        LogTableRead(upgrades.Problem, upgrades.Dropped);
         foreach (var r in upgrades.Rows)
             gm.AddDataUpgrade(r.Level_ID, r.Speed_Value, r.Cost_Upgrade_Speed, r.Booster_value, r.Cost_Upgrade_Booster);
 
@@ -165,6 +163,14 @@ public sealed class RemoteTuning : Component
         var ui = UIController.Instance;
         ui?.DelayStart();
         ui?.CheckUpgrade();
+    }
+
+    private static void LogTableRead(string? problem, string? dropped)
+    {
+        if (problem is not null)
+            Log.Warning(problem);
+        if (dropped is not null)
+            Log.Warning(dropped);
     }
 
     /// <summary>Lists every key the service knows, then the diagnostic "config_test_s" keys.</summary>

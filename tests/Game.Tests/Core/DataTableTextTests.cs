@@ -73,6 +73,64 @@ public class DataTableTextTests
         Assert.True(read.Rows.Count >= 40);
     }
 
+    // Each case: which table, its text, how many rows it keeps (0: the whole text falls back to the built-in
+    // table) and a fragment of the line that says what was left out.
+    public static TheoryData<string, string, int, string> OddRowCases => new()
+    {
+        { "enemy", """{ "DataEnemy": [ { "Level": 1.0, "Boss": 1.5 } ] }""", 1, "" },
+        { "enemy", """{ "DataEnemy": [ { "Level": "2", "Enemy1": "1.5", "Boss": " 1.25 " } ] }""", 1, "" },
+        { "upgrade", """{ "DataUpgrade": [ { "Level_ID": 0, "Cost_Upgrade_Speed": 1e2, "Booster_value": "0.5" } ] }""", 1, "" },
+        { "enemy", """{ "DataEnemy": [ { "Level": 1, "Boss": 1.5 }, { "Level": 2, "Enemy2": null }, { "Level": 3, "Boss": 1.75 } ] }""", 2, "row 1: Enemy2 null" },
+        { "enemy", """{ "DataEnemy": [ { "Level": 1, "Boss": 1.5 }, null, 7 ] }""", 1, "2 of 3 DataEnemy rows dropped" },
+        { "enemy", """{ "DataEnemy": [ { "Level": 1, "Boss": 1.5 }, { "Level": 2, "Boss": 1e39 } ] }""", 1, "row 1: Boss not a finite number" },
+        { "enemy", """{ "DataEnemy": [ { "Level": 1, "Boss": 1.5 }, { "Level": 2, "Boss": "Infinity" } ] }""", 1, "row 1: Boss not a finite number" },
+        { "enemy", """{ "DataEnemy": [ { "Level": 1, "Boss": 1.5 }, { "Level": 2, "Enemy3": 50 } ] }""", 1, "Enemy3 50 is outside 0..10" },
+        { "enemy", """{ "DataEnemy": [ { "Level": 1, "Boss": 1.5 }, { "Level": 2.5 } ] }""", 1, "row 1: Level 2.5 is not a whole number" },
+        { "upgrade", """{ "DataUpgrade": [ { "Level_ID": 0 }, { "Level_ID": 1, "Booster_value": "NaN" } ] }""", 1, "row 1: Booster_value not a finite number" },
+        { "upgrade", """{ "DataUpgrade": [ { "Level_ID": 0 }, { "Level_ID": 1, "Cost_Upgrade_Booster": -5 } ] }""", 1, "Cost_Upgrade_Booster -5 is negative" },
+        { "upgrade", """{ "DataUpgrade": [ { "Level_ID": 0 }, { "Level_ID": 1, "Cost_Upgrade_Speed": 3e9 } ] }""", 1, "Cost_Upgrade_Speed 3000000000 is not a whole number" },
+        { "enemy", "null", 0, "the text is a JSON null, not an object" },
+        { "upgrade", """{ "DataUpgrade": null }""", 0, "no DataUpgrade rows" },
+        { "enemy", """{ "DataEnemy": [ { "Level": 1, "Boss": 1e39 } ] }""", 0, "no valid DataEnemy row" },
+        { "upgrade", """{ "DataUpgrade": [ { "Speed_Value": "Infinity" } ] }""", 0, "no valid DataUpgrade row" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddRowCases))]
+    public void OddRowsAreReadOrDroppedOneByOneAndOnlyATableWithNoValidRowFallsBack(string table, string text, int kept, string said)
+    {
+        (int rows, string? problem, string? dropped, int builtIn) = table == "enemy"
+            ? Summary(DataTableText.ReadDataEnemy(text), DataTableText.ReadDataEnemy(DefaultTables.DataEnemyJson).Rows.Count)
+            : Summary(DataTableText.ReadDataUpgrade(text), DataTableText.ReadDataUpgrade(DefaultTables.DataUpgradeJson).Rows.Count);
+
+        if (kept == 0)
+        {
+            Assert.Equal(builtIn, rows);
+            Assert.Contains(said, problem);
+            Assert.Null(dropped);
+            return;
+        }
+        Assert.Null(problem);
+        Assert.Equal(kept, rows);
+        if (said.Length == 0)
+            Assert.Null(dropped);
+        else
+            Assert.Contains(said, dropped);
+    }
+
+    private static (int, string?, string?, int) Summary<T>(TableRead<T> read, int builtIn) =>
+        (read.Rows.Count, read.Problem, read.Dropped, builtIn);
+
+    [Fact]
+    public void NumbersSpelledAnotherWayReadAsThoseNumbers()
+    {
+        var enemy = DataTableText.ReadDataEnemy("""{ "DataEnemy": [ { "Level": 3.0, "Enemy1": "1.5", "Enemy4": "2", "Boss": 1.25e0 } ] }""").Rows[0];
+        var upgrade = DataTableText.ReadDataUpgrade("""{ "DataUpgrade": [ { "Level_ID": "4", "Cost_Upgrade_Speed": 120.0, "Booster_value": "0.25" } ] }""").Rows[0];
+
+        Assert.Equal((3, 1.5f, 2f, 1.25f), (enemy.Level, enemy.Enemy1, enemy.Enemy4, enemy.Boss));
+        Assert.Equal((4, 120, 0.25f), (upgrade.Level_ID, upgrade.Cost_Upgrade_Speed, upgrade.Booster_value));
+    }
+
     [Fact]
     public void BuiltInRivalTableCoversEveryLevelAndStartsWinnableAtBaseSpeed()
     {

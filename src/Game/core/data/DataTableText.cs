@@ -3,74 +3,40 @@ using Blockrun.Game.Content.Tables;
 namespace Blockrun.Game.Core;
 
 /// <summary>
-/// Reads the two remote table texts. A text that does not map, or maps to no rows, is replaced by the
-/// built-in default so the race always has rival speeds and upgrade prices.
+/// Reads the two remote table texts. Rows that do not map or hold values no table would choose are
+/// dropped one by one; only a text with no valid row at all is replaced by the built-in default, so the
+/// race always has rival speeds and upgrade prices.
 /// </summary>
 public static class DataTableText
 {
-    public static TableRead<DataEnemy> ReadDataEnemy(string? text)
+    public static TableRead<DataEnemy> ReadDataEnemy(string? text) =>
+        Read(text, DefaultTables.DataEnemyJson, MapEnemies, "Data_Enemy");
+
+    public static TableRead<DataUpgrade> ReadDataUpgrade(string? text) =>
+        Read(text, DefaultTables.DataUpgradeJson, MapUpgrades, "Data_Upgrade");
+
+    private delegate IReadOnlyList<T>? Mapper<T>(string? text, out string? problem, out string? dropped);
+
+    private static TableRead<T> Read<T>(string? text, string builtIn, Mapper<T> map, string key)
     {
-        string? problem = MapEnemies(text, out var rows);
-        if (problem is null)
-            return new TableRead<DataEnemy>(rows, null);
-        MapEnemies(DefaultTables.DataEnemyJson, out rows);
-        return new TableRead<DataEnemy>(rows, $"Data_Enemy unreadable ({problem}); using the built-in table");
+        var rows = map(text, out string? problem, out string? dropped);
+        if (rows is not null)
+            return new TableRead<T>(rows, null, dropped is null ? null : $"{key}: {dropped}");
+        rows = map(builtIn, out _, out _) ?? [];
+        return new TableRead<T>(rows, $"{key} unreadable ({problem}); using the built-in table");
     }
 
-    public static TableRead<DataUpgrade> ReadDataUpgrade(string? text)
+    private static IReadOnlyList<DataEnemy>? MapEnemies(string? text, out string? problem, out string? dropped)
     {
-        string? problem = MapUpgrades(text, out var rows);
-        if (problem is null)
-            return new TableRead<DataUpgrade>(rows, null);
-        MapUpgrades(DefaultTables.DataUpgradeJson, out rows);
-        return new TableRead<DataUpgrade>(rows, $"Data_Upgrade unreadable ({problem}); using the built-in table");
+        var rows = TableRows.Read(text, nameof(SetDataEnemy.DataEnemy), TableJsonContext.Default.DataEnemy, TableLimits.Check,
+            out problem, out dropped);
+        return rows is null ? null : new SetDataEnemy { DataEnemy = rows }.GetDataEnemy;
     }
 
-    private static string? MapEnemies(string? text, out IReadOnlyList<DataEnemy> rows)
+    private static IReadOnlyList<DataUpgrade>? MapUpgrades(string? text, out string? problem, out string? dropped)
     {
-        rows = [];
-        if (!PlainRecordJson.TryMap<SetDataEnemy>(text, out var set, out var problem))
-            return problem;
-        var list = set!.GetDataEnemy;
-        if (list.Count == 0)
-            return "no DataEnemy rows";
-        for (int i = 0; i < list.Count; i++)
-        {
-            var r = list[i];
-            if (r is null)
-                return $"row {i} is null";
-            if (!AllFinite(r.Enemy1, r.Enemy2, r.Enemy3, r.Enemy4, r.Boss))
-                return $"row {i} has a speed that is not a finite number";
-        }
-        rows = list;
-        return null;
-    }
-
-    private static string? MapUpgrades(string? text, out IReadOnlyList<DataUpgrade> rows)
-    {
-        rows = [];
-        if (!PlainRecordJson.TryMap<SetDataUpgarde>(text, out var set, out var problem))
-            return problem;
-        var list = set!.GetDataUpgrade;
-        if (list.Count == 0)
-            return "no DataUpgrade rows";
-        for (int i = 0; i < list.Count; i++)
-        {
-            var r = list[i];
-            if (r is null)
-                return $"row {i} is null";
-            if (!AllFinite(r.Speed_Value, r.Booster_value))
-                return $"row {i} has a value that is not a finite number";
-        }
-        rows = list;
-        return null;
-    }
-
-    private static bool AllFinite(params ReadOnlySpan<float> values)
-    {
-        foreach (float v in values)
-            if (!float.IsFinite(v))
-                return false;
-        return true;
+        var rows = TableRows.Read(text, nameof(SetDataUpgarde.DataUpgrade), TableJsonContext.Default.DataUpgrade, TableLimits.Check,
+            out problem, out dropped);
+        return rows is null ? null : new SetDataUpgarde { DataUpgrade = rows }.GetDataUpgrade;
     }
 }

@@ -1,7 +1,10 @@
 namespace Blockrun.Game.Core;
 
-/// <summary>Rows mapped from a table text, and why the built-in default was used instead, if it was.</summary>
-public readonly record struct TableRead<T>(IReadOnlyList<T> Rows, string? Problem)
+/// <summary>
+/// Rows read from a table text; <see cref="Problem"/> says why the built-in table was used instead, if it
+/// was, and <see cref="Dropped"/> which rows of the text were left out, if any were.
+/// </summary>
+public readonly record struct TableRead<T>(IReadOnlyList<T> Rows, string? Problem, string? Dropped = null)
 {
     public bool UsedBuiltInDefault => Problem is not null;
 }
