@@ -68,6 +68,7 @@ public sealed class RemoteTuning : Component
     private void InitializeRemoteConfig()
     {
         Service.SetDefaults(BuildDefaults());
+        Service.SetRanges(RemoteTuningRanges.All);
         Log.Info("RemoteConfig configured and ready!");
         FetchDataAsync();
         CallLater(nameof(DelayGetData), 0.5f);

@@ -74,13 +74,45 @@ internal sealed class ActivatedValueStore : IDisposable
         }
         catch (SqliteException e)
         {
-            if (_writeFailureLogged) return;
-            _writeFailureLogged = true;
-            _log($"Remote configuration database: saving activated values failed ({e.Message}); they last for this run only.");
+            ReportWriteFailure("saving activated values", e);
+        }
+    }
+
+    /// <summary>Forgets the given keys, in memory and in the file.</summary>
+    public void Remove(IReadOnlyCollection<string> keys)
+    {
+        foreach (string key in keys)
+            Values.Remove(key);
+        if (_connection == null)
+            return;
+        try
+        {
+            using SqliteTransaction transaction = _connection.BeginTransaction();
+            using SqliteCommand delete = _connection.CreateCommand();
+            delete.Transaction = transaction;
+            delete.CommandText = "DELETE FROM active_values WHERE key = $key;";
+            SqliteParameter key = delete.Parameters.Add("$key", SqliteType.Text);
+            foreach (string k in keys)
+            {
+                key.Value = k;
+                delete.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            ReportWriteFailure("dropping refused values", e);
         }
     }
 
     public void Dispose() => _connection?.Dispose();
+
+    private void ReportWriteFailure(string what, SqliteException e)
+    {
+        if (_writeFailureLogged) return;
+        _writeFailureLogged = true;
+        _log($"Remote configuration database: {what} failed ({e.Message}); the change lasts for this run only.");
+    }
 
     private void Load(SqliteConnection connection)
     {

@@ -19,6 +19,7 @@ public sealed class RemoteConfigService : IDisposable
     private readonly ActivatedValueStore _store;
     private readonly CancellationTokenSource _shutdown = new();
     private readonly Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ConfigRange> _ranges = new(StringComparer.Ordinal);
     private readonly Queue<DateTimeOffset> _recentFetches = new();
 
     private Dictionary<string, string>? _fetched;
@@ -83,6 +84,26 @@ public sealed class RemoteConfigService : IDisposable
     }
 
     /// <summary>
+    /// Registers the allowed values of numeric keys, replacing earlier ranges of the same keys. Values that
+    /// break a range are never put in force: a cached activated value that does now is dropped from the
+    /// cache at once, and a fetched one is left out when the fetch is activated, each with one warning that
+    /// names the key and the value. The key's default then answers.
+    /// </summary>
+    public void SetRanges(IEnumerable<ConfigRange> ranges)
+    {
+        lock (_lock)
+        {
+            foreach (ConfigRange range in ranges)
+                _ranges[range.Key] = range;
+            if (_disposed)
+                return;
+            List<string> refused = Refused(_store.Values, "cached ", "; dropped from the cache");
+            if (refused.Count > 0)
+                _store.Remove(refused);
+        }
+    }
+
+    /// <summary>
     /// Starts a fetch. A successful fetch younger than <paramref name="cacheExpiration"/> answers from the
     /// cache; zero always asks the network. The task fails with <see cref="RemoteConfigFetchException"/>
     /// and is cancelled when the service shuts down mid-fetch. The last-fetch information is set before
@@ -143,7 +164,10 @@ public sealed class RemoteConfigService : IDisposable
         {
             if (_disposed || _fetched == null || _fetchedIsActive)
                 return false;
-            _store.Replace(_fetched, _fetchedAt);
+            var allowed = new Dictionary<string, string>(_fetched, StringComparer.Ordinal);
+            foreach (string key in Refused(_fetched, "", ""))
+                allowed.Remove(key);
+            _store.Replace(allowed, _fetchedAt);
             _fetchedIsActive = true;
             return true;
         }
@@ -189,6 +213,21 @@ public sealed class RemoteConfigService : IDisposable
             _store.Dispose();
         }
         _http.Dispose();
+    }
+
+    /// <summary>The keys of <paramref name="values"/> that break their range, each logged once. Called with _lock held.</summary>
+    private List<string> Refused(IReadOnlyDictionary<string, string> values, string what, string outcome)
+    {
+        var refused = new List<string>();
+        foreach ((string key, string text) in values)
+        {
+            if (!_ranges.TryGetValue(key, out ConfigRange range) || range.Allows(text))
+                continue;
+            refused.Add(key);
+            string shown = text.Length <= 40 ? text : text[..40] + "…";
+            _log($"Remote configuration: refused {what}{key} = \"{shown}\" (allowed {range}){outcome}; the default stays.");
+        }
+        return refused;
     }
 
     private Task Fail(FetchFailureReason reason, string message, DateTimeOffset throttledUntil, bool quiet = false)

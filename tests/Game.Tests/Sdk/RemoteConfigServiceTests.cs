@@ -295,4 +295,20 @@ public class RemoteConfigServiceTests : IDisposable
         var value = new ConfigValue(text, ValueSource.RemoteValue);
         Assert.Equal((asDouble, asLong, asBool), (value.DoubleValue, value.LongValue, value.BooleanValue));
     }
+
+    [Theory]
+    [InlineData("0.4", true)]
+    [InlineData("8", true)]
+    [InlineData("8.0000001", false)]
+    [InlineData("0.39", false)]
+    [InlineData("NaN", false)]
+    [InlineData("Infinity", false)]
+    [InlineData("1e400", false)]
+    [InlineData("-1e30", false)]
+    [InlineData("", false)]
+    [InlineData("fast", false)]
+    public void ARangeAllowsOnlyFiniteNumbersBetweenItsEnds(string text, bool allowed)
+    {
+        Assert.Equal(allowed, new ConfigRange("k", 0.4, 8).Allows(text));
+    }
 }

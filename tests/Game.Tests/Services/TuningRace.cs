@@ -21,9 +21,10 @@ internal sealed class TuningRace : IDisposable
     public readonly RemoteConfigSettings Settings;
     private readonly string? _dataDir;
 
-    public TuningRace(string? url = null, DependencyStatus dependency = DependencyStatus.Available, string? dataDir = null)
+    public TuningRace(string? url = null, DependencyStatus dependency = DependencyStatus.Available, string? dataDir = null,
+        bool keepDataDir = false)
     {
-        _dataDir = dataDir;
+        _dataDir = keepDataDir ? null : dataDir;
         Settings = new RemoteConfigSettings { Url = url, DependencyStatus = dependency };
         var engine = Fx.Host.Engine;
         Service = new RemoteConfigService(Settings, work => engine.MainThread.Post(work), dataDir, line => engine.Log.Warning(line));
