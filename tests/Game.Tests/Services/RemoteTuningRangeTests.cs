@@ -37,7 +37,7 @@ public class RemoteTuningRangeTests
         Assert.Equal([2.5f, 2.0f, 4.0f, 3.0f, 1.8f], Tunables(race));
         Assert.Equal(1, race.Fx.Host.Log.Count("refused Remote_Speed_Booster = \"-1E+30\" (allowed 0..10)"));
         Assert.Equal(1, race.Fx.Host.Log.Count("refused Remote_Sensity_MoveX = \"-1000000000\""));
-        Assert.Equal(1, race.Fx.Host.Log.Count("refused Remote_Heigh_Jump = \"400\" (allowed 1..10)"));
+        Assert.Equal(1, race.Fx.Host.Log.Count("refused Remote_Heigh_Jump = \"400\" (allowed 3..10)"));
         Assert.Equal(1, race.Fx.Host.Log.Count("refused Remote_Time_Booster = \"NaN\""));
         Assert.Equal(0, race.Fx.Host.Log.Count("refused Remote_Speed "));
         Assert.All(race.Fx.Host.Log.Entries.Where(e => e.Message.Contains("refused")), e => Assert.Equal(LogLevel.Warning, e.Level));
