@@ -18,7 +18,7 @@ internal static class Program
             Console.WriteLine(CommandLine.HelpText);
             return 0;
         }
-        if (options.Headless) return HeadlessRunner.Run(options, Game.Content.Scenes.GameScenes.Register);
-        return Window.DesktopHost.Run(options, Game.Content.Scenes.GameScenes.Register);
+        if (options.Headless) return HeadlessRunner.Run(options);
+        return Window.DesktopHost.Run(options);
     }
 }

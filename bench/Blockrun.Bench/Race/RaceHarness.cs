@@ -4,6 +4,7 @@ using Blockrun.Engine.Headless;
 using Blockrun.Engine.Storage;
 using Blockrun.Game.Content.Scenes;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Session;
 using Blockrun.Game.Player;
 
 namespace Blockrun.Bench.Race;
@@ -60,7 +61,7 @@ internal static class RaceHarness
         var host = new HeadlessHost(seed: 11);
         GameScenes.Register(host.Engine);
         ProgressStore.SetMap = level - 1;
-        RaceScene.Autoplay = true;
+        PlayModes.Of(host.Engine).Autoplay = true;
         if (types is not null) host.Engine.MomentProbe = types;
 
         var build = Stopwatch.StartNew();
@@ -105,7 +106,6 @@ internal static class RaceHarness
                 $"{(double)bytes / frames:F1} B/frame allocated, {GC.CollectionCount(0) - gen0} gen-0 collections; " +
                 $"the player ran {player.Node.Position.Z - startZ:F0} m{(player.isWin ? " and finished" : "")}"));
         }
-        RaceScene.Autoplay = false;
         host.Engine.Shutdown();
         Blockrun.Sdk.SdkServices.Reset();
         return frames;

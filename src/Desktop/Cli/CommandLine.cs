@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blockrun.Game.Core.Session;
 
 namespace Blockrun.Desktop.Cli;
 
@@ -53,6 +54,23 @@ internal sealed class CommandLine
     public bool VSync { get; private set; } = true;
     public string? ScreenshotPath { get; private set; }
     public bool Stats { get; private set; }
+
+    /// <summary>
+    /// The game's start-up options from these arguments: the seed from the clock when none was given, the saves
+    /// where <paramref name="store"/> says.
+    /// </summary>
+    public GameOptions ToGameOptions(StoreChoice store) => new()
+    {
+        Seed = Seed ?? Environment.TickCount,
+        Scene = Scene,
+        Level = Level,
+        Autoplay = Autoplay,
+        Autosteer = Autosteer,
+        DataDir = DataDir,
+        Store = store,
+        RemoteConfigUrl = RemoteConfigUrl,
+        LowMemory = LowMemory,
+    };
 
     /// <summary>Parses arguments; returns null and sets an error for unknown or malformed options.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Blockrun.Engine.Headless;
 using Blockrun.Game.Content.Scenes;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Session;
 using Blockrun.Game.Screens.Autoplay;
 
 namespace Blockrun.Desktop.Headless;
@@ -28,7 +29,7 @@ internal static class AutoplayRaces
         output ??= Console.Out;
         var engine = host.Engine;
         // The steering bot drives each race; the menu autopilot does the rest through the buttons.
-        RaceScene.Autoplay = true;
+        PlayModes.Of(engine).Autoplay = true;
         var watch = engine.AddSystem(new RaceWatch());
         var report = new BalanceReport();
         using var session = AutoplaySession.Start(engine, races, _ => { });
@@ -48,7 +49,6 @@ internal static class AutoplayRaces
                 output.WriteLine($"race {race}: player stopped at {watch.PlayerSpot()}");
                 Console.Error.WriteLine("autoplay: " + session.Describe());
                 output.Write(report.Text(Title(race - 1, levels, seed)));
-                RaceScene.Autoplay = false;
                 return 1;
             }
             var o = session.Outcomes[race - 1];
@@ -67,7 +67,6 @@ internal static class AutoplayRaces
         output.Write(report.Text(Title(races, levels, seed)));
         // Let the last end panel's next-level press go through.
         host.RunSeconds(3f);
-        RaceScene.Autoplay = false;
         return 0;
     }
 

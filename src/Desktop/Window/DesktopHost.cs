@@ -8,7 +8,7 @@ using Blockrun.Desktop.Showcase;
 using Blockrun.Engine;
 using Blockrun.Game.Screens.Settings;
 using Blockrun.Engine.Audio;
-using Blockrun.Engine.Storage;
+using Blockrun.Game.Core.Session;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -25,7 +25,7 @@ internal static class DesktopHost
     public const string Title = "Blockrun";
 
     /// <summary>Opens the window and runs until it is closed; returns the exit status.</summary>
-    public static int Run(CommandLine options, Action<GameEngine>? registerScenes = null)
+    public static int Run(CommandLine options)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -33,7 +33,7 @@ internal static class DesktopHost
             return DisplayCheck.NoDisplayExitCode;
         }
 
-        int seed = options.Seed ?? Environment.TickCount;
+        var game = options.ToGameOptions(StoreChoice.DataFolder);
         bool capture = options.ScreenshotPath is not null;
         int? frameLimit = options.Frames ?? (capture ? 60 : null);
 
@@ -48,54 +48,37 @@ internal static class DesktopHost
         bool vsync = options.VSync && !capture && !options.Stats;
 
         IAudioBackend audio = RaylibAudio.Open(m => Console.Error.WriteLine($"[Info] {m}"));
-        var engine = new GameEngine(seed, audio);
+        var engine = new GameEngine(game.Seed, audio);
         engine.Log.AddSink(e =>
         {
             if (e.Level >= LogLevel.Warning) Console.Error.WriteLine($"[{e.Level}] {e.Message}");
             else Console.WriteLine($"[{e.Level}] {e.Message}");
         });
         LogFileSink? logFile = OpenLogFile(engine);
-        engine.Log.Info($"Seed {seed}");
         engine.AddInputSource(new RaylibInput());
         // The renderer culls by visibility, so every renderer is tested (headless tests only the listened ones).
         Blockrun.Engine.Rendering.RenderWorld.For(engine).TrackAllRenderers = true;
 
-        string dataDir = DataPaths.Resolve(options.DataDir);
-        var store = PreferenceStore.OpenInFolder(dataDir, engine.Log.Warning);
-        PreferenceStore.Shared = store;
-        Blockrun.Sdk.SdkServices.Install(engine, new Blockrun.Sdk.SdkConfiguration
+        var session = GameSession.Start(engine, game, e =>
         {
-            DataDirectory = dataDir,
-            RemoteConfig = { Url = options.RemoteConfigUrl },
-            LowMemory = options.LowMemory,
+            e.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Build);
+            e.Scenes.Register(BenchScene.BuildIndex, BenchScene.Build);
         });
-
-        engine.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Build);
-        engine.Scenes.Register(BenchScene.BuildIndex, BenchScene.Build);
-        registerScenes?.Invoke(engine);
-        int scene = options.Scene ?? (engine.Scenes.IsRegistered(0) ? 0 : engine.Scenes.IsRegistered(1) ? 1 : ShowcaseScene.BuildIndex);
-        if (!engine.Scenes.IsRegistered(scene))
+        string dataDir = session.DataDirectory;
+        // With autoplay a bot also presses the screens' buttons; with autosteer the menus wait for the mouse,
+        // the keys or a test's clicks.
+        if (game.Autoplay) Blockrun.Game.Screens.Autoplay.MenuAutopilot.Attach(engine);
+        // A start-up switch wins over the stored choice; otherwise the settings dialog's stored choice applies.
+        if (options.Fullscreen) DisplaySettings.Fullscreen = true;
+        if (!session.TryLoadFirstScene(Blockrun.Game.Content.Scenes.GameScenes.FirstScene(engine), out int scene))
         {
             Console.Error.WriteLine($"Scene {scene} does not exist.");
+            session.Dispose();
+            (audio as IDisposable)?.Dispose();
+            logFile?.Dispose();
             CloseWindow();
             return 2;
         }
-        if (options.Autoplay)
-        {
-            Blockrun.Game.Content.Scenes.RaceScene.Autoplay = true;
-            Blockrun.Game.Screens.Autoplay.MenuAutopilot.Attach(engine);
-        }
-        // Only the runner gets a bot: the menus wait for the mouse, the keys or a test's clicks.
-        else if (options.Autosteer) Blockrun.Game.Content.Scenes.RaceScene.Autosteer = true;
-        // A start-up switch wins over the stored choice; otherwise the settings dialog's stored choice applies.
-        if (options.Fullscreen) DisplaySettings.Fullscreen = true;
-        if (options.Level is { } level)
-        {
-            // Asked for on the command line, so it is the level the saves go on from, as the next-level button would.
-            Blockrun.Game.Core.ProgressStore.SetMap = level - 1;
-            engine.Log.Info($"Starting at level {level}; the saved level is now {level}.");
-        }
-        engine.Scenes.LoadScene(scene);
 
         var renderer = new SceneRenderer(m => engine.Log.Warning(m));
         var collector = new SceneCollector();
@@ -173,11 +156,10 @@ internal static class DesktopHost
         }
 
         if (options.Stats) Console.WriteLine(stats.Summary() + $", static rebuilds {renderer.Stats.StaticRebuilds}");
-        engine.Shutdown();
+        session.Dispose();
         CanvasPainter.Unload();
         renderer.Dispose();
         (audio as IDisposable)?.Dispose();
-        store.Dispose();
         logFile?.Dispose();
         CloseWindow();
         return status;

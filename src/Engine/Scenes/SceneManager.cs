@@ -50,6 +50,8 @@ public sealed class SceneManager
             if (!root.SurvivesSceneLoads) root.Destroy();
         _engine.FlushDestroyed();
         ActiveSceneIndex = handle.BuildIndex;
+        // The builders make their nodes in the current engine: with several engines in a process, that must be this one.
+        _engine.MakeCurrent();
         using (_engine.BuildBatch())
         {
             try

@@ -8,6 +8,7 @@ using Blockrun.Engine.Tweening;
 using Blockrun.Engine.UI;
 using Blockrun.Engine.UI.Joystick;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Session;
 using Blockrun.Game.Player;
 
 namespace Blockrun.Game.Screens;
@@ -77,9 +78,6 @@ public sealed partial class UIController : SceneSingleton<UIController>
     internal Joystick? stick;
     internal UiText? txtLevelUpgradeSpeed;
     internal UiText? txtLevelUpgradeBooster;
-
-    /// <summary>Set by the pause menu's restart: the next race scene starts its race as soon as its cover goes.</summary>
-    internal static bool StartOnOpen;
 
     private bool _coverFading;
     private bool _leaving;
@@ -165,14 +163,15 @@ public sealed partial class UIController : SceneSingleton<UIController>
             return;
         _coverFading = true;
         // Keyboard and gamepad players start with Enter: the start button has the focus from here on.
-        if (!StartOnOpen) Focus(btnStart);
+        var modes = PlayModes.Of(Engine);
+        if (!modes.StartOnOpen) Focus(btnStart);
         cover.ColorTo(Vector4.Zero, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (cover.IsAlive())
                 cover!.Node.SetActive(false);
-            if (StartOnOpen && this.IsAlive())
+            if (modes.StartOnOpen && this.IsAlive())
             {
-                StartOnOpen = false;
+                modes.StartOnOpen = false;
                 GameManager.instance?.GameStart();
             }
         });
@@ -188,7 +187,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
     public void RestartRace()
     {
         if (_leaving) return;
-        StartOnOpen = true;
+        PlayModes.Of(Engine).StartOnOpen = true;
         btnReplayClick();
     }
 

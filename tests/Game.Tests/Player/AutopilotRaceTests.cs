@@ -3,6 +3,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Headless;
 using Blockrun.Game.Content.Scenes;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Session;
 using Blockrun.Game.Player;
 using Blockrun.Game.Tests.Core;
 using Blockrun.Sdk;
@@ -23,7 +24,7 @@ public sealed class AutopilotRaceTests
         ProgressStore.SetMap = level - 1;
         SdkServices.Reset();
         var host = new HeadlessHost(seed);
-        RaceScene.Autoplay = true;
+        PlayModes.Of(host.Engine).Autoplay = true;
         try
         {
             GameScenes.Register(host.Engine);
@@ -50,7 +51,6 @@ public sealed class AutopilotRaceTests
         }
         finally
         {
-            RaceScene.Autoplay = false;
             host.Engine.Shutdown();
             SdkServices.Reset();
         }

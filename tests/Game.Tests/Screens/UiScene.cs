@@ -83,7 +83,6 @@ internal sealed class UiScene : IDisposable
         Host.Engine.Shutdown();
         Analytics.Dispose();
         SdkServices.Reset();
-        UIController.StartOnOpen = false;
     }
 }
 

@@ -1,6 +1,7 @@
 using Blockrun.Engine;
 using Blockrun.Game.Content.Rivals;
 using Blockrun.Game.Content.Track;
+using Blockrun.Game.Core.Session;
 using Blockrun.Game.Player;
 using Blockrun.Game.Screens.Autoplay;
 
@@ -11,12 +12,6 @@ public static class RaceScene
 {
     public const int BuildIndex = 1;
 
-    /// <summary>Whether the scene starts its race by itself (headless autoplay).</summary>
-    public static bool Autoplay { get; set; }
-
-    /// <summary>Whether the steering bot races while the screens are left to the player (window runs driven from outside).</summary>
-    public static bool Autosteer { get; set; }
-
     public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, Build);
 
     public static void Build(GameEngine engine)
@@ -26,10 +21,11 @@ public static class RaceScene
         track.Background.Node.SetParent(parts.Presentation.MainCamera);
         track.Background.Node.LocalPosition = new System.Numerics.Vector3(0f, 0f, TrackSceneBuilder.BackdropDistance);
         RivalSceneBuilder.Build(parts.Player.Node, parts.Presentation.Effects);
+        var modes = PlayModes.Of(engine);
         bool menuBot = engine.GetSystem<MenuAutopilot>() is not null;
         // With no bot on the menu, an autoplay race starts as soon as the runner has its speed.
-        if (Autoplay && !menuBot) new SceneNode("RaceStarter").AddComponent(new RaceStarter { StartByItself = true });
+        if (modes.Autoplay && !menuBot) new SceneNode("RaceStarter").AddComponent(new RaceStarter { StartByItself = true });
         // Whoever plays the screens by autopilot leaves the race to the steering bot.
-        if (Autoplay || menuBot || Autosteer) PlayerAutopilot.Attach(parts.Player);
+        if (modes.Autoplay || menuBot || modes.Autosteer) PlayerAutopilot.Attach(parts.Player);
     }
 }

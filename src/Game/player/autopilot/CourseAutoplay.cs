@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Headless;
 using Blockrun.Game.Content.Scenes;
+using Blockrun.Game.Core.Session;
 
 namespace Blockrun.Game.Player;
 
@@ -24,8 +25,9 @@ public static class CourseAutoplay
     public static CourseRunResult Run(HeadlessHost host, Action<PlayerController, int>? observe = null)
     {
         var engine = host.Engine;
-        bool autostart = CourseScene.Autostart;
-        CourseScene.Autostart = true;
+        var modes = PlayModes.Of(engine);
+        bool autostart = modes.CourseAutostart;
+        modes.CourseAutostart = true;
         try
         {
             engine.Scenes.LoadScene(CourseScene.BuildIndex);
@@ -52,7 +54,7 @@ public static class CourseAutoplay
         }
         finally
         {
-            CourseScene.Autostart = autostart;
+            modes.CourseAutostart = autostart;
         }
     }
 

@@ -1,0 +1,135 @@
+using System.Globalization;
+using Blockrun.Engine;
+using Blockrun.Engine.Storage;
+using Blockrun.Game.Content.Scenes;
+using Blockrun.Sdk;
+
+namespace Blockrun.Game.Core.Session;
+
+/// <summary>
+/// One run of the game on an engine a host made: the save store, the online services, every scene, the modes
+/// and the starting level, set up once from <see cref="GameOptions"/>. A host adds only its own loop (a window or
+/// a headless one) and disposes the session when the loop ends.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    // Numbers the scratch folders, so two sessions in one process never clear each other's.
+    private static int s_scratchCount;
+
+    private readonly bool _scratch;
+    private bool _disposed;
+
+    private GameSession(GameEngine engine, GameOptions options, PreferenceStore store, string dataDirectory, bool scratch)
+    {
+        Engine = engine;
+        Options = options;
+        Store = store;
+        DataDirectory = dataDirectory;
+        _scratch = scratch;
+    }
+
+    /// <summary>The engine the session runs on.</summary>
+    public GameEngine Engine { get; }
+
+    /// <summary>What the run was started with.</summary>
+    public GameOptions Options { get; }
+
+    /// <summary>The store holding the player's saves (also the process-wide one).</summary>
+    public PreferenceStore Store { get; }
+
+    /// <summary>The folder of the saves, the services' caches and screenshots (a scratch folder for memory-only saves).</summary>
+    public string DataDirectory { get; }
+
+    /// <summary>Whether the saves outlive the run.</summary>
+    public bool Persistent => !_scratch;
+
+    /// <summary>The modes the engine plays in.</summary>
+    public PlayModes Modes => PlayModes.Of(Engine);
+
+    /// <summary>
+    /// Sets the game up on <paramref name="engine"/>: opens the store the options choose and makes it the shared
+    /// one, installs the services, registers the host's own scenes (<paramref name="hostScenes"/>) and the game's,
+    /// sets the modes and, when a level is asked for, makes it the saved level. No scene is loaded yet.
+    /// </summary>
+    public static GameSession Start(GameEngine engine, GameOptions options, Action<GameEngine>? hostScenes = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        engine.Log.Info($"Seed {options.Seed}");
+
+        bool scratch = options.Store switch
+        {
+            StoreChoice.InMemory => true,
+            StoreChoice.InMemoryUnlessNamed => options.DataDir is null
+                && Environment.GetEnvironmentVariable(DataPaths.EnvironmentVariable) is not { Length: > 0 },
+            _ => false,
+        };
+        string dataDir = scratch
+            ? Path.Combine(Path.GetTempPath(), $"blockrun-headless-{Environment.ProcessId}-{Interlocked.Increment(ref s_scratchCount)}")
+            : DataPaths.Resolve(options.DataDir);
+        var store = scratch ? PreferenceStore.CreateInMemory(engine.Log.Warning) : PreferenceStore.OpenInFolder(dataDir, engine.Log.Warning);
+        PreferenceStore.Shared = store;
+        SdkServices.Install(engine, new SdkConfiguration
+        {
+            DataDirectory = dataDir,
+            RemoteConfig = { Url = options.RemoteConfigUrl },
+            LowMemory = options.LowMemory,
+        });
+
+        var modes = PlayModes.Of(engine);
+        modes.Autoplay = options.Autoplay;
+        modes.Autosteer = options.Autosteer;
+        modes.CourseAutostart = options.CourseAutostart || Environment.GetEnvironmentVariable("BLOCKRUN_COURSE_AUTOPLAY") == "1";
+        modes.CourseStartRow = options.CourseStartRow ?? CourseRowFromEnvironment(engine);
+
+        hostScenes?.Invoke(engine);
+        GameScenes.Register(engine);
+        if (options.Level is { } level)
+        {
+            // Asked for at start-up, so it is the level the saves go on from, as the next-level button would.
+            ProgressStore.SetMap = level - 1;
+            engine.Log.Info($"Starting at level {level}; the saved level is now {level}.");
+        }
+        return new GameSession(engine, options, store, dataDir, scratch);
+    }
+
+    /// <summary>
+    /// Loads the first scene: the one the options ask for, else <paramref name="hostDefault"/>. False, with nothing
+    /// loaded, when no scene has that build index.
+    /// </summary>
+    public bool TryLoadFirstScene(int hostDefault, out int scene)
+    {
+        scene = Options.Scene ?? hostDefault;
+        if (!Engine.Scenes.IsRegistered(scene)) return false;
+        Engine.Scenes.LoadScene(scene);
+        return true;
+    }
+
+    /// <summary>Shuts the engine down, closes the store and, for memory-only saves, clears the scratch folder.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Engine.Shutdown();
+        Store.Dispose();
+        if (!_scratch) return;
+        SdkServices.Reset();
+        try
+        {
+            if (Directory.Exists(DataDirectory)) Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A scratch folder that cannot go now is left to the system's temp cleaning.
+        }
+    }
+
+    private static int CourseRowFromEnvironment(GameEngine engine)
+    {
+        string? row = Environment.GetEnvironmentVariable("BLOCKRUN_COURSE_ROW");
+        if (string.IsNullOrEmpty(row)) return 0;
+        if (int.TryParse(row, NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r >= 0) return r;
+        engine.Log.Warning($"BLOCKRUN_COURSE_ROW '{row}' is not a row number; the course starts at row 0");
+        return 0;
+    }
+}
