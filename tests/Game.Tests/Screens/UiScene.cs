@@ -65,12 +65,12 @@ internal sealed class UiScene : IDisposable
         RaceUiBuilder.Build(engine);
     }
 
-    /// <summary>Puts the built-in upgrade table in force and sets the buttons, as remote tuning does.</summary>
-    public void ApplyUpgradeTable(params (float Value, int Cost)[] rows)
+    /// <summary>Puts an upgrade table in force and sets the buttons, as remote tuning does.</summary>
+    public void ApplyUpgradeTable(params UpgradeRow[] rows)
     {
         Gm.dataUpgrades.Clear();
         for (int i = 0; i < rows.Length; i++)
-            Gm.AddDataUpgrade(i, rows[i].Value, rows[i].Cost, rows[i].Value * 2f, rows[i].Cost * 2);
+            Gm.AddDataUpgrade(i, rows[i].SpeedValue, rows[i].SpeedCost, rows[i].BoosterValue, rows[i].BoosterCost);
         Ui.CheckUpgrade();
     }
 
@@ -87,3 +87,6 @@ internal sealed class UiScene : IDisposable
 }
 
 internal readonly record struct AudioSourceVolumes(float Music, float Sound);
+
+/// <summary>Row L of an upgrade table: each card's bonus gained on reaching L and its price of going from L to L + 1.</summary>
+internal readonly record struct UpgradeRow(float SpeedValue, int SpeedCost, float BoosterValue, int BoosterCost);

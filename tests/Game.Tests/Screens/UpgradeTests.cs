@@ -1,3 +1,4 @@
+using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
 using Blockrun.Game.Screens;
 
@@ -6,50 +7,90 @@ namespace Blockrun.Game.Tests.Screens;
 [Collection("Statics")]
 public sealed class UpgradeTests
 {
-    // Row L: the speed value gained on reaching L and the price of going from L to L + 1.
-    private static readonly (float Value, int Cost)[] Table = [(0f, 100), (0.1f, 200), (0.2f, 300), (0.3f, 400)];
+    // Each card reads its own columns: a card that read the other's would show, charge or grant a wrong figure.
+    private static readonly UpgradeRow[] Table =
+    [
+        new(0f, 100, 0f, 150),
+        new(0.1f, 200, 0.5f, 250),
+        new(0.2f, 300, 1.0f, 350),
+        new(0.3f, 400, 1.5f, 450),
+    ];
+
+    /// <summary>The store keys, widgets and event of one upgrade card.</summary>
+    private sealed record Card(string LevelKey, string BonusKey, string EventName, string LevelParameter)
+    {
+        public static Card Of(string name) => name == "speed"
+            ? new Card(ProgressKeys.LevelSpeed, ProgressKeys.IndexUpgradeSpeed, "upgrade_speed", "speed_level")
+            : new Card(ProgressKeys.LevelBooster, ProgressKeys.IndexUpgradeBooster, "upgrade_booster", "booster_level");
+
+        public bool Speed => LevelKey == ProgressKeys.LevelSpeed;
+        public UiButton Button(UIController ui) => Speed ? ui.btnUpgradeSpeed! : ui.btnUpgradeBooster!;
+        public UiText PriceLabel(UIController ui) => Speed ? ui.txtCoinUpgradeSpeed! : ui.txtCoinUpgradeBooster!;
+        public UpgradeOffer Offer(UIController ui) => Speed ? ui.SpeedOffer : ui.BoosterOffer;
+        public bool ByVideo(UIController ui) => Speed ? ui.upgradeSpeedbyVideo : ui.upgradeBoosterbyVideo;
+        public int Level => Speed ? ProgressStore.levelSpeed : ProgressStore.levelBooster;
+        public float Bonus => Speed ? ProgressStore.speedUpgrade : ProgressStore.boosterUpgrade;
+    }
 
     [Theory]
-    [InlineData(300, UpgradeOffer.Coin)]
-    [InlineData(299, UpgradeOffer.Video)]
-    public void CoinModeFromThePriceUpAndVideoModeBelowIt(int coins, UpgradeOffer offer)
+    // Level 0 is left unstored: a fresh install.
+    [InlineData("speed", 0, 100, UpgradeOffer.Coin, "100")]
+    [InlineData("speed", 0, 99, UpgradeOffer.Video, null)]
+    [InlineData("booster", 0, 150, UpgradeOffer.Coin, "150")]
+    [InlineData("booster", 0, 149, UpgradeOffer.Video, null)]
+    [InlineData("speed", 2, 300, UpgradeOffer.Coin, "300")]
+    [InlineData("speed", 2, 299, UpgradeOffer.Video, null)]
+    [InlineData("booster", 2, 350, UpgradeOffer.Coin, "350")]
+    [InlineData("booster", 2, 349, UpgradeOffer.Video, null)]
+    [InlineData("speed", 3, 10000, UpgradeOffer.Max, null)]
+    [InlineData("booster", 3, 10000, UpgradeOffer.Max, null)]
+    public void EachCardOffersCoinFromItsOwnPriceUpVideoBelowItAndMaxOnTheLastRow(string name, int level, int coins, UpgradeOffer offer, string? price)
     {
+        var card = Card.Of(name);
         using var scene = new UiScene(s =>
         {
-            s.SetInt(ProgressKeys.LevelSpeed, 2);
+            if (level != 0) s.SetInt(card.LevelKey, level);
             s.SetInt(ProgressKeys.Coin, coins);
         });
         scene.ApplyUpgradeTable(Table);
-        var node = scene.Ui.btnUpgradeSpeed!.Node;
-        Assert.Equal(offer, scene.Ui.SpeedOffer);
-        Assert.Equal(offer == UpgradeOffer.Coin, node.GetChild(1).ActiveSelf);
-        Assert.Equal(offer == UpgradeOffer.Video, node.GetChild(2).ActiveSelf);
-        Assert.Equal(offer == UpgradeOffer.Video, scene.Ui.upgradeSpeedbyVideo);
-        if (offer == UpgradeOffer.Coin) Assert.Equal("300", scene.Ui.txtCoinUpgradeSpeed!.Text);
+        var button = card.Button(scene.Ui);
+        Assert.Equal(offer, card.Offer(scene.Ui));
+        Assert.Equal(offer == UpgradeOffer.Coin, button.Node.GetChild(1).ActiveSelf);
+        Assert.Equal(offer == UpgradeOffer.Video, button.Node.GetChild(2).ActiveSelf);
+        Assert.Equal(offer == UpgradeOffer.Max, button.Node.GetChild(UIController.MaxGroupChild).ActiveSelf);
+        Assert.Equal(offer != UpgradeOffer.Max, button.Interactable);
+        Assert.Equal(offer == UpgradeOffer.Video, card.ByVideo(scene.Ui));
+        if (price is not null) Assert.Equal(price, card.PriceLabel(scene.Ui).Text);
     }
 
-    [Fact]
-    public void ACoinPurchaseAtLevelTwoChargesRowTwoAndAddsRowThree()
+    [Theory]
+    // card, level, bonus held, coins → bonus after, coins after, the next offer and its price label
+    [InlineData("speed", 0, 0f, 500, 0.1f, 400, UpgradeOffer.Coin, "200")]
+    [InlineData("booster", 0, 0f, 500, 0.5f, 350, UpgradeOffer.Coin, "250")]
+    [InlineData("speed", 2, 0.3f, 500, 0.6f, 200, UpgradeOffer.Max, null)]
+    [InlineData("booster", 2, 1.5f, 500, 3.0f, 150, UpgradeOffer.Max, null)]
+    [InlineData("booster", 1, 0.5f, 260, 1.5f, 10, UpgradeOffer.Video, null)]
+    public void ACoinPurchaseChargesTheCardsPriceOfItsLevelAndAddsTheCardsBonusOfTheNext(
+        string name, int level, float bonus, int coins, float bonusAfter, int coinsAfter, UpgradeOffer next, string? nextPrice)
     {
+        var card = Card.Of(name);
         using var scene = new UiScene(s =>
         {
-            s.SetInt(ProgressKeys.LevelSpeed, 2);
-            s.SetFloat(ProgressKeys.IndexUpgradeSpeed, 0.3f);
-            s.SetInt(ProgressKeys.Coin, 500);
+            s.SetInt(card.LevelKey, level);
+            s.SetFloat(card.BonusKey, bonus);
+            s.SetInt(ProgressKeys.Coin, coins);
         });
         scene.ApplyUpgradeTable(Table);
-        scene.Ui.btnUpgradeSpeed!.Press();
-        Assert.Equal(3, ProgressStore.levelSpeed);
-        Assert.Equal(0.6f, ProgressStore.speedUpgrade, 4);
-        Assert.Equal(200, ProgressStore.Coin);
-        Assert.Equal("200", scene.Ui.txtCoin!.Text);
-        var e = Assert.Single(scene.Events("upgrade_speed"));
-        Assert.Equal(3, e.Find("speed_level")!.Value.LongValue);
+        card.Button(scene.Ui).Press();
+        Assert.Equal(level + 1, card.Level);
+        Assert.Equal(bonusAfter, card.Bonus, 4);
+        Assert.Equal(coinsAfter, ProgressStore.Coin);
+        Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Ui.txtCoin!.Text);
+        var e = Assert.Single(scene.Events(card.EventName));
+        Assert.Equal(level + 1, e.Find(card.LevelParameter)!.Value.LongValue);
         Assert.Equal("coin", e.Find("type")!.Value.StringValue);
-        // Level 3 is the table's last row: nothing past it to buy.
-        Assert.Equal(UpgradeOffer.Max, scene.Ui.SpeedOffer);
-        Assert.False(scene.Ui.btnUpgradeSpeed.Interactable);
-        Assert.True(scene.Ui.btnUpgradeSpeed.Node.GetChild(UIController.MaxGroupChild).ActiveSelf);
+        Assert.Equal(next, card.Offer(scene.Ui));
+        if (nextPrice is not null) Assert.Equal(nextPrice, card.PriceLabel(scene.Ui).Text);
     }
 
     [Fact]
