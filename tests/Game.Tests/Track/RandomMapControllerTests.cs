@@ -56,6 +56,26 @@ public sealed class RandomMapControllerTests
         }
     }
 
+    [Theory]
+    // difficulty, rows, width, blocks, stored level → easy and hard (special included) blocks built after the begin block
+    [InlineData(1.1f, 8, 3, 20, 1, 17, 2)]
+    [InlineData(1.25f, 15, 3, 40, 2, 29, 10)]
+    [InlineData(1.5f, 5, 3, 11, 1, 5, 5)]     // 5.5 easy rounds to 6
+    [InlineData(1.9f, 12, 3, 30, 1, 2, 27)]
+    [InlineData(1.9f, 12, 3, 30, 4, 2, 27)]   // from level index 3 some hard draws turn special
+    public void Below_difficulty_two_the_track_is_built_of_exactly_the_easy_and_hard_blocks_budgeted(
+        float difficulty, int rows, int width, int total, int level, int easy, int hard)
+    {
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var t = new GeneratorFixture(seed, new ListBlockLevel(difficulty, rows, width, total), storedLevel: level).Build();
+            var names = t.TrackBlocks();
+            Assert.Equal(easy, names.Count(n => n == "easy"));
+            Assert.Equal(hard, names.Count(n => n is "hard" or "special"));
+            Assert.Equal((0, 0), (t.Generator.AmountBlockNormal, t.Generator.AmountBlockHard));
+        }
+    }
+
     [Fact]
     public void One_and_a_half_with_five_blocks_logs_two_easy_and_three_hard()
     {
