@@ -79,6 +79,41 @@ public sealed class ObstacleGeneratorTests : IDisposable
         Assert.Equal(3.7f, spawner.playerSpeed, 4);
     }
 
+    [Theory]
+    [InlineData(0f, 3.6f)]
+    [InlineData(-1.7f, 3.6f)]
+    [InlineData(float.NaN, 3.6f)]
+    [InlineData(1.7f, float.PositiveInfinity)]
+    [InlineData(1.7f, float.NaN)]
+    public void A_speed_not_above_zero_or_a_depth_that_is_not_finite_places_nothing_and_says_so(float speed, float depth)
+    {
+        _gm.speed_Player = speed;
+        var spawner = Spawner(Vector3.Zero, Vector3.One);
+        spawner.blockHeight = depth;
+        StartRace();
+        Assert.Equal(0, spawner.Node.ChildCount);
+        Assert.Equal(0, spawner.ObstacleGrid.GetLength(0));
+        Assert.Equal(1, _host.Log.Count("Obstacle area Area: depth"));
+        Assert.True(_host.Log.Contains("has no rows"), string.Join(" | ", _host.Log.Entries.Select(e => e.Message)));
+    }
+
+    [Theory]
+    // speed, depth → rows, whether the cap is logged
+    [InlineData(1f, 200f, 200, false)]
+    [InlineData(1f, 201f, 200, true)]
+    [InlineData(0.001f, 3.6f, 200, true)]
+    [InlineData(1f, 199.5f, 199, false)]
+    public void Rows_stop_at_two_hundred_with_a_line_when_the_depth_over_the_speed_is_beyond(float speed, float depth, int rows, bool capped)
+    {
+        _gm.speed_Player = speed;
+        var spawner = Spawner(Vector3.Zero, Vector3.One);
+        spawner.blockHeight = depth;
+        StartRace();
+        Assert.Equal((rows, 3), (spawner.ObstacleGrid.GetLength(0), spawner.ObstacleGrid.GetLength(1)));
+        Assert.Equal(rows * 3, spawner.Node.ChildCount);
+        Assert.Equal(capped, _host.Log.Contains("capped at 200 rows"));
+    }
+
     [Fact]
     public void A_faster_runner_gets_fewer_rows_spaced_further_from_the_near_edge()
     {
