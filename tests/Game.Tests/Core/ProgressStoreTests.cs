@@ -51,31 +51,31 @@ public class ProgressStoreTests
         Assert.Equal(5, ProgressStore.CurrentCostume);
     }
 
-    public static TheoryData<string, Action, Func<PreferenceStore, object>> Accessors => new()
+    public static TheoryData<string, Action, Func<PreferenceStore, object>, double> Accessors => new()
     {
-        { "coin", () => ProgressStore.Coin = 7, s => s.GetInt("coin") },
-        { "costumecurrent", () => ProgressStore.CurrentCostume = 2, s => s.GetInt("costumecurrent") },
-        { "mapcurrent", () => ProgressStore.SetMap = 3, s => s.GetInt("mapcurrent") },
-        { "levelSpeed", () => ProgressStore.levelSpeed = 4, s => s.GetInt("levelSpeed") },
-        { "indexUpgradeSpeed", () => ProgressStore.speedUpgrade = 0.5f, s => s.GetFloat("indexUpgradeSpeed") },
-        { "levelBooster", () => ProgressStore.levelBooster = 6, s => s.GetInt("levelBooster") },
-        { "indexUpgradeBooster", () => ProgressStore.boosterUpgrade = 1.25f, s => s.GetFloat("indexUpgradeBooster") },
-        { "keyReward", () => ProgressStore.keyReward = 3, s => s.GetInt("keyReward") },
-        { "fillKeyReward", () => ProgressStore.fillKeyReward = 0.75f, s => s.GetFloat("fillKeyReward") },
-        { "soundValue", () => ProgressStore.SoundValue = 0.25f, s => s.GetFloat("soundValue") },
-        { "musicValue", () => ProgressStore.MusicValue = 0.5f, s => s.GetFloat("musicValue") },
+        { "coin", () => ProgressStore.Coin = 7, s => s.GetInt("coin"), 7 },
+        { "costumecurrent", () => ProgressStore.CurrentCostume = 2, s => s.GetInt("costumecurrent"), 2 },
+        { "mapcurrent", () => ProgressStore.SetMap = 3, s => s.GetInt("mapcurrent"), 3 },
+        { "levelSpeed", () => ProgressStore.levelSpeed = 4, s => s.GetInt("levelSpeed"), 4 },
+        { "indexUpgradeSpeed", () => ProgressStore.speedUpgrade = 0.5f, s => s.GetFloat("indexUpgradeSpeed"), 0.5 },
+        { "levelBooster", () => ProgressStore.levelBooster = 6, s => s.GetInt("levelBooster"), 6 },
+        { "indexUpgradeBooster", () => ProgressStore.boosterUpgrade = 1.25f, s => s.GetFloat("indexUpgradeBooster"), 1.25 },
+        { "keyReward", () => ProgressStore.keyReward = 3, s => s.GetInt("keyReward"), 3 },
+        { "fillKeyReward", () => ProgressStore.fillKeyReward = 0.75f, s => s.GetFloat("fillKeyReward"), 0.75 },
+        { "soundValue", () => ProgressStore.SoundValue = 0.25f, s => s.GetFloat("soundValue"), 0.25 },
+        { "musicValue", () => ProgressStore.MusicValue = 0.5f, s => s.GetFloat("musicValue"), 0.5 },
     };
 
     [Theory]
     [MemberData(nameof(Accessors))]
-    public void EachAccessorWritesItsOwnKeyWithItsType(string key, Action write, Func<PreferenceStore, object> read)
+    public void EachAccessorWritesItsOwnKeyWithItsType(string key, Action write, Func<PreferenceStore, object> read, double value)
     {
         var store = FreshStore.Install();
 
         write();
 
         Assert.True(store.HasKey(key));
-        Assert.NotEqual(0.0, Convert.ToDouble(read(store)));
+        Assert.Equal(value, Convert.ToDouble(read(store)));
     }
 
     [Fact]

@@ -172,6 +172,42 @@ public sealed class RankingTests
     }
 
     [Theory]
+    // how far behind the player the rival is → whether it is pulled up to one unit behind
+    [InlineData(1.9f, false)]
+    [InlineData(2.0f, false)]
+    [InlineData(2.1f, true)]
+    [InlineData(2.9f, true)]
+    [InlineData(6f, true)]
+    public void The_catch_up_pulls_a_rival_only_when_it_is_more_than_two_units_behind(float gap, bool pulled)
+    {
+        using var race = new Race();
+        var player = new SceneNode(race.World.Engine, "Player") { Position = new Vector3(1f, 0f, 10f) };
+        race.Fx.Player = player;
+        race.Runner(-50f); // the hindmost, never pulled
+        var rival = race.Runner(10f - gap).Node;
+        race.Fx.CheckTop1();
+        for (int round = 0; round < 10; round++) race.Fx.ChangePositionEnemy();
+        Assert.Equal(pulled ? new Vector3(1f, 0f, 9f) : new Vector3(0f, 0f, 10f - gap), rival.Position);
+    }
+
+    [Fact]
+    public void A_runner_removed_mid_race_leaves_the_places_to_those_still_running()
+    {
+        using var race = new Race();
+        var last = race.Runner(0f);
+        var middle = race.Runner(1f);
+        var leader = race.Runner(2f);
+        race.World.Host.Tick();
+        Assert.Equal(("3RD", "2ND"), (last.textMesh!.Text, middle.textMesh!.Text));
+
+        middle.Node.Destroy();
+        race.World.Host.Tick(2);
+        Assert.Equal([last.Node, leader.Node], race.Fx.listCharacter);
+        Assert.Same(leader.Node, race.Marker.Parent);
+        Assert.Equal(("2ND", "1ST"), (last.textMesh.Text, leader.textMesh!.Text));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]

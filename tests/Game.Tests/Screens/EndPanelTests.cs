@@ -86,14 +86,14 @@ public sealed class EndPanelTests
     public void PlaceLabelsReadSecondToTenthAndAnEleventhLeavesTheLabel()
     {
         using var scene = new UiScene();
+        string[] labels = ["2ND", "3RD", "4TH", "5TH", "6TH", "7TH", "8TH", "9TH", "10TH"];
         for (int top = 2; top <= 10; top++)
         {
             scene.Ui.ShowLose(top);
-            Assert.Equal(GameManager.QuyDoi(top), scene.Ui.txtThutu!.Text);
+            Assert.Equal(labels[top - 2], scene.Ui.txtThutu!.Text);
         }
-        Assert.Equal("10TH", scene.Ui.txtThutu!.Text);
         scene.Ui.ShowLose(11);
-        Assert.Equal("10TH", scene.Ui.txtThutu.Text);
+        Assert.Equal("10TH", scene.Ui.txtThutu!.Text);
         Assert.True(scene.Ui.txtlose!.ActiveSelf);
         Assert.False(scene.Ui.txtWin!.ActiveSelf);
         Assert.Equal(0, ProgressStore.SetMap);

@@ -73,13 +73,13 @@ public sealed class TrackRulesTests
     }
 
     [Theory]
-    [InlineData(20, 4, 2)]  // capacity 7
-    [InlineData(5, 1, 3)]   // one row only
-    [InlineData(9, 3, 0)]   // rows that may not grow
-    public void Distribution_of_an_impossible_sum_stops_at_capacity(int sum, int rows, int width)
+    [InlineData(20, 4, 2, new[] { 1, 2, 2, 2 })]
+    [InlineData(5, 1, 3, new[] { 1 })]          // one row only
+    [InlineData(9, 3, 0, new[] { 1, 1, 1 })]    // rows that may not grow
+    public void Distribution_of_an_impossible_sum_stops_at_capacity(int sum, int rows, int width, int[] expected)
     {
         var perRow = RowDistribution.Distribute(new GameRandom(3), sum, rows, width);
-        Assert.Equal(RowDistribution.Capacity(rows, width), perRow.Sum());
+        Assert.Equal(expected, perRow);
     }
 
     [Theory]
