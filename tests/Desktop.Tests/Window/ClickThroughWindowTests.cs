@@ -40,14 +40,10 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
         catch (IOException) { }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Menu_upgrade_race_end_panel_and_next_level_by_mouse()
     {
-        if (!XvfbDisplay.IsAvailable)
-        {
-            output.WriteLine("Xvfb or xdotool is not installed (.ci/run installs them); the click-through was not tried.");
-            return;
-        }
+        XvfbDisplay.SkipUnlessAvailable();
         if (Directory.Exists(_shots)) Directory.Delete(_shots, recursive: true);
         using (var store = PreferenceStore.OpenInFolder(_dir))
             store.SetInt(ProgressKeys.Coin, StartingCoins);

@@ -13,14 +13,10 @@ public sealed class ScreensWindowTests(ITestOutputHelper output) : IDisposable
         catch (IOException) { }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Menu_start_click_and_pause_menu_show_on_screen()
     {
-        if (!XvfbDisplay.IsAvailable)
-        {
-            output.WriteLine("Xvfb or xdotool is not installed (.ci/run installs them); the window run was not tried.");
-            return;
-        }
+        XvfbDisplay.SkipUnlessAvailable();
         using var game = GameWindow.Start(_dir, null, ["--seed", "5", "--data-dir", _dir]);
         // The loading scene opens the race scene, whose tuning gives the runner its speed; the cover then fades.
         Assert.True(game.WaitForLine("speed: 1.6", TimeSpan.FromSeconds(90)), game.Output);

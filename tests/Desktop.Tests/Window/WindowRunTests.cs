@@ -26,10 +26,10 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("--headless", err);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Showcase_screenshot_shows_fogged_geometry_and_the_panel_in_its_corner()
     {
-        if (!Available()) return;
+        XvfbDisplay.SkipUnlessAvailable();
         using var display = XvfbDisplay.Start();
         string png = Path.Combine(_dir, "shots", "showcase.png");
         using (var app = new WindowProcess(display.Display, _dir, ["--scene", "90", "--seed", "3", "--screenshot", png, "--frames", "30", "--data-dir", _dir]))
@@ -69,10 +69,10 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         Assert.True(green.G > 150 && green.R < 140, $"button area {green} is not green");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Holding_the_mouse_on_the_canvas_button_for_50_ms_clicks_it()
     {
-        if (!Available()) return;
+        XvfbDisplay.SkipUnlessAvailable();
         using var game = GameWindow.Start(_dir, null, ["--scene", "90", "--seed", "3", "--frames", "6000", "--data-dir", _dir]);
         Assert.True(game.WaitForLine("Seed 3", TimeSpan.FromSeconds(60)), game.Output);
         game.FindWindow();
@@ -113,13 +113,6 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         // A frame after the click: a second click from the same hold would be in the output by now.
         game.AwaitFrame();
         Assert.False(game.Output.Contains($"{ShowcasePanel.ClickLogPrefix} (2)"), "one hold must be one click");
-    }
-
-    private bool Available()
-    {
-        if (XvfbDisplay.IsAvailable) return true;
-        output.WriteLine("Xvfb or xdotool is not installed (.ci/run installs them); the window run was not tried.");
-        return false;
     }
 
     private static double Distance((double R, double G, double B) a, Blockrun.Engine.Rendering.Color32 b) =>

@@ -16,8 +16,12 @@ internal sealed class XvfbDisplay : IDisposable
     /// <summary>The DISPLAY value, e.g. ":3".</summary>
     public string Display { get; }
 
-    /// <summary>True when the Xvfb and xdotool programs are installed.</summary>
-    public static bool IsAvailable => OnPath("Xvfb") && OnPath("xdotool");
+    /// <summary>Reports the calling test as skipped, naming what is missing, unless both programs are installed.</summary>
+    public static void SkipUnlessAvailable()
+    {
+        var missing = new[] { "Xvfb", "xdotool" }.Where(p => !OnPath(p)).ToList();
+        Skip.If(missing.Count > 0, $"{string.Join(" and ", missing)} not installed (.ci/run installs them); the window run was not tried");
+    }
 
     /// <summary>Starts a 1280×720 display; the server itself reports which number it took.</summary>
     public static XvfbDisplay Start()
