@@ -97,7 +97,7 @@ internal static class TrackPhysicsHarness
         long t2 = Stopwatch.GetTimestamp();
 
         var coins = new List<SceneNode>();
-        foreach (SceneNode block in generator.Blocks) CollectTagged(block, TrackTags.Coin, coins);
+        foreach (SceneNode block in generator.Blocks) CollectTagged(block, ZoneTag.Coin.Text(), coins);
         if (spinColliders)
         {
             foreach (SceneNode coin in coins) coin.AddComponent<SpinAboutY>();

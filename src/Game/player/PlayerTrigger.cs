@@ -5,6 +5,7 @@ using Blockrun.Engine.Tweening;
 using Blockrun.Game.Core;
 using Blockrun.Game.Presentation;
 using Blockrun.Game.Rivals;
+using Blockrun.Game.Track;
 using Blockrun.Sdk;
 using PhysicsQueries = Blockrun.Engine.Physics.Physics;
 
@@ -36,20 +37,20 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
         var runner = playerController;
         if (!runner.IsAlive() || !runner!._isLive) return;
         var zone = other.Node;
-        switch (zone.Tag)
+        switch (ZoneTags.Of(zone))
         {
-            case "jump":
+            case ZoneTag.Jump:
                 runner.Jump();
                 break;
-            case "NhayVuotRao":
+            case ZoneTag.Vault:
                 if (runner._isPowerUp) Smash(zone, true);
                 else runner.NhayVuotRao();
                 break;
-            case "nhayxa":
+            case ZoneTag.LongJump:
                 if (runner._isPowerUp) Smash(zone, true);
                 else runner.Nhayxa();
                 break;
-            case "slide":
+            case ZoneTag.Slide:
                 if (runner._isPowerUp)
                 {
                     Vibrate();
@@ -60,19 +61,19 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
                     runner.Slide();
                 }
                 break;
-            case "BatNhay":
+            case ZoneTag.Spring:
                 runner.BatNhay();
                 break;
-            case "climb":
+            case ZoneTag.Climb:
                 ClimbZone(runner, zone);
                 break;
-            case "checkPoint":
+            case ZoneTag.CheckPoint:
                 runner.posCheckPoint = zone.Position;
                 break;
-            case "rotatecam":
+            case ZoneTag.RotateCamera:
                 TestCamera.Instance?.ChangeRotateCamera();
                 break;
-            case "Win":
+            case ZoneTag.Finish:
                 Finish(runner, zone);
                 break;
         }
@@ -80,7 +81,7 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
 
     protected override void OnTriggerExited(Collider other)
     {
-        if (other.Node.Tag == "rotatecam") TestCamera.Instance?.ChangeDefaultRotateCamera();
+        if (ZoneTags.Of(other.Node) == ZoneTag.RotateCamera) TestCamera.Instance?.ChangeDefaultRotateCamera();
     }
 
     protected override void OnCollisionEntered(Collision collision)
@@ -88,9 +89,9 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
         var runner = playerController;
         if (!runner.IsAlive()) return;
         var hit = collision.Collider.Node;
-        switch (hit.Tag)
+        switch (ZoneTags.Of(hit))
         {
-            case "Die":
+            case ZoneTag.Obstacle:
                 if (runner!._isPowerUp)
                 {
                     hit.SetActive(false);
@@ -105,7 +106,7 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
                     ManagerEffect.Instance?.VatCanFX();
                 }
                 break;
-            case "Die2":
+            case ZoneTag.DeadlyFall:
                 SoundManager.Instance?.PlaySoundDie();
                 runner!.Die();
                 runner.Node.Position -= new Vector3(0f, 2f, 0f);

@@ -3,6 +3,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
+using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Rivals;
 
@@ -21,12 +22,12 @@ public sealed class AITrigger : Component
     protected override void OnCollisionEntered(Collision collision)
     {
         if (!aIController.IsAlive()) return;
-        switch (collision.Collider.Node.Tag)
+        switch (ZoneTags.Of(collision.Collider.Node))
         {
-            case "Die":
+            case ZoneTag.Obstacle:
                 aIController!.Die();
                 break;
-            case "Die2":
+            case ZoneTag.DeadlyFall:
                 aIController!.Die();
                 Node.Position -= new Vector3(0f, 2f, 0f);
                 break;
@@ -39,41 +40,41 @@ public sealed class AITrigger : Component
         if (!aIController.IsAlive() || aIController!.IsDead) return;
         var ai = aIController!;
         SceneNode zone = other.Node;
-        switch (zone.Tag)
+        switch (ZoneTags.Of(zone))
         {
-            case "suggestAI":
+            case ZoneTag.RivalGuide:
                 // A guide zone without targets has nowhere to send the rival.
                 if (zone.ChildCount == 0) return;
                 if (ai.isAction && !ai.suggest && !ai.leoTuong && zone.TryGetComponent<UrgentGuide>(out _)) ai.isAction = false;
                 if (ai.isAction) ai.missedGuide = zone;
                 else ai.SuggestAI(ai.GuideTarget(zone));
                 break;
-            case "climb":
+            case ZoneTag.Climb:
                 if (zone.TryGetComponent<TypeWallClimb>(out var climb)) ai.Climb(climb.typeClimb);
                 break;
-            case "NhayVuotRao":
+            case ZoneTag.Vault:
                 ai.NhayVuotRao();
                 break;
-            case "slide":
+            case ZoneTag.Slide:
                 ai.Slide();
                 break;
-            case "nhayxa":
+            case ZoneTag.LongJump:
                 ai.Nhayxa();
                 break;
-            case "Win":
+            case ZoneTag.Finish:
                 Finish(ai, zone);
                 break;
-            case "checkPoint":
+            case ZoneTag.CheckPoint:
                 ai.CheckPoint(zone.Position);
                 break;
-            case "jump":
+            case ZoneTag.Jump:
                 ai.Jump(5f);
                 break;
-            case "vatcan":
+            case ZoneTag.RivalObstacle:
                 // Only a rival caught mid-jump by an obstacle zone falls; one running through it is fine.
                 if (ai.checkAnimPlay("Jump")) ai.Die();
                 break;
-            case "BatNhay":
+            case ZoneTag.Spring:
                 ai.BatNhay();
                 break;
         }

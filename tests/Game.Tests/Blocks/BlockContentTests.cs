@@ -14,8 +14,8 @@ namespace Blockrun.Game.Tests.Blocks;
 [Collection("Statics")]
 public sealed class BlockContentTests
 {
-    private static readonly string[] ActionTags =
-        [PieceTags.Jump, PieceTags.Vault, PieceTags.LongJump, PieceTags.Slide, PieceTags.Spring, PieceTags.Climb, PieceTags.RivalGuide];
+    private static readonly ZoneTag[] ActionTags =
+        [ZoneTag.Jump, ZoneTag.Vault, ZoneTag.LongJump, ZoneTag.Slide, ZoneTag.Spring, ZoneTag.Climb, ZoneTag.RivalGuide];
 
     public static TheoryData<string> Names() => [.. BlockCatalogue.All.Select(b => b.Name)];
 
@@ -33,7 +33,7 @@ public sealed class BlockContentTests
             var spawners = new List<ObstacleGenerator>();
             block.GetComponentsInChildren(spawners);
             Assert.NotEmpty(spawners);
-            Assert.Contains(block.Children, c => c.Tag == PieceTags.CheckPoint);
+            Assert.Contains(block.Children, c => ZoneTags.Of(c) == ZoneTag.CheckPoint);
 
             var found = new List<Collider>();
             foreach (var spawner in spawners)
@@ -51,7 +51,7 @@ public sealed class BlockContentTests
                             $"{name}: no floor under the grid at {p}");
                         PhysicsQueries.OverlapSphere(p + new Vector3(0f, 0.35f, 0f), 0.12f, found);
                         foreach (var hit in found)
-                            Assert.True(hit.Node.Tag is PieceTags.CheckPoint or PieceTags.RotateCamera,
+                            Assert.True(ZoneTags.Of(hit.Node) is ZoneTag.CheckPoint or ZoneTag.RotateCamera,
                                 $"{name}: '{hit.Node.Name}' ({hit.Node.Tag}) inside the grid at {p}");
                     }
             }
@@ -60,8 +60,8 @@ public sealed class BlockContentTests
             block.GetComponentsInChildren(nodes);
             foreach (var zone in nodes.Where(n => n.IsTrigger).Select(n => n.Node))
             {
-                if (zone.Tag == PieceTags.Climb) Assert.NotNull(zone.GetComponent<TypeWallClimb>());
-                if (zone.Tag == PieceTags.RivalGuide)
+                if (ZoneTags.Of(zone) == ZoneTag.Climb) Assert.NotNull(zone.GetComponent<TypeWallClimb>());
+                if (ZoneTags.Of(zone) == ZoneTag.RivalGuide)
                 {
                     Assert.True(zone.ChildCount > 0, $"{name}: guide without targets");
                     foreach (var target in zone.Children)
@@ -97,10 +97,10 @@ public sealed class BlockContentTests
         {
             var block = Place(blockSpec);
             host.Tick();
-            foreach (var zone in block.Children.Where(c => c.Tag is PieceTags.Slide or PieceTags.Vault))
+            foreach (var zone in block.Children.Where(c => ZoneTags.Of(c) is ZoneTag.Slide or ZoneTag.Vault))
             {
                 var piece = Assert.Single(zone.Children);
-                Assert.Equal(zone.Tag == PieceTags.Slide ? "Bar" : "Fence", piece.Name);
+                Assert.Equal(ZoneTags.Of(zone) == ZoneTag.Slide ? "Bar" : "Fence", piece.Name);
                 int solids = Layers.Mask(Layers.Ground, Layers.Obstacle);
                 Vector3 at = piece.Position;
                 for (float x = -1.8f; x <= 1.8f; x += 0.3f)
@@ -109,7 +109,7 @@ public sealed class BlockContentTests
                 zone.SetActive(false);
                 Assert.False(piece.ActiveInHierarchy);
             }
-            Assert.DoesNotContain(block.Children, c => ActionTags.Contains(c.Tag) && c.GetComponent<BoxCollider>() is not { IsTrigger: true });
+            Assert.DoesNotContain(block.Children, c => ActionTags.Contains(ZoneTags.Of(c)) && c.GetComponent<BoxCollider>() is not { IsTrigger: true });
         }
         finally
         {

@@ -4,6 +4,7 @@ using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Content.Track;
 using Blockrun.Game.Rivals;
+using Blockrun.Game.Track;
 using PhysicsQueries = Blockrun.Engine.Physics.Physics;
 
 namespace Blockrun.Game.Tests.Rivals;
@@ -142,7 +143,7 @@ public sealed class RivalDeathTests
                 }
                 host.Tick();
                 var found = new List<Collider>();
-                foreach (var cp in block.Children.Where(c => c.Tag == PieceTags.CheckPoint))
+                foreach (var cp in block.Children.Where(c => ZoneTags.Of(c) == ZoneTag.CheckPoint))
                 {
                     // A rival's hop over the row gap carries its feet about 3 above the floor.
                     PhysicsQueries.OverlapSphere(cp.Position + new Vector3(0f, 3.5f, 0f), 0.05f, found);

@@ -5,6 +5,7 @@ using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Content.Rivals;
 using Blockrun.Game.Content.Track;
 using Blockrun.Game.Rivals;
+using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Tests.Rivals;
 
@@ -85,7 +86,7 @@ public sealed class RivalLaneTests
         Assert.Equal(2 * RowEndGuides.ZoneDepths.Length, guides.Zones.Count);
         foreach (var zone in guides.Zones)
         {
-            Assert.Equal(PieceTags.RivalGuide, zone.Tag);
+            Assert.Equal(ZoneTag.RivalGuide, ZoneTags.Of(zone));
             // Taken even in the middle of a move, and high enough for a rival flying off a ledge.
             Assert.True(zone.TryGetComponent<UrgentGuide>(out _));
             Assert.True(zone.GetComponent<BoxCollider>()!.Bounds.Max.Y >= zone.Position.Y - 0.6f + RowEndGuides.ZoneHeight - 0.01f);
@@ -134,7 +135,7 @@ public sealed class RivalLaneTests
         // The lane ends 0.15 past the zone; the guide's target lies on the next block.
         world.Box(new Vector3(0f, 0f, -2f), new Vector3(4f, 0.2f, 6f));
         world.Box(new Vector3(0f, 0f, 6f), new Vector3(4f, 0.2f, 4f));
-        var zone = world.Zone(PieceTags.RivalGuide, new Vector3(0f, 0.6f, 0.75f), new Vector3(4f, 1.2f, 0.3f));
+        var zone = world.Zone(ZoneTag.RivalGuide.Text(), new Vector3(0f, 0.6f, 0.75f), new Vector3(4f, 1.2f, 0.3f));
         _ = new SceneNode(world.Engine, "Target", zone.Node) { Position = new Vector3(0f, 0f, 5f) };
         var ai = world.Rival(new Vector3(0f, 0.3f, 0.8f));
         ai.SetHeighJumpFollowMain(4f);

@@ -71,7 +71,7 @@ public sealed class TrackContentTests
             Assert.Equal(record.totalBlock + 1, generator.Blocks.Count);
             var finish = generator.FinishBlock!;
             var zone = finish.FindDescendant("WinZone")!;
-            Assert.Equal(TrackTags.Finish, zone.Tag);
+            Assert.Equal(ZoneTag.Finish.Text(), zone.Tag);
             Assert.True(zone.ChildCount >= 6);
 
             var spawners = new List<ObstacleGenerator>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Pieces;
 
@@ -19,27 +20,28 @@ public static class Piece
 
     /// <summary>A drawn solid box on a layer, with a tag.</summary>
     public static SceneNode Solid(SceneNode parent, string name, Vector3 center, Vector3 size, Material material, int layer,
-        string tag = "Untagged", bool isStatic = true)
+        ZoneTag tag = ZoneTag.None, bool isStatic = true)
     {
         var node = Visual(parent, name, center, size, material, PrimitiveKind.Box, isStatic);
         node.Layer = layer;
-        node.Tag = tag;
+        node.Tag = tag.Text();
         node.AddComponent(new BoxCollider { Size = Vector3.One });
         return node;
     }
 
     /// <summary>A solid box that is not drawn (kill floors, invisible edges).</summary>
-    public static SceneNode Collider(SceneNode parent, string name, Vector3 center, Vector3 size, int layer, string tag)
+    public static SceneNode Collider(SceneNode parent, string name, Vector3 center, Vector3 size, int layer, ZoneTag tag)
     {
-        var node = new SceneNode(name, parent) { LocalPosition = center, Layer = layer, Tag = tag };
+        var node = new SceneNode(name, parent) { LocalPosition = center, Layer = layer, Tag = tag.Text() };
         node.AddComponent(new BoxCollider { Size = size });
         return node;
     }
 
     /// <summary>An invisible trigger zone with a tag, on the zone layer.</summary>
-    public static SceneNode Zone(SceneNode parent, string tag, Vector3 center, Vector3 size)
+    public static SceneNode Zone(SceneNode parent, ZoneTag tag, Vector3 center, Vector3 size)
     {
-        var node = new SceneNode(tag, parent) { LocalPosition = center, Layer = Layers.Zone, Tag = tag };
+        string text = tag.Text();
+        var node = new SceneNode(text, parent) { LocalPosition = center, Layer = Layers.Zone, Tag = text };
         node.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         return node;
     }

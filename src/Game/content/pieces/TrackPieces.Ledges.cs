@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Game.Player;
+using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Pieces;
 
@@ -22,7 +23,7 @@ public static partial class TrackPieces
     {
         type = Math.Clamp(type, 1, ClimbHeights.Length);
         Platform(root, floor, x, width, z0, z1, ClimbHeights[type - 1]);
-        var zone = Piece.Zone(root, PieceTags.Climb, new Vector3(x, floor + ZoneHeight * 0.5f, z0 - ClimbZoneDepth * 0.5f),
+        var zone = Piece.Zone(root, ZoneTag.Climb, new Vector3(x, floor + ZoneHeight * 0.5f, z0 - ClimbZoneDepth * 0.5f),
             new Vector3(width, ZoneHeight, ClimbZoneDepth));
         zone.AddComponent(new TypeWallClimb { typeClimb = type });
         // Hand holds painted on the face say "climb here".

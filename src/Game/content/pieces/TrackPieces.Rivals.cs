@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Pieces;
 
@@ -13,7 +14,7 @@ public static partial class TrackPieces
     /// </summary>
     public static SceneNode RivalGuide(SceneNode root, float floor, float x, float z, float width, params Vector3[] targets)
     {
-        var zone = Piece.Zone(root, PieceTags.RivalGuide, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
+        var zone = Piece.Zone(root, ZoneTag.RivalGuide, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
         for (int i = 0; i < targets.Length; i++)
             _ = new SceneNode("Target" + i, zone) { LocalPosition = targets[i] - zone.LocalPosition };
         return zone;
@@ -21,5 +22,5 @@ public static partial class TrackPieces
 
     /// <summary>A "vatcan" zone: a rival passing through it in its jump state dies (the player ignores it).</summary>
     public static SceneNode RivalHazard(SceneNode parent, Vector3 center, Vector3 size) =>
-        Piece.Zone(parent, PieceTags.RivalObstacle, center, size);
+        Piece.Zone(parent, ZoneTag.RivalObstacle, center, size);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Pieces;
 
@@ -67,7 +68,7 @@ public static partial class TrackPieces
     /// <summary>A jump zone with arrows painted before it.</summary>
     public static SceneNode JumpZone(SceneNode root, float floor, float x, float z, float width)
     {
-        var zone = Piece.Zone(root, PieceTags.Jump, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
+        var zone = Piece.Zone(root, ZoneTag.Jump, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
         Piece.Arrow(root, new Vector3(x, floor, z - 0.5f), PieceMaterials.Paint);
         return zone;
     }
@@ -75,7 +76,7 @@ public static partial class TrackPieces
     /// <summary>A fence to vault: the zone fires just before the fence, which rides on the zone (smashing the zone removes it).</summary>
     public static SceneNode VaultFence(SceneNode root, float floor, float x, float z, float width)
     {
-        var zone = Piece.Zone(root, PieceTags.Vault, new Vector3(x, floor + ZoneHeight * 0.5f, z - 0.45f), new Vector3(width, ZoneHeight, ZoneDepth));
+        var zone = Piece.Zone(root, ZoneTag.Vault, new Vector3(x, floor + ZoneHeight * 0.5f, z - 0.45f), new Vector3(width, ZoneHeight, ZoneDepth));
         float y = -ZoneHeight * 0.5f;
         var fence = new SceneNode("Fence", zone) { LocalPosition = new Vector3(0, y, 0.45f) };
         Piece.Visual(fence, "Rail", new Vector3(0, 0.2f, 0), new Vector3(width, 0.035f, 0.035f), PieceMaterials.Fence, isStatic: false);
@@ -88,7 +89,7 @@ public static partial class TrackPieces
     /// <summary>A bar to slide under (drawn low, with no collider), riding on its zone.</summary>
     public static SceneNode SlideBar(SceneNode root, float floor, float x, float z, float width)
     {
-        var zone = Piece.Zone(root, PieceTags.Slide, new Vector3(x, floor + ZoneHeight * 0.5f, z - 0.5f), new Vector3(width, ZoneHeight, ZoneDepth));
+        var zone = Piece.Zone(root, ZoneTag.Slide, new Vector3(x, floor + ZoneHeight * 0.5f, z - 0.5f), new Vector3(width, ZoneHeight, ZoneDepth));
         float y = -ZoneHeight * 0.5f;
         var bar = new SceneNode("Bar", zone) { LocalPosition = new Vector3(0, y, 0.5f) };
         Piece.Visual(bar, "Beam", new Vector3(0, 0.34f, 0), new Vector3(width, 0.06f, 0.06f), PieceMaterials.Bar, isStatic: false);
@@ -104,7 +105,7 @@ public static partial class TrackPieces
     /// <summary>A spring pad: the zone sits on the pad.</summary>
     public static SceneNode SpringPad(SceneNode root, float floor, float x, float z, float width)
     {
-        var zone = Piece.Zone(root, PieceTags.Spring, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
+        var zone = Piece.Zone(root, ZoneTag.Spring, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
         Piece.Visual(root, "Pad", new Vector3(x, floor + 0.02f, z + 0.1f), new Vector3(width * 0.9f, 0.04f, 0.5f), PieceMaterials.Pad);
         Piece.Visual(root, "PadRim", new Vector3(x, floor + 0.01f, z + 0.1f), new Vector3(width * 0.95f, 0.02f, 0.56f), PieceMaterials.GroundSide);
         Piece.Arrow(root, new Vector3(x, floor + 0.04f, z + 0.1f), PieceMaterials.Paint, 0.3f);
@@ -114,28 +115,28 @@ public static partial class TrackPieces
     /// <summary>A long-jump zone at the lip of a pit (the pit itself is a gap of the slab).</summary>
     public static SceneNode LongJumpZone(SceneNode root, float floor, float x, float z, float width)
     {
-        var zone = Piece.Zone(root, PieceTags.LongJump, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
+        var zone = Piece.Zone(root, ZoneTag.LongJump, new Vector3(x, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
         Piece.Visual(root, "Lip", new Vector3(x, floor + 0.005f, z + 0.12f), new Vector3(width, 0.01f, 0.06f), PieceMaterials.DangerStripe);
         return zone;
     }
 
     /// <summary>A checkpoint across the block.</summary>
     public static SceneNode CheckPoint(SceneNode root, float floor, float z, float width) =>
-        Piece.Zone(root, PieceTags.CheckPoint, new Vector3(0, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
+        Piece.Zone(root, ZoneTag.CheckPoint, new Vector3(0, floor + ZoneHeight * 0.5f, z), new Vector3(width, ZoneHeight, ZoneDepth));
 
     /// <summary>A camera zone: the camera tilts while the runner is inside.</summary>
     public static SceneNode CameraZone(SceneNode root, float floor, float z0, float z1, float width) =>
-        Piece.Zone(root, PieceTags.RotateCamera, new Vector3(0, floor + 1f, (z0 + z1) * 0.5f), new Vector3(width, 2f, z1 - z0));
+        Piece.Zone(root, ZoneTag.RotateCamera, new Vector3(0, floor + 1f, (z0 + z1) * 0.5f), new Vector3(width, 2f, z1 - z0));
 
     /// <summary>A deadly block standing on the floor, smashed by the booster.</summary>
     public static SceneNode Deadly(SceneNode root, float floor, float x, float z, Vector3 size)
     {
-        var node = Piece.Solid(root, "Deadly", new Vector3(x, floor + size.Y * 0.5f, z), size, PieceMaterials.Danger, Layers.Obstacle, PieceTags.Deadly, isStatic: false);
+        var node = Piece.Solid(root, "Deadly", new Vector3(x, floor + size.Y * 0.5f, z), size, PieceMaterials.Danger, Layers.Obstacle, ZoneTag.Obstacle, isStatic: false);
         Piece.Visual(node, "Stripe", new Vector3(0, 0.25f, 0), new Vector3(1.01f, 0.18f, 1.01f), PieceMaterials.DangerStripe, isStatic: false);
         return node;
     }
 
     /// <summary>The deadly floor under the whole track, from z0 to z1.</summary>
     public static SceneNode KillFloor(SceneNode parent, float worldY, float z0, float z1, float width) =>
-        Piece.Collider(parent, "KillFloor", new Vector3(0, worldY, (z0 + z1) * 0.5f), new Vector3(width, 1f, z1 - z0 + 40f), Layers.KillFloor, PieceTags.DeadlyFall);
+        Piece.Collider(parent, "KillFloor", new Vector3(0, worldY, (z0 + z1) * 0.5f), new Vector3(width, 1f, z1 - z0 + 40f), Layers.KillFloor, ZoneTag.DeadlyFall);
 }

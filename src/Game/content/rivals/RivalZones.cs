@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Game.Content.Pieces;
+using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Rivals;
 
@@ -21,7 +22,7 @@ public static class RivalZones
     /// </summary>
     public static SceneNode Guide(SceneNode block, float floor, float x, float z, float width, params Vector3[] targets)
     {
-        var zone = Piece.Zone(block, PieceTags.RivalGuide, new Vector3(x, floor + ZoneHeight * 0.5f, z),
+        var zone = Piece.Zone(block, ZoneTag.RivalGuide, new Vector3(x, floor + ZoneHeight * 0.5f, z),
             new Vector3(width, ZoneHeight, ZoneDepth));
         for (int i = 0; i < targets.Length; i++)
             _ = new SceneNode("Target" + i, zone) { LocalPosition = targets[i] - zone.LocalPosition };
@@ -42,5 +43,5 @@ public static class RivalZones
 
     /// <summary>An obstacle zone of <paramref name="size"/> standing on the floor at (x, z), around a bar or a fence.</summary>
     public static SceneNode Obstacle(SceneNode block, float floor, float x, float z, Vector3 size) =>
-        Piece.Zone(block, PieceTags.RivalObstacle, new Vector3(x, floor + size.Y * 0.5f, z), size);
+        Piece.Zone(block, ZoneTag.RivalObstacle, new Vector3(x, floor + size.Y * 0.5f, z), size);
 }

@@ -31,7 +31,7 @@ public static class BlockBuilder
         {
             var cp = new SceneNode("CheckPoint" + i, root)
             {
-                Tag = TrackTags.CheckPoint,
+                Tag = ZoneTag.CheckPoint.Text(),
                 Layer = Layers.Zone,
                 LocalPosition = checkpoints[i],
                 LocalScale = new Vector3(blockSpec.Width, CheckPointHeight, 0.3f),

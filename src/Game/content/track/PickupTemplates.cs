@@ -25,7 +25,7 @@ public static class PickupTemplates
     /// <summary>A gold disc hovering above the floor, spinning at its own pace; its trigger is what the runner's cast finds.</summary>
     public static NodeTemplate Coin() => new("Coin", () =>
     {
-        var coin = new SceneNode("Coin") { Tag = TrackTags.Coin, Layer = Layers.Coin };
+        var coin = new SceneNode("Coin") { Tag = ZoneTag.Coin.Text(), Layer = Layers.Coin };
         var trigger = coin.AddComponent<SphereCollider>();
         trigger.Radius = CoinRadius + 0.02f;
         trigger.Center = new Vector3(0f, CoinHeight, 0f);
@@ -85,7 +85,7 @@ public static class PickupTemplates
 
         var zone = new SceneNode("WinZone", root)
         {
-            Tag = TrackTags.Finish,
+            Tag = ZoneTag.Finish.Text(),
             Layer = Layers.Zone,
             LocalPosition = new Vector3(0f, BlockSpec.FloorTop + 0.5f, -2.5f),
         };
@@ -131,7 +131,7 @@ public static class PickupTemplates
     private static NodeTemplate Box(string name, Vector3 size, bool stripe) => new(name, () =>
     {
         var materials = TrackMaterials.Shared;
-        var root = new SceneNode(name) { Tag = TrackTags.Obstacle, Layer = Layers.Obstacle };
+        var root = new SceneNode(name) { Tag = ZoneTag.Obstacle.Text(), Layer = Layers.Obstacle };
         var solid = root.AddComponent<BoxCollider>();
         solid.Size = size;
         solid.Center = new Vector3(0f, size.Y * 0.5f, 0f);

@@ -36,7 +36,7 @@ public static class TrackSceneBuilder
 
         var killFloor = new SceneNode("KillFloor", parent)
         {
-            Tag = TrackTags.DeadlyFall,
+            Tag = ZoneTag.DeadlyFall.Text(),
             Layer = Layers.KillFloor,
             LocalPosition = new Vector3(0f, KillFloorY, length * 0.5f),
         };
