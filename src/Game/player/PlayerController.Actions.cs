@@ -88,11 +88,23 @@ public sealed partial class PlayerController
         batXa = true;
         Velocity = Vector3.Zero;
         tempPower += 1f;
+        _springPower += 1f;
         AddImpulse(new Vector3(0f, 8f, 0f));
         var effects = ManagerEffect.Instance;
         effects?.OffMoveSmoke();
         effects?.ShowFxBatXa();
         effects?.ShowFxSongAm(Node.Position);
+    }
+
+    /// <summary>
+    /// Ends the spring flight: gives back every unit of forward speed its pads added. A second pad met before the
+    /// landing adds its own unit, and all of them go at the one landing, so spring jumps never leave speed behind.
+    /// </summary>
+    private void EndSpringJump()
+    {
+        batXa = false;
+        tempPower -= _springPower;
+        _springPower = 0f;
     }
 
     /// <summary>Zone climb of variant <paramref name="idType"/>; the climb animation's events end it.</summary>
@@ -133,11 +145,7 @@ public sealed partial class PlayerController
         ManagerEffect.Instance?.ShowFxUpgrade();
         isAction = false;
         _isRun = true;
-        if (batXa)
-        {
-            batXa = false;
-            tempPower -= 1f;
-        }
+        EndSpringJump();
         EndSpeedReduction();
         wallRunLeft = false;
         wallRunRight = false;

@@ -220,8 +220,7 @@ public sealed partial class PlayerController
         if (batXa)
         {
             Play("LandRoll");
-            batXa = false;
-            tempPower -= 1f;
+            EndSpringJump();
             TestCamera.Instance?.CameraShake();
             checkFirst = false;
             isAction = false;
@@ -268,11 +267,7 @@ public sealed partial class PlayerController
         wallRunLeft = false;
         wallRunRight = false;
         checkLonvong = false;
-        if (batXa)
-        {
-            batXa = false;
-            tempPower -= 1f;
-        }
+        if (batXa) EndSpringJump();
         if (reduceVelocity) SetDrag(0f);
     }
 

@@ -65,6 +65,7 @@ public sealed partial class PlayerController : SceneSingleton<PlayerController>
     public bool isWin;
     public int rd = 1;
     public bool batXa;
+    private float _springPower;
     public Vector3 posCheckPoint;
 
     /// <summary>The animated model: the root's first child (null while the root has no children).</summary>

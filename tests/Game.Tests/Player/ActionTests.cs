@@ -67,19 +67,25 @@ public sealed class ActionTests
         Assert.Equal(RunnerWorld.Speed, world.Body.Velocity.Z, 3);
     }
 
-    [Fact]
-    public void A_spring_jump_lands_in_a_roll_and_gives_the_extra_speed_back()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_spring_jump_lands_in_a_roll_and_gives_all_the_extra_speed_back(int pads)
     {
         using var world = Track(out var runner);
         world.Zone("BatNhay", new Vector3(0f, 0.2f, 0.5f), new Vector3(4f, 0.4f, 0.2f));
-        world.RunUntil(() => runner.batXa, 2f);
+        // A second pad high up in the flight's path is met before the first landing.
+        if (pads == 2) world.Zone("BatNhay", new Vector3(0f, 2f, 1.6f), new Vector3(4f, 4f, 0.2f));
+        world.RunUntil(() => runner.tempPower >= pads, 3f);
         world.Host.Tick();
-        Assert.Equal(RunnerWorld.Speed + 1f, world.Body.Velocity.Z, 3);
-        world.RunUntil(() => !runner.batXa, 4f);
+        Assert.Equal(RunnerWorld.Speed + pads, world.Body.Velocity.Z, 3);
+        world.RunUntil(() => !runner.batXa, 6f);
 
         Assert.Equal("LandRoll", world.State);
         Assert.Equal(0f, runner.tempPower);
         Assert.False(runner.isAction);
+        world.Run(1f);
+        Assert.Equal(RunnerWorld.Speed, world.Body.Velocity.Z, 3);
     }
 
     [Fact]
