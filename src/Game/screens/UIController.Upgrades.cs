@@ -98,11 +98,17 @@ public sealed partial class UIController
         UiSounds.Upgrade();
     }
 
-    /// <summary>One speed level up; also the reward of a speed video.</summary>
-    public void UpgradeSpeed() => ApplyUpgrade(speed: true);
+    /// <summary>One speed level up; also the reward of a speed video, which pays out after the button was pressed.</summary>
+    public void UpgradeSpeed()
+    {
+        if (ApplyUpgrade(speed: true)) CheckUpgrade();
+    }
 
     /// <summary>One booster level up; also the reward of a booster video.</summary>
-    public void UpgradeBooster() => ApplyUpgrade(speed: false);
+    public void UpgradeBooster()
+    {
+        if (ApplyUpgrade(speed: false)) CheckUpgrade();
+    }
 
     private bool ApplyUpgrade(bool speed)
     {

@@ -93,27 +93,35 @@ public sealed class UpgradeTests
         if (nextPrice is not null) Assert.Equal(nextPrice, card.PriceLabel(scene.Ui).Text);
     }
 
-    [Fact]
-    public void AVideoRequestAtLevelTwoLogsAtOnceAndTheRewardAddsRowThreeLeavingTheMode()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVideoRequestAtLevelTwoLogsAtOnceAndTheRewardSetsTheButtonAsACoinPurchaseWould(bool speed)
     {
         using var scene = new UiScene(s =>
         {
-            s.SetInt(ProgressKeys.LevelSpeed, 2);
-            s.SetInt(ProgressKeys.Coin, 10);
+            s.SetInt(speed ? ProgressKeys.LevelSpeed : ProgressKeys.LevelBooster, 2);
+            s.SetInt(ProgressKeys.Coin, 250);
         });
         scene.Host.RunSeconds(0.3f);
-        scene.ApplyUpgradeTable(Table);
-        scene.Ui.btnUpgradeSpeed!.Press();
-        var e = Assert.Single(scene.Events("upgrade_speed"));
-        Assert.Equal(2, e.Find("speed_level")!.Value.LongValue);
+        // Row 3 is cheap, so once the video pays out the coins held buy the next level.
+        scene.ApplyUpgradeTable([(0f, 100), (0.1f, 200), (0.2f, 300), (0.3f, 50), (0.4f, 60)]);
+        var button = speed ? scene.Ui.btnUpgradeSpeed! : scene.Ui.btnUpgradeBooster!;
+        button.Press();
+        var e = Assert.Single(scene.Events(speed ? "upgrade_speed" : "upgrade_booster"));
+        Assert.Equal(2, e.Find(speed ? "speed_level" : "booster_level")!.Value.LongValue);
         Assert.Equal("ad", e.Find("type")!.Value.StringValue);
-        Assert.Equal(2, ProgressStore.levelSpeed);
+        Assert.Equal(2, speed ? ProgressStore.levelSpeed : ProgressStore.levelBooster);
         scene.Host.RunSeconds(1.3f);
-        Assert.Equal(3, ProgressStore.levelSpeed);
-        Assert.Equal(0.3f, ProgressStore.speedUpgrade, 4);
-        Assert.Equal(10, ProgressStore.Coin);
-        Assert.Equal(UpgradeOffer.Video, scene.Ui.SpeedOffer);
-        Assert.True(scene.Ui.upgradeSpeedbyVideo);
+
+        Assert.Equal(3, speed ? ProgressStore.levelSpeed : ProgressStore.levelBooster);
+        Assert.Equal(speed ? 0.3f : 0.6f, speed ? ProgressStore.speedUpgrade : ProgressStore.boosterUpgrade, 4);
+        Assert.Equal(250, ProgressStore.Coin);
+        Assert.Equal(UpgradeOffer.Coin, speed ? scene.Ui.SpeedOffer : scene.Ui.BoosterOffer);
+        Assert.Equal("LV 3", (speed ? scene.Ui.txtLevelUpgradeSpeed : scene.Ui.txtLevelUpgradeBooster)!.Text);
+        Assert.Equal(speed ? "50" : "100", (speed ? scene.Ui.txtCoinUpgradeSpeed : scene.Ui.txtCoinUpgradeBooster)!.Text);
+        Assert.True(button.Node.GetChild(1).ActiveSelf);
+        Assert.False(button.Node.GetChild(2).ActiveSelf);
     }
 
     [Fact]
