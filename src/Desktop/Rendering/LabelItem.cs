@@ -3,5 +3,9 @@ using Blockrun.Engine.Rendering;
 
 namespace Blockrun.Desktop.Rendering;
 
-/// <summary>World text drawn flat on the screen over its anchor point; size in pixels at a 1080-pixel-high window.</summary>
-internal readonly record struct LabelItem(Vector3 Position, string Text, float Size, Color Color, Color? Shadow = null);
+/// <summary>
+/// World text drawn flat on the screen over its anchor point; size and offset in pixels at a 1080-pixel-high window.
+/// Labels of one non-zero group stand or yield together where labels overlap.
+/// </summary>
+internal readonly record struct LabelItem(Vector3 Position, string Text, float Size, Color Color, Color? Shadow = null,
+    Vector2 Offset = default, int Group = 0);

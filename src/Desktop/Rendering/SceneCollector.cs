@@ -76,7 +76,8 @@ internal sealed class SceneCollector
         {
             WorldLabel label = labels[i];
             if (label.Text.Length > 0)
-                frame.Labels.Add(new LabelItem(label.AnchorPosition, label.Text, label.FontSize, label.Color, label.Shadow ? label.ShadowColor : null));
+                frame.Labels.Add(new LabelItem(label.AnchorPosition, label.Text, label.FontSize, label.Color,
+                    label.Shadow ? label.ShadowColor : null, label.ScreenOffset, label.Group));
         }
     }
 

@@ -24,6 +24,10 @@ internal sealed class SceneRenderer : IDisposable
     private bool _runLit;
     private readonly Action<string> _log;
     private bool _warnedSkipped;
+    private readonly Blockrun.Engine.Rendering.LabelDeclutter _declutter = new();
+    private readonly List<Blockrun.Engine.Rendering.LabelBox> _labelBoxes = [];
+    private readonly List<(Vector2 At, float Size)> _labelPlaces = [];
+    private readonly List<bool> _labelKeep = [];
 
     /// <summary>Loads the shader and the font; <paramref name="log"/> receives fallback notices.</summary>
     public SceneRenderer(Action<string> log)
@@ -145,15 +149,26 @@ internal sealed class SceneRenderer : IDisposable
     {
         float scale = screenHeight / 1080f;
         Vector3 renderForward = RenderSpace.ToRender(forward);
+        _labelBoxes.Clear();
+        _labelPlaces.Clear();
         foreach (LabelItem label in labels)
         {
             Vector3 p = RenderSpace.ToRender(label.Position);
-            // Raylib projects points behind the eye onto the screen too; drop them.
-            if (Vector3.Dot(p - camera.Position, renderForward) <= 0.01f) continue;
-            Vector2 s = GetWorldToScreen(p, camera);
+            float depth = Vector3.Dot(p - camera.Position, renderForward);
             float size = MathF.Max(1f, label.Size * scale);
             Vector2 extent = MeasureTextEx(_font.Font, label.Text, size, 1f);
+            // Raylib projects points behind the eye onto the screen too: those get an empty box and are not drawn.
+            Vector2 s = depth > 0.01f ? GetWorldToScreen(p, camera) + label.Offset * scale : new Vector2(-1e6f);
             var at = new Vector2(MathF.Round(s.X - extent.X / 2), MathF.Round(s.Y - extent.Y / 2));
+            _labelPlaces.Add((at, size));
+            _labelBoxes.Add(new Blockrun.Engine.Rendering.LabelBox(label.Group, depth, at, depth > 0.01f ? at + extent : at));
+        }
+        _declutter.Resolve(_labelBoxes, _labelKeep);
+        for (int i = 0; i < labels.Count; i++)
+        {
+            if (!_labelKeep[i] || _labelBoxes[i].Distance <= 0.01f) continue;
+            LabelItem label = labels[i];
+            (Vector2 at, float size) = _labelPlaces[i];
             if (label.Shadow is { } shadow)
             {
                 float d = MathF.Max(1f, MathF.Round(size / 16f));

@@ -29,6 +29,15 @@ public sealed class WorldLabel : Component
     /// <summary>Colour of the shadow.</summary>
     public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.6f);
 
+    /// <summary>Shift on the screen from the projected anchor, in pixels at a 1080-pixel-high window (+y is down).</summary>
+    public Vector2 ScreenOffset { get; set; }
+
+    /// <summary>
+    /// Labels sharing a non-zero group (the lines over one runner) are drawn or left out together when labels
+    /// overlap on the screen; 0 makes the label a group of its own.
+    /// </summary>
+    public int Group { get; set; }
+
     /// <summary>Where the text is anchored, world space.</summary>
     public Vector3 AnchorPosition => Node.Position + Offset;
 

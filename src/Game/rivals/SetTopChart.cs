@@ -27,6 +27,25 @@ public sealed class SetTopChart : Component
     {
         this.RegisterListener(EventID.SetTextAI, _ => SetTextSpeed());
         this.RegisterListener(EventID.OffShadow, _ => OffShadow());
+        this.RegisterListener(EventID.StartAI, _ => RaceStarted());
+    }
+
+    // Before the start the order is only the line-up: places show once the race runs.
+    private bool _raceRunning;
+    private bool _finished;
+
+    private void RaceStarted()
+    {
+        _raceRunning = true;
+        ShowLabels();
+    }
+
+    private void ShowLabels()
+    {
+        // The leader marker stands in for the leader's labels.
+        bool show = thuHang != 1;
+        if (textMesh.IsAlive()) textMesh!.Node.SetActive(show && _raceRunning && !_finished);
+        if (textMeshSpeed.IsAlive()) textMeshSpeed!.Node.SetActive(show);
     }
 
     public void SetText(int oder)
@@ -40,10 +59,7 @@ public sealed class SetTopChart : Component
         }
 
         if (textMesh.IsAlive()) textMesh!.Text = GameManager.QuyDoi(oder);
-        // The leader marker stands in for the leader's labels.
-        bool show = oder != 1;
-        if (textMesh.IsAlive()) textMesh!.Node.SetActive(show);
-        if (textMeshSpeed.IsAlive()) textMeshSpeed!.Node.SetActive(show);
+        ShowLabels();
     }
 
     public void SetTextSpeed()
@@ -70,6 +86,8 @@ public sealed class SetTopChart : Component
     /// <summary>Hides the place label once the runner has crossed the finish.</summary>
     public void OffOder()
     {
+        // Places still change behind a runner that has finished; its place label stays off.
+        _finished = true;
         if (textMesh.IsAlive()) textMesh!.Node.SetActive(false);
     }
 }

@@ -58,10 +58,19 @@ public sealed class RankingTests
         Assert.Equal("1ST", leader.textMesh!.Text);
         Assert.False(leader.textMesh.Node.ActiveSelf || leader.textMeshSpeed!.Node.ActiveSelf);
         Assert.Equal("2ND", byZ[^2].textMesh!.Text);
+        // The line-up is no race yet: places show once it starts.
+        Assert.False(byZ[^2].textMesh!.Node.ActiveSelf);
+        Assert.True(byZ[^2].textMeshSpeed!.Node.ActiveSelf);
+        race.World.Post(EventID.StartAI);
         Assert.True(byZ[^2].textMesh!.Node.ActiveSelf && byZ[^2].textMeshSpeed!.Node.ActiveSelf);
+        Assert.False(leader.textMesh.Node.ActiveSelf || leader.textMeshSpeed!.Node.ActiveSelf);
         Assert.Equal(hindmost, byZ[0].textMesh!.Text);
         if (count == 10) Assert.Equal(["1ST", "2ND", "3RD", "4TH", "5TH", "6TH", "7TH", "8TH", "9TH", "10TH"],
             byZ.AsEnumerable().Reverse().Select(c => c.textMesh!.Text));
+        // A runner that has finished keeps its place label off as places still change behind it.
+        byZ[^2].OffOder();
+        byZ[^2].SetText(5);
+        Assert.False(byZ[^2].textMesh!.Node.ActiveSelf);
     }
 
     [Fact]

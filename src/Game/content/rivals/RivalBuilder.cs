@@ -27,6 +27,12 @@ public static class RivalBuilder
     private const float PlaceRange = 9f;
     private const float SpeedRange = 3.5f;
 
+    // Letter heights in pixels at a 1080-pixel-high window: a place or name never below 22 (about 15 at 720).
+    private const float PlaceSize = 34f;
+    private const float NameSize = 28f;
+    private const float SpeedSize = 20f;
+    private const float LegibleSize = 22f;
+
     /// <summary>
     /// The whole field across the start line, one lane apart: the player's spot at <paramref name="playerStart"/>
     /// stays free, the boss stands on its right, and the others spread out to both sides.
@@ -81,13 +87,16 @@ public static class RivalBuilder
         var text = RunnerRig.Point(root, "TxtText");
         float scale = profile.Look.Scale;
         text.LocalPosition = new Vector3(0f, LabelHeight * scale, 0f);
-        var place = Label(text, "Place", new Vector3(0f, 0.11f, 0f), profile.IsBoss ? 28f : 24f, profile.IsBoss ? RivalRoster.Gold : Color.White);
-        var speed = Label(text, "Speed", new Vector3(0f, 0.05f, 0f), 14f, new Color(0.85f, 0.95f, 1f));
-        // Far ahead the field bunches up: the small print goes first, the place stays longest.
+        var place = Label(text, "Place", profile.IsBoss ? PlaceSize + 4f : PlaceSize, profile.IsBoss ? RivalRoster.Gold : Color.White);
+        var speed = Label(text, "Speed", SpeedSize, new Color(0.78f, 0.86f, 0.92f));
+        var name = text.GetComponent<WorldLabel>()!;
+        name.FontSize = NameSize;
+        // Lines from the top: the place, the name, the speed in small print under it. Far ahead the field bunches
+        // up: the small print goes first, the place stays longest, and none shrinks past legible.
         var fade = text.AddComponent<LabelDistanceScale>();
-        fade.Add(text.GetComponent<WorldLabel>()!, NameRange);
-        fade.Add(place, PlaceRange);
-        fade.Add(speed, SpeedRange);
+        fade.Add(place, PlaceRange, LegibleSize);
+        fade.Add(name, NameRange, LegibleSize);
+        fade.Add(speed, SpeedRange, SpeedSize * 0.8f);
 
         root.AddComponent(new AIController
         {
@@ -116,9 +125,9 @@ public static class RivalBuilder
     /// <summary>Local position of a rival's side gap probe point (<paramref name="side"/> −1 left, +1 right).</summary>
     public static Vector3 SideProbe(float side) => new(0.12f * side, -0.10f, 0f);
 
-    private static WorldLabel Label(SceneNode parent, string name, Vector3 local, float size, Color colour)
+    private static WorldLabel Label(SceneNode parent, string name, float size, Color colour)
     {
-        var node = new SceneNode(name, parent) { LocalPosition = local };
+        var node = new SceneNode(name, parent);
         return node.AddComponent(new WorldLabel { FontSize = size, Color = colour });
     }
 

@@ -25,7 +25,7 @@ public static class RunnerRig
     public const float LabelHeight = 0.52f;
 
     /// <summary>Letter height of the floating label (pixels at a 1080-pixel-high window).</summary>
-    public const float LabelSize = 18f;
+    public const float LabelSize = 24f;
 
     private static readonly Material ShadowMaterial = new(new Color(0f, 0f, 0f, 0.35f), null, "Blob shadow") { Unlit = true };
 
