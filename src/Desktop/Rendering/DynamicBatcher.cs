@@ -79,7 +79,7 @@ internal sealed class DynamicBatcher : IDisposable
         Vector2[] uvs = item.Mesh.Uvs;
         Vector4 r = item.UvRect;
         var c32 = item.Material.Color.ToColor32();
-        var c = new Color(c32.R, c32.G, c32.B, c32.A);
+        var c = new Color(c32.R, c32.G, c32.B, item.Alpha >= 1f ? c32.A : (byte)(c32.A * item.Alpha));
         int b = _count;
         for (int i = 0; i < verts.Length; i++)
         {

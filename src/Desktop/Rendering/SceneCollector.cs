@@ -41,14 +41,14 @@ internal sealed class SceneCollector
                 staticKey += s.Node.TransformVersion;
                 continue;
             }
-            if (!r.IsVisible) continue;
+            if (!r.IsVisible || r.Fade <= 0f) continue;
             switch (r)
             {
                 case MeshRenderer m when m.Mesh is { } mesh:
-                    frame.Dynamic.Add(new MeshItem(mesh, Interpolated(m.Node, alpha), m.Material, MeshItem.FullUv));
+                    frame.Dynamic.Add(new MeshItem(mesh, Interpolated(m.Node, alpha), m.Material, MeshItem.FullUv, r.Fade));
                     break;
                 case SpriteRenderer { Sprite: not null } sp:
-                    frame.Dynamic.Add(new MeshItem(PrimitiveMeshes.Quad, sp.QuadTransform * Interpolated(sp.Node, alpha), sp.DrawMaterial, sp.UvRect));
+                    frame.Dynamic.Add(new MeshItem(PrimitiveMeshes.Quad, sp.QuadTransform * Interpolated(sp.Node, alpha), sp.DrawMaterial, sp.UvRect, r.Fade));
                     break;
             }
         }

@@ -40,10 +40,13 @@ internal sealed class SceneRenderer : IDisposable
             log("The fog shader did not compile; drawing without fog and lighting.");
         _programFor = ProgramFor;
         _font = FontProvider.Load(log);
-        // Group by lighting, then texture: each change of either costs a flush, that is a draw call.
+        // Group by lighting, then texture: each change of either costs a flush, that is a draw call. See-through
+        // items go last, over everything solid, so what they stand in front of shows through them.
         _byTexture = (a, b) =>
         {
-            int c = a.Material.Unlit.CompareTo(b.Material.Unlit);
+            int c = (a.Alpha < 1f).CompareTo(b.Alpha < 1f);
+            if (c != 0) return c;
+            c = a.Material.Unlit.CompareTo(b.Material.Unlit);
             return c != 0 ? c : TextureKey(a).CompareTo(TextureKey(b));
         };
     }

@@ -37,6 +37,18 @@ public abstract class Renderer : Component
     /// <summary>True while the renderer is inside the main camera's view (as of the last frame).</summary>
     public bool IsVisible => Watched || RegistryIndex < 0 ? StoredVisible : World!.SeenAtLastPass(this);
 
+    private float _fade = 1f;
+
+    /// <summary>
+    /// How much of the renderer shows, 0..1: 1 draws it as its material says, less draws it see-through over what
+    /// is behind it, 0 leaves it out. For things that come between the camera and what it looks at.
+    /// </summary>
+    public float Fade
+    {
+        get => _fade;
+        set => _fade = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>Bounds in the node's local space.</summary>
     public abstract Aabb LocalBounds { get; }
 

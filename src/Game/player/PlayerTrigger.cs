@@ -7,6 +7,7 @@ using Blockrun.Game.Presentation;
 using Blockrun.Game.Rivals;
 using Blockrun.Game.Track;
 using Blockrun.Sdk;
+using Blockrun.Game.Track;
 using PhysicsQueries = Blockrun.Engine.Physics.Physics;
 
 namespace Blockrun.Game.Player;
@@ -141,8 +142,12 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
             runner.Win(zone.Position, false);
             return;
         }
-        for (int i = 0; i < posPath.Length; i++) posPath[i] = zone.GetChild(i + 1).Position;
-        runner.Win(zone.GetChild(0).Position);
+        // The player stands on the spot of its place, the top step only when first; the fly-by keeps its shape
+        // round that spot, so a runner that did not place is framed among the losers.
+        var effects = ManagerEffect.Instance;
+        Vector3 offset = FinishStands.Offset(effects is null ? 1 : effects.top);
+        for (int i = 0; i < posPath.Length; i++) posPath[i] = zone.GetChild(i + 1).Position + offset;
+        runner.Win(zone.GetChild(0).Position + offset);
     }
 
     private static void Smash(SceneNode zone, bool vibrate)

@@ -74,6 +74,9 @@ public sealed partial class ManagerEffect
         {
             candidate.Position = new Vector3(p.X, p.Y, p.Z - 1f);
             rival.ResetStatusAI();
+            // The rival appears out of nowhere right behind the player, by the camera: it arrives the way a
+            // respawn does, and the camera fades it while it is that close.
+            Place(fxRespwan, candidate.Position);
         }
     }
 

@@ -135,10 +135,12 @@ public sealed partial class AIController
         _isRun = false;
         SetKinematic(true);
         Trigger(AnimParameter.jump);
+        // The target is the rival's own spot by its place. A scatter drawn round a shared point used to stand
+        // runners inside one another; the two draws stay so every later draw of the race comes out as before.
         var random = Engine.Random;
-        float a = random.Range(-1f, 1f);
-        float b = random.Range(-0.5f, -0.1f);
-        Node.JumpTo(new Vector3(target.X + a, target.Y, target.Z + b), 1f, 1, 1f).SetEase(Ease.Linear)
+        random.Range(-1f, 1f);
+        random.Range(-0.5f, -0.1f);
+        Node.JumpTo(target, 1f, 1, 1f).SetEase(Ease.Linear)
             .OnComplete(static ai => ai.Trigger("win"), this);
     }
 

@@ -88,8 +88,12 @@ public sealed class AITrigger : Component
     private void Finish(AIController ai, SceneNode zone)
     {
         Node.GetComponent<SetTopChart>()?.OffOder();
-        ManagerEffect.Instance?.SetOnTop(Node, false);
-        // The landing point is the zone's first child; a zone without one lands the rival on the zone itself.
-        ai.Win(zone.ChildCount > 0 ? zone.GetChild(0).Position : zone.Position);
+        var effects = ManagerEffect.Instance;
+        effects?.SetOnTop(Node, false);
+        // The landing point is the zone's first child; a zone without one lands the rival on the zone itself. Each
+        // arrival gets the spot of its place, so finished runners stand apart and the podium goes to the first three.
+        int place = effects is null ? 1 : effects.listCharts.Count;
+        Vector3 landing = zone.ChildCount > 0 ? zone.GetChild(0).Position : zone.Position;
+        ai.Win(landing + FinishStands.Offset(place));
     }
 }

@@ -6,6 +6,8 @@ using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
 
+using Blockrun.Game.Track;
+
 namespace Blockrun.Game.Tests.Player;
 
 [Collection("Statics")]
@@ -133,7 +135,8 @@ public sealed class ContactTests
     [Theory]
     [InlineData(1, "Win")]
     [InlineData(3, null)]
-    public void The_finish_jumps_onto_the_landing_point_flies_the_camera_path_and_plays_win_or_lose(int place, string? state)
+    [InlineData(9, null)]
+    public void The_finish_jumps_onto_the_spot_of_the_place_flies_the_camera_path_round_it_and_plays_win_or_lose(int place, string? state)
     {
         using var world = Track(out var runner, out _);
         var effects = new SceneNode(world.Engine, "Effects").AddComponent<ManagerEffect>();
@@ -149,11 +152,14 @@ public sealed class ContactTests
         Assert.True(world.Body.IsKinematic && !runner._isLive && !runner._isRun && runner.lockMove);
         Assert.False(runner.txtText!.ActiveSelf);
         world.Run(1.05f);
-        Assert.Equal(landing.Position, world.Root.Position);
-        Assert.Equal(new Vector3(5f, 3f, 8f), world.Trigger.posPath[4]);
+        // Only the winner stands on the top step; the fly-by keeps its shape round the runner's own spot.
+        Vector3 offset = FinishStands.Offset(place);
+        Assert.Equal(place == 1, offset == Vector3.Zero);
+        Assert.Equal(landing.Position + offset, world.Root.Position);
+        Assert.Equal(new Vector3(5f, 3f, 8f) + offset, world.Trigger.posPath[4]);
         world.Run(2.1f);
 
-        Assert.Equal(new Vector3(5f, 3f, 8f), cameraNode.Position);
+        Assert.Equal(new Vector3(5f, 3f, 8f) + offset, cameraNode.Position);
         if (state is null) Assert.Contains(world.State, new[] { "lose1", "lose2" });
         else Assert.Equal(state, world.State);
     }

@@ -317,17 +317,15 @@ public sealed class AIControllerTests
     }
 
     [Fact]
-    public void Win_hops_onto_the_podium_area_and_ends_the_race_for_good()
+    public void Win_hops_onto_its_spot_and_ends_the_race_for_good()
     {
         using var world = new RivalWorld();
         var ai = world.Rival(Vector3.Zero);
         ai.Win(new Vector3(0f, 1f, 10f));
         Assert.True(ai.isWin && ai.rig!.IsKinematic);
         world.Host.RunSeconds(1.2f);
-        var p = ai.Node.Position;
-        Assert.InRange(p.X, -1f, 1f);
-        Assert.Equal(1f, p.Y, 3);
-        Assert.InRange(p.Z, 9.5f, 9.9f);
+        // The target is the rival's own spot: it lands on it exactly, not scattered round it.
+        Assert.Equal(new Vector3(0f, 1f, 10f), ai.Node.Position);
         Assert.Equal("Win", ai.anim!.CurrentStateName());
         world.Post(EventID.ContinueAI);
         world.Host.Tick();

@@ -5,6 +5,7 @@ using Blockrun.Engine.Tweening;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
 using Blockrun.Game.Rivals;
+using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Tests.Rivals;
 
@@ -155,6 +156,25 @@ public sealed class AITriggerTests
         Assert.Equal([ai.Node], fx.listCharts);
         Assert.Equal(0, fx.top);
         Assert.True(ai.isWin);
+    }
+
+    [Fact]
+    public void Rivals_crossing_the_finish_stand_apart_on_the_spots_of_their_places()
+    {
+        using var world = new RivalWorld();
+        var fx = new SceneNode(world.Engine, "Effects").AddComponent<ManagerEffect>();
+        var finish = world.Zone("Win", new Vector3(0f, 0f, 0f));
+        var landing = new SceneNode(world.Engine, "Landing", finish.Node) { Position = new Vector3(0f, 0.5f, 4f) };
+        // Four arrive from one spot, as a bunched-up field does (away from the zone, so only these arrivals count).
+        var rivals = Enumerable.Range(0, 4).Select(_ => world.Rival(new Vector3(0f, 0f, -3f))).ToList();
+        foreach (var ai in rivals) Contacts(ai).RaiseTriggerEntered(finish);
+        world.Host.RunSeconds(1.2f);
+
+        for (int i = 0; i < rivals.Count; i++)
+            Assert.Equal(landing.Position + FinishStands.Offset(i + 1), rivals[i].Node.Position);
+        for (int i = 0; i < rivals.Count; i++)
+            for (int j = i + 1; j < rivals.Count; j++)
+                Assert.True(Vector3.Distance(rivals[i].Node.Position, rivals[j].Node.Position) >= 0.4f, $"{i + 1} and {j + 1} overlap");
     }
 
     [Fact]

@@ -46,6 +46,7 @@ public static class PresentationSceneBuilder
         var cameraNode = new SceneNode("Main Camera", parent) { Tag = "MainCamera" };
         cameraNode.AddComponent(new MainCamera { BackgroundColor = fog.Color, FieldOfView = FieldOfView });
         cameraNode.AddComponent<CameraDriver>();
+        cameraNode.AddComponent<OcclusionFade>();
         var gestures = cameraNode.AddComponent(new TestCamera { player = runner, virtualCamera = vcam });
 
         // The ranking re-parents the marker to the leader every frame.

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Blockrun.Engine;
+using Blockrun.Engine.Physics;
+using Blockrun.Engine.Rendering;
+using Blockrun.Game.Player;
+
+namespace Blockrun.Game.Presentation;
+
+/// <summary>
+/// Keeps the player's runner in sight, on the main camera after the camera driver: pulls the eye in front of any
+/// block floor or wall between the runner and the eye, so the camera never sits inside the track, and fades out
+/// the rivals and obstacles that come between the eye and the runner or too near the eye
+/// (<see cref="OcclusionRule"/>). Only presentation: nothing here moves a runner or changes a race.
+/// </summary>
+public sealed class OcclusionFade : Component
+{
+    /// <summary>How far the eye stays in front of a surface it was pulled in to.</summary>
+    public const float Clearance = 0.08f;
+
+    // Points of the runner the eye must see, from its feet.
+    private static readonly Vector3[] SightOffsets = [new(0f, 0.08f, 0f), new(0f, 0.25f, 0f), new(0f, 0.42f, 0f)];
+    private const float FadeOutPerSecond = 8f;
+    private const float FadeInPerSecond = 4f;
+    private const float ReachBeyondRunner = 1.5f;
+
+    private readonly Vector3[] _targets = new Vector3[3];
+    private readonly Dictionary<Renderer, SceneNode?> _bodyOf = new();
+    private readonly Dictionary<SceneNode, int> _slotOf = new();
+    private readonly List<Body> _bodies = new();
+    private readonly Dictionary<SceneNode, float> _fadeOf = new();
+    private readonly int _groundMask = Layers.Mask(Layers.Ground);
+
+    protected override void OnAfterFrame()
+    {
+        var player = PlayerController.Instance;
+        if (player is null || !player.IsAlive()) return;
+        SceneNode runner = player.Node;
+        KeepEyeClear(runner.Position + SightOffsets[^1]);
+        FadeBodies(runner);
+    }
+
+    private void KeepEyeClear(Vector3 head)
+    {
+        Vector3 eye = Node.Position;
+        Vector3 toEye = eye - head;
+        float length = toEye.Length();
+        if (length < 0.01f) return;
+        Vector3 dir = toEye / length;
+        // A hit right at the head means the head itself is in a wall (a climb): no better eye along this line.
+        if (!Physics.Raycast(head, dir, out RaycastHit hit, length + Clearance, _groundMask, includeTriggers: false)
+            || hit.Distance < Clearance) return;
+        Node.Position = head + dir * (hit.Distance - Clearance);
+    }
+
+    private void FadeBodies(SceneNode runner)
+    {
+        Vector3 eye = Node.Position;
+        for (int i = 0; i < SightOffsets.Length; i++) _targets[i] = runner.Position + SightOffsets[i];
+        float reach = Vector3.Distance(eye, runner.Position) + ReachBeyondRunner;
+
+        _bodies.Clear();
+        _slotOf.Clear();
+        var renderers = RenderWorld.For(Engine).Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            if (r is MeshRenderer { IsStatic: true }) continue;
+            SceneNode? body = BodyOf(r);
+            if (body is null || body == runner) continue;
+            if (Vector3.Distance(body.Position, eye) > reach)
+            {
+                if (r.Fade != 1f) r.Fade = 1f;
+                continue;
+            }
+            Aabb box = r.WorldBounds;
+            if (_slotOf.TryGetValue(body, out int slot))
+            {
+                Body b = _bodies[slot];
+                _bodies[slot] = b with { Bounds = new Aabb(Vector3.Min(b.Bounds.Min, box.Min), Vector3.Max(b.Bounds.Max, box.Max)) };
+            }
+            else
+            {
+                _slotOf[body] = _bodies.Count;
+                _bodies.Add(new Body(body, box, 1f));
+            }
+        }
+
+        float dt = Time.UnscaledDeltaTime;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Body b = _bodies[i];
+            float target = OcclusionRule.TargetFade(b.Bounds, eye, _targets);
+            float current = _fadeOf.TryGetValue(b.Node, out float f) ? f : 1f;
+            current = target < current
+                ? MathF.Max(target, current - FadeOutPerSecond * dt)
+                : MathF.Min(target, current + FadeInPerSecond * dt);
+            _fadeOf[b.Node] = current;
+            _bodies[i] = b with { Fade = current };
+        }
+
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            if (r is MeshRenderer { IsStatic: true }) continue;
+            SceneNode? body = BodyOf(r);
+            if (body is not null && _slotOf.TryGetValue(body, out int slot)) r.Fade = _bodies[slot].Fade;
+        }
+    }
+
+    /// <summary>The runner or obstacle a renderer belongs to: its topmost ancestor on the runner or obstacle layer.</summary>
+    private SceneNode? BodyOf(Renderer r)
+    {
+        if (_bodyOf.TryGetValue(r, out SceneNode? body)) return body;
+        for (SceneNode? n = r.Node; n is not null; n = n.Parent)
+            if (n.Layer is Layers.Runner or Layers.Obstacle) body = n;
+        _bodyOf[r] = body;
+        return body;
+    }
+
+    private readonly record struct Body(SceneNode Node, Aabb Bounds, float Fade);
+}
