@@ -7,7 +7,6 @@ using Blockrun.Game.Presentation;
 using Blockrun.Game.Rivals;
 using Blockrun.Game.Track;
 using Blockrun.Sdk;
-using Blockrun.Game.Track;
 using PhysicsQueries = Blockrun.Engine.Physics.Physics;
 
 namespace Blockrun.Game.Player;

@@ -94,32 +94,33 @@ public sealed class UpgradeTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AVideoRequestAtLevelTwoLogsAtOnceAndTheRewardSetsTheButtonAsACoinPurchaseWould(bool speed)
+    [InlineData("speed", "50")]
+    [InlineData("booster", "55")]
+    public void AVideoRewardSetsTheButtonToTheNewLevelAndPriceAsACoinPurchaseWould(string name, string price)
     {
+        var card = Card.Of(name);
         using var scene = new UiScene(s =>
         {
-            s.SetInt(speed ? ProgressKeys.LevelSpeed : ProgressKeys.LevelBooster, 2);
+            s.SetInt(card.LevelKey, 2);
             s.SetInt(ProgressKeys.Coin, 250);
         });
         scene.Host.RunSeconds(0.3f);
         // Row 3 is cheap, so once the video pays out the coins held buy the next level.
-        scene.ApplyUpgradeTable([(0f, 100), (0.1f, 200), (0.2f, 300), (0.3f, 50), (0.4f, 60)]);
-        var button = speed ? scene.Ui.btnUpgradeSpeed! : scene.Ui.btnUpgradeBooster!;
+        scene.ApplyUpgradeTable([.. Table[..3], new(0.3f, 50, 1.5f, 55), new(0.4f, 60, 2f, 65)]);
+        var button = card.Button(scene.Ui);
         button.Press();
-        var e = Assert.Single(scene.Events(speed ? "upgrade_speed" : "upgrade_booster"));
-        Assert.Equal(2, e.Find(speed ? "speed_level" : "booster_level")!.Value.LongValue);
+        var e = Assert.Single(scene.Events(card.EventName));
+        Assert.Equal(2, e.Find(card.LevelParameter)!.Value.LongValue);
         Assert.Equal("ad", e.Find("type")!.Value.StringValue);
-        Assert.Equal(2, speed ? ProgressStore.levelSpeed : ProgressStore.levelBooster);
+        Assert.Equal(2, card.Level);
         scene.Host.RunSeconds(1.3f);
 
-        Assert.Equal(3, speed ? ProgressStore.levelSpeed : ProgressStore.levelBooster);
-        Assert.Equal(speed ? 0.3f : 0.6f, speed ? ProgressStore.speedUpgrade : ProgressStore.boosterUpgrade, 4);
+        Assert.Equal(3, card.Level);
+        Assert.Equal(card.Speed ? 0.3f : 1.5f, card.Bonus, 4);
         Assert.Equal(250, ProgressStore.Coin);
-        Assert.Equal(UpgradeOffer.Coin, speed ? scene.Ui.SpeedOffer : scene.Ui.BoosterOffer);
-        Assert.Equal("LV 3", (speed ? scene.Ui.txtLevelUpgradeSpeed : scene.Ui.txtLevelUpgradeBooster)!.Text);
-        Assert.Equal(speed ? "50" : "100", (speed ? scene.Ui.txtCoinUpgradeSpeed : scene.Ui.txtCoinUpgradeBooster)!.Text);
+        Assert.Equal(UpgradeOffer.Coin, card.Offer(scene.Ui));
+        Assert.Equal("LV 3", (card.Speed ? scene.Ui.txtLevelUpgradeSpeed : scene.Ui.txtLevelUpgradeBooster)!.Text);
+        Assert.Equal(price, card.PriceLabel(scene.Ui).Text);
         Assert.True(button.Node.GetChild(1).ActiveSelf);
         Assert.False(button.Node.GetChild(2).ActiveSelf);
     }
