@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
+using Blockrun.Game.Core;
 
 namespace Blockrun.Bench.Physics;
 
@@ -11,7 +12,7 @@ internal sealed class ComponentScene
 
     private readonly Rigidbody[] _runners = new Rigidbody[10];
     private readonly CapsuleCollider[] _capsules = new CapsuleCollider[10];
-    private readonly int _ground = Layers.Mask(Layers.Ground);
+    private readonly int _ground = Layers.Mask(GameLayers.Ground);
     private int _step;
 
     public ComponentScene()
@@ -19,18 +20,19 @@ internal sealed class ComponentScene
         Engine = new GameEngine(seed: 1);
         Engine.MakeCurrent();
         System = PhysicsSystem.Of(Engine);
+        GameLayers.ApplyTo(System.World.Matrix);
         for (int row = 0; row < 50; row++)
         {
             for (int lane = 0; lane < 10; lane++)
             {
-                var tile = new SceneNode(Engine, "Tile") { Layer = Layers.Ground };
+                var tile = new SceneNode(Engine, "Tile") { Layer = GameLayers.Ground };
                 tile.Position = new Vector3(lane * 2f - 9f, -0.5f, row * 2f + 1f);
                 tile.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 2f);
             }
         }
         for (int i = 0; i < 100; i++)
         {
-            var wall = new SceneNode(Engine, "Wall") { Layer = i % 3 == 0 ? Layers.Zone : Layers.Obstacle };
+            var wall = new SceneNode(Engine, "Wall") { Layer = i % 3 == 0 ? GameLayers.Zone : GameLayers.Obstacle };
             wall.Position = new Vector3((i * 37 % 20) - 10f, 0.15f, 8f + i * 0.9f);
             var box = wall.AddComponent<BoxCollider>();
             box.Size = new Vector3(1f, 0.3f, 0.3f);
@@ -38,7 +40,7 @@ internal sealed class ComponentScene
         }
         for (int i = 0; i < _runners.Length; i++)
         {
-            var node = new SceneNode(Engine, "Runner") { Layer = Layers.Runner };
+            var node = new SceneNode(Engine, "Runner") { Layer = GameLayers.Runner };
             node.Position = new Vector3(i * 2f - 9f, 0f, 1f);
             var capsule = node.AddComponent<CapsuleCollider>();
             capsule.Radius = Radius;

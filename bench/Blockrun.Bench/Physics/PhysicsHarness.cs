@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Blockrun.Engine.Physics;
+using Blockrun.Game.Core;
 
 namespace Blockrun.Bench.Physics;
 
@@ -67,7 +68,7 @@ internal static class PhysicsHarness
     private static void QueryAllocations(PhysicsWorld world)
     {
         const int n = 100_000;
-        int ground = Layers.Mask(Layers.Ground);
+        int ground = Layers.Mask(GameLayers.Ground);
         var p = new Vector3(0f, 0.2f, 10f);
         Measure("raycast", n, () => world.Raycast(p, new Vector3(0.1f, -1f, 1f), 0.5f, ground, out _));
         Measure("sphere cast", n, () => world.SphereCast(p, 0.1f, Vector3.UnitZ, 0.3f, Layers.All, out _));

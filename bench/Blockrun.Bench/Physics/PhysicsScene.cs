@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrun.Engine.Physics;
+using Blockrun.Game.Core;
 
 namespace Blockrun.Bench.Physics;
 
@@ -13,13 +14,14 @@ internal sealed class PhysicsScene : IDisposable
     private const float Radius = 0.1f, Height = 0.45f;
 
     private readonly PhysicsBody[] _runners = new PhysicsBody[10];
-    private readonly int _ground = Layers.Mask(Layers.Ground);
-    private readonly int _solid = Layers.Mask(Layers.Ground, Layers.Obstacle);
+    private readonly int _ground = Layers.Mask(GameLayers.Ground);
+    private readonly int _solid = Layers.Mask(GameLayers.Ground, GameLayers.Obstacle);
     private int _step;
 
     public PhysicsScene()
     {
         World = new PhysicsWorld();
+        GameLayers.ApplyTo(World.Matrix);
         uint seed = 7;
         float Next() { seed = seed * 1664525u + 1013904223u; return (seed >> 8) / 16777216f; }
         for (int row = 0; row < 50; row++)
@@ -27,19 +29,19 @@ internal sealed class PhysicsScene : IDisposable
             for (int lane = 0; lane < 10; lane++)
             {
                 World.AddBox(new Vector3(lane * 2f - 9f, -0.5f, row * 2f + 1f), new Vector3(2f, 1f, 2f),
-                    Quaternion.Identity, Layers.Ground);
+                    Quaternion.Identity, GameLayers.Ground);
             }
         }
         for (int i = 0; i < 100; i++)
         {
             bool zone = i % 3 == 0;
             World.AddBox(new Vector3(Next() * 20f - 10f, 0.15f, 8f + Next() * 90f), new Vector3(1f, 0.3f, 0.3f),
-                Quaternion.Identity, zone ? Layers.Zone : Layers.Obstacle, isTrigger: zone);
+                Quaternion.Identity, zone ? GameLayers.Zone : GameLayers.Obstacle, isTrigger: zone);
         }
         for (int i = 0; i < _runners.Length; i++)
         {
             _runners[i] = World.AddCapsule(new Vector3(i * 2f - 9f, Height / 2, 1f), Radius, Height,
-                Quaternion.Identity, Layers.Runner, BodyMotion.Dynamic);
+                Quaternion.Identity, GameLayers.Runner, BodyMotion.Dynamic);
         }
     }
 

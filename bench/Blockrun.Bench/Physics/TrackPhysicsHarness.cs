@@ -38,7 +38,7 @@ internal static class TrackPhysicsHarness
         using var world = new PhysicsWorld();
         long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < count; i++)
-            world.AddSphere(new Vector3(i % 10 * 0.5f, 0.3f, i / 10 * 0.9f), 0.15f, Layers.Coin, isTrigger: true);
+            world.AddSphere(new Vector3(i % 10 * 0.5f, 0.3f, i / 10 * 0.9f), 0.15f, GameLayers.Coin, isTrigger: true);
         long t1 = Stopwatch.GetTimestamp();
         _ = world.BodyCount;
         long t2 = Stopwatch.GetTimestamp();
@@ -60,7 +60,7 @@ internal static class TrackPhysicsHarness
         for (int i = 0; i < count; i++)
         {
             var place = new Vector3(i % 10 * 0.5f, 0.3f, i / 10 * 0.9f);
-            var node = new SceneNode(host.Engine, "Coin") { Layer = Layers.Coin };
+            var node = new SceneNode(host.Engine, "Coin") { Layer = GameLayers.Coin };
             if (atFinalPlace) node.Position = place;
             var sphere = node.AddComponent<SphereCollider>();
             sphere.Radius = 0.15f;
@@ -140,7 +140,7 @@ internal static class TrackPhysicsHarness
 
     private static Rigidbody AddRunner(GameEngine engine)
     {
-        var node = new SceneNode(engine, "Runner") { Layer = Layers.Runner, Position = new Vector3(0f, 0.6f, 0f) };
+        var node = new SceneNode(engine, "Runner") { Layer = GameLayers.Runner, Position = new Vector3(0f, 0.6f, 0f) };
         var capsule = node.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.1f;
         capsule.Height = 0.45f;

@@ -5,12 +5,8 @@ public sealed class LayerMatrix
 {
     private readonly uint[] _rows = new uint[Layers.Count];
 
-    /// <summary>Every pair collides except runner with runner.</summary>
-    public LayerMatrix()
-    {
-        Array.Fill(_rows, uint.MaxValue);
-        SetCollides(Layers.Runner, Layers.Runner, false);
-    }
+    /// <summary>Every pair collides until told otherwise.</summary>
+    public LayerMatrix() => Array.Fill(_rows, uint.MaxValue);
 
     /// <summary>True when bodies on layers <paramref name="a"/> and <paramref name="b"/> interact.</summary>
     public bool Collides(int a, int b)

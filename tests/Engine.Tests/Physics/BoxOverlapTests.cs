@@ -11,7 +11,7 @@ public class BoxOverlapTests
     [Fact]
     public void Sure_answers_agree_with_the_general_test_even_a_hair_from_touching_far_down_the_track()
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         uint seed = 99;
         float Next() { seed = seed * 1664525u + 1013904223u; return (seed >> 8) / 16777216f; }
         int sure = 0, cases = 0;
@@ -19,7 +19,7 @@ public class BoxOverlapTests
         {
             var center = new Vector3(Next() * 40f - 20f, Next() * 10f - 5f, Next() * 900f);
             var size = new Vector3(0.2f + Next() * 4f, 0.2f + Next() * 2f, 0.2f + Next() * 6f);
-            PhysicsBody box = world.AddBox(center, size, Quaternion.Identity, Layers.Ground);
+            PhysicsBody box = world.AddBox(center, size, Quaternion.Identity, TestLayers.Ground);
             _ = world.BodyCount;
             RigidBodyShape shape = box.Jitter!.Shapes[0];
             for (int j = 0; j < 50; j++)
@@ -52,7 +52,7 @@ public class BoxOverlapTests
     [Fact]
     public void Turned_boxes_and_other_shapes_are_left_to_the_general_test()
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         PhysicsBody turned = world.AddBox(Vector3.Zero, Vector3.One, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f));
         PhysicsBody ball = world.AddSphere(new Vector3(5f, 0f, 0f), 1f);
         _ = world.BodyCount;

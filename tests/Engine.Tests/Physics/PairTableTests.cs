@@ -9,7 +9,7 @@ public class PairTableTests
     [Fact]
     public void Pair_table_grows_with_a_crowd_and_shrinks_back_once_it_is_gone_without_losing_contacts()
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         AddFloor(world, new Vector3(0f, 0f, 0f), new Vector3(100f, 1f, 100f));
         var stayer = AddRunner(world, new Vector3(0f, RunnerHeight / 2 + 0.05f, 0f));
         Run(world, 2);

@@ -11,11 +11,11 @@ public class PhysicsComponentTests
 {
     private const float Radius = 0.1f, Height = 0.45f;
 
-    private static readonly int GroundMask = Layers.Mask(Layers.Ground);
+    private static readonly int GroundMask = Layers.Mask(TestLayers.Ground);
 
     private static SceneNode Floor(GameEngine engine, string name, Vector3 topCenter, Vector3 size)
     {
-        var node = new SceneNode(engine, name) { Layer = Layers.Ground };
+        var node = new SceneNode(engine, name) { Layer = TestLayers.Ground };
         node.Position = topCenter - new Vector3(0f, size.Y / 2, 0f);
         node.AddComponent<BoxCollider>().Size = size;
         return node;
@@ -25,7 +25,7 @@ public class PhysicsComponentTests
     private static (SceneNode node, Rigidbody body, CapsuleCollider capsule) Runner(GameEngine engine, Vector3 feet,
         bool kinematic = false)
     {
-        var node = new SceneNode(engine, "Runner") { Layer = Layers.Runner };
+        var node = new SceneNode(engine, "Runner") { Layer = TestLayers.Runner };
         node.Position = feet;
         var capsule = node.AddComponent<CapsuleCollider>();
         capsule.Radius = Radius;
@@ -78,7 +78,7 @@ public class PhysicsComponentTests
     {
         var host = new HeadlessHost();
         Floor(host.Engine, "Floor", new Vector3(0f, 0f, 5f), new Vector3(4f, 1f, 12f));
-        var zone = new SceneNode(host.Engine, "Zone") { Layer = Layers.Zone, Tag = "jump" };
+        var zone = new SceneNode(host.Engine, "Zone") { Layer = TestLayers.Zone, Tag = "jump" };
         zone.Position = new Vector3(0f, 0.5f, 3f);
         var zoneBox = zone.AddComponent<BoxCollider>();
         zoneBox.Size = new Vector3(4f, 1f, 1f);
@@ -107,7 +107,7 @@ public class PhysicsComponentTests
     {
         var host = new HeadlessHost();
         Floor(host.Engine, "Floor", new Vector3(0f, 0f, 2f), new Vector3(4f, 1f, 8f));
-        var wall = new SceneNode(host.Engine, "Wall") { Layer = Layers.Obstacle, Tag = "Die" };
+        var wall = new SceneNode(host.Engine, "Wall") { Layer = TestLayers.Obstacle, Tag = "Die" };
         wall.Position = new Vector3(0f, 1f, 3f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 0.2f);
         var wallRecorder = wall.AddComponent<ContactRecorder>();
@@ -169,7 +169,7 @@ public class PhysicsComponentTests
         Assert.False(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, GroundMask));
         Assert.True(Physics.Raycast(new Vector3(10f, 5f, 0f), -Vector3.UnitY, 10f, GroundMask));
 
-        floor.Layer = Layers.Obstacle;
+        floor.Layer = TestLayers.Obstacle;
         host.Tick();
         Assert.False(Physics.Raycast(new Vector3(10f, 5f, 0f), -Vector3.UnitY, 10f, GroundMask));
 
@@ -186,9 +186,9 @@ public class PhysicsComponentTests
     public void Destroyed_nodes_leave_the_world_and_scaled_nodes_scale_their_colliders()
     {
         var host = new HeadlessHost();
-        var block = new SceneNode(host.Engine, "Block") { Layer = Layers.Ground, LocalScale = new Vector3(4f, 1f, 9f) };
+        var block = new SceneNode(host.Engine, "Block") { Layer = TestLayers.Ground, LocalScale = new Vector3(4f, 1f, 9f) };
         block.AddComponent<BoxCollider>();
-        var coin = new SceneNode(host.Engine, "Coin") { Layer = Layers.Coin };
+        var coin = new SceneNode(host.Engine, "Coin") { Layer = TestLayers.Coin };
         coin.Position = new Vector3(0f, 3f, 0f);
         coin.AddComponent<SphereCollider>().IsTrigger = true;
         host.Tick();
@@ -198,13 +198,13 @@ public class PhysicsComponentTests
         Assert.True(Physics.Raycast(new Vector3(0f, 0f, -10f), Vector3.UnitZ, out RaycastHit hit, 20f, GroundMask));
         Assert.Equal(5.5f, hit.Distance, 3);
         Assert.Equal(new Vector3(4f, 1f, 9f), block.GetComponent<BoxCollider>()!.Bounds.Size);
-        Assert.True(Physics.CheckSphere(new Vector3(0f, 3.55f, 0f), 0.1f, Layers.Mask(Layers.Coin)));
+        Assert.True(Physics.CheckSphere(new Vector3(0f, 3.55f, 0f), 0.1f, Layers.Mask(TestLayers.Coin)));
 
         coin.Destroy();
         host.Tick();
         Assert.Equal(1, system.ColliderCount);
         Assert.Equal(1, system.World.BodyCount);
-        Assert.False(Physics.CheckSphere(new Vector3(0f, 3f, 0f), 1f, Layers.Mask(Layers.Coin)));
+        Assert.False(Physics.CheckSphere(new Vector3(0f, 3f, 0f), 1f, Layers.Mask(TestLayers.Coin)));
     }
 
     [Fact]
@@ -215,7 +215,7 @@ public class PhysicsComponentTests
         var (node, body, capsule) = Runner(host.Engine, new Vector3(0f, 0.5f, 0f));
         var sensor = node.AddComponent<SphereCollider>();   // a second collider on the body's own node
         sensor.Radius = 0.3f;
-        var model = new SceneNode(host.Engine, "Model", node) { Layer = Layers.Obstacle };
+        var model = new SceneNode(host.Engine, "Model", node) { Layer = TestLayers.Obstacle };
         model.LocalPosition = new Vector3(0f, 0.2f, 0f);
         model.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);  // overlaps the capsule
         host.RunSeconds(1.5f);
@@ -224,7 +224,7 @@ public class PhysicsComponentTests
         Assert.Equal(0f, node.Position.X);
         Assert.Equal(0f, node.Position.Z);
         Assert.InRange(node.Position.Y, -0.02f, 0.001f);
-        Assert.True(Physics.CheckSphere(node.Position + new Vector3(0f, 0.2f, 0f), 0.05f, Layers.Mask(Layers.Obstacle)),
+        Assert.True(Physics.CheckSphere(node.Position + new Vector3(0f, 0.2f, 0f), 0.05f, Layers.Mask(TestLayers.Obstacle)),
             "the child collider did not follow its node");
 
         node.Position = new Vector3(0f, 3f, 0f);
@@ -239,7 +239,7 @@ public class PhysicsComponentTests
     {
         var host = new HeadlessHost();
         Floor(host.Engine, "Floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
-        var zone = new SceneNode(host.Engine, "Zone") { Layer = Layers.Zone };
+        var zone = new SceneNode(host.Engine, "Zone") { Layer = TestLayers.Zone };
         var trigger = zone.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         PhysicsSystem system = PhysicsSystem.Of(host.Engine);
@@ -254,6 +254,6 @@ public class PhysicsComponentTests
         var shapes = new List<ColliderShape>();
         system.CollectDebugShapes(shapes);
         Assert.Equal(2, shapes.Count);
-        Assert.Contains(shapes, s => s.IsTrigger && s.Kind == ShapeKind.Sphere && s.Layer == Layers.Zone);
+        Assert.Contains(shapes, s => s.IsTrigger && s.Kind == ShapeKind.Sphere && s.Layer == TestLayers.Zone);
     }
 }

@@ -50,12 +50,12 @@ public class PhysicsDeterminismTests
     /// <summary>Twelve runners weaving and bumping on a strip of 40 floor boxes; every contact as step:A-B.</summary>
     private static List<string> RunHuddle(int bodiesBefore)
     {
-        using (var before = new PhysicsWorld())
+        using (var before = TestWorlds.Create())
         {
             for (int i = 0; i < bodiesBefore; i++) before.AddBox(new Vector3(i, 0f, 0f), Vector3.One, Quaternion.Identity);
             _ = before.BodyCount; // takes them into Jitter, which numbers them
         }
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         for (int i = 0; i < 40; i++) AddFloor(world, new Vector3(0f, 0f, i * 0.5f), new Vector3(3f, 1f, 0.5f));
         var runners = new List<PhysicsBody>();
         for (int i = 0; i < 12; i++)
@@ -76,7 +76,7 @@ public class PhysicsDeterminismTests
     /// </summary>
     private static (ulong Hash, int Contacts, int TriggerEvents, float MinZ, int Shortcuts) RunCrowd(bool shortcut = true)
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         world.TopContacts.Enabled = shortcut;
         uint seed = 12345;
         float Next() { seed = seed * 1664525u + 1013904223u; return (seed >> 8) / 16777216f; }
@@ -95,7 +95,7 @@ public class PhysicsDeterminismTests
             float x = Next() * 20f - 10f, z = 8f + Next() * 90f;
             bool zone = i % 5 == 0;
             world.AddBox(new Vector3(x, 0.15f, z), new Vector3(1f, 0.3f, 0.3f), Quaternion.Identity,
-                zone ? Layers.Zone : Layers.Obstacle, isTrigger: zone);
+                zone ? TestLayers.Zone : TestLayers.Obstacle, isTrigger: zone);
         }
 
         var runners = new PhysicsBody[10];
@@ -105,7 +105,7 @@ public class PhysicsDeterminismTests
         }
 
         int contacts = 0, triggerEvents = 0;
-        int ground = Layers.Mask(Layers.Ground), solid = Layers.Mask(Layers.Ground, Layers.Obstacle);
+        int ground = Layers.Mask(TestLayers.Ground), solid = Layers.Mask(TestLayers.Ground, TestLayers.Obstacle);
         for (int step = 0; step < 1500; step++)
         {
             for (int i = 0; i < runners.Length; i++)

@@ -25,7 +25,7 @@ public class PhysicsPlacementComponentTests
         var coins = new List<SceneNode>();
         for (int i = 0; i < 30; i++)
         {
-            var coin = new SceneNode(host.Engine, "Coin" + i) { Layer = Layers.Coin };
+            var coin = new SceneNode(host.Engine, "Coin" + i) { Layer = TestLayers.Coin };
             var sphere = coin.AddComponent<SphereCollider>();
             sphere.Radius = 0.15f;
             sphere.Center = new Vector3(0f, 0.2f, 0f);
@@ -34,7 +34,7 @@ public class PhysicsPlacementComponentTests
             if (i % 2 == 0) coin.AddComponent<Spin>();
             coins.Add(coin);
         }
-        var runner = new SceneNode(host.Engine, "Runner") { Layer = Layers.Runner };
+        var runner = new SceneNode(host.Engine, "Runner") { Layer = TestLayers.Runner };
         var capsule = runner.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.1f;
         capsule.Height = 0.45f;
@@ -43,8 +43,8 @@ public class PhysicsPlacementComponentTests
         var recorder = runner.AddComponent<ContactRecorder>();
 
         // Game code asking right away sees the colliders where their nodes are now.
-        Assert.True(Physics.CheckSphere(new Vector3(0f, 0.3f, 5f), 0.05f, Layers.Mask(Layers.Coin)));
-        Assert.False(Physics.CheckSphere(new Vector3(0f, 0.3f, -0.5f), 0.2f, Layers.Mask(Layers.Coin)));
+        Assert.True(Physics.CheckSphere(new Vector3(0f, 0.3f, 5f), 0.05f, Layers.Mask(TestLayers.Coin)));
+        Assert.False(Physics.CheckSphere(new Vector3(0f, 0.3f, -0.5f), 0.2f, Layers.Mask(TestLayers.Coin)));
 
         for (int i = 0; i < 600 && runner.Position.Z < 26f; i++)
         {
@@ -58,17 +58,17 @@ public class PhysicsPlacementComponentTests
         // A spun collider node that is then moved still moves its collider.
         coins[0].Position = new Vector3(5f, 0.1f, 0f);
         host.Tick(2);
-        Assert.True(Physics.CheckSphere(new Vector3(5f, 0.3f, 0f), 0.05f, Layers.Mask(Layers.Coin)));
-        Assert.False(Physics.CheckSphere(new Vector3(0f, 0.3f, 1f), 0.05f, Layers.Mask(Layers.Coin)));
+        Assert.True(Physics.CheckSphere(new Vector3(5f, 0.3f, 0f), 0.05f, Layers.Mask(TestLayers.Coin)));
+        Assert.False(Physics.CheckSphere(new Vector3(0f, 0.3f, 1f), 0.05f, Layers.Mask(TestLayers.Coin)));
 
         // Shape edits on a collider whose node stays put still reach the world.
         var far = new Vector3(1f, 0.3f, coins[1].Position.Z);
-        Assert.False(Physics.CheckSphere(far, 0.05f, Layers.Mask(Layers.Coin)));
+        Assert.False(Physics.CheckSphere(far, 0.05f, Layers.Mask(TestLayers.Coin)));
         coins[1].GetComponent<SphereCollider>()!.Radius = 1.2f;
         host.Tick(2);
-        Assert.True(Physics.CheckSphere(far, 0.05f, Layers.Mask(Layers.Coin)));
+        Assert.True(Physics.CheckSphere(far, 0.05f, Layers.Mask(TestLayers.Coin)));
         coins[1].GetComponent<SphereCollider>()!.Center = new Vector3(0f, 5f, 0f);
         host.Tick(2);
-        Assert.False(Physics.CheckSphere(far, 0.05f, Layers.Mask(Layers.Coin)));
+        Assert.False(Physics.CheckSphere(far, 0.05f, Layers.Mask(TestLayers.Coin)));
     }
 }

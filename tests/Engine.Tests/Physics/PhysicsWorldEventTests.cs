@@ -11,9 +11,9 @@ public class PhysicsWorldEventTests
     [InlineData(BodyMotion.Kinematic)]
     public void Body_passing_through_a_trigger_gets_one_enter_and_one_exit(BodyMotion motion)
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         AddFloor(world, new Vector3(0f, 0f, 5f), new Vector3(4f, 1f, 12f));
-        var zone = world.AddBox(new Vector3(0f, 0.5f, 5f), new Vector3(4f, 1f, 1f), Quaternion.Identity, Layers.Zone,
+        var zone = world.AddBox(new Vector3(0f, 0.5f, 5f), new Vector3(4f, 1f, 1f), Quaternion.Identity, TestLayers.Zone,
             isTrigger: true);
         var runner = AddRunner(world, new Vector3(0f, RunnerHeight / 2, 0f), motion);
         var events = new List<(TriggerEvent e, float z)>();
@@ -41,10 +41,10 @@ public class PhysicsWorldEventTests
     [Fact]
     public void Trigger_on_a_layer_the_matrix_ignores_raises_nothing_and_disabled_trigger_leaves_quietly()
     {
-        using var world = new PhysicsWorld { Gravity = Vector3.Zero };
-        var ignored = world.AddSphere(Vector3.Zero, 1f, Layers.Coin, isTrigger: true);
-        var zone = world.AddSphere(new Vector3(5f, 0f, 0f), 1f, Layers.Zone, isTrigger: true);
-        world.Matrix.SetCollides(Layers.Runner, Layers.Coin, false);
+        using var world = TestWorlds.Create(gravity: Vector3.Zero);
+        var ignored = world.AddSphere(Vector3.Zero, 1f, TestLayers.Coin, isTrigger: true);
+        var zone = world.AddSphere(new Vector3(5f, 0f, 0f), 1f, TestLayers.Zone, isTrigger: true);
+        world.Matrix.SetCollides(TestLayers.Runner, TestLayers.Coin, false);
         var runner = AddRunner(world, Vector3.Zero);
         world.Step(Dt);
         Assert.Empty(world.Triggers);
@@ -62,9 +62,9 @@ public class PhysicsWorldEventTests
     [Fact]
     public void Hitting_a_wall_gives_one_contact_with_the_wall_normal()
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         AddFloor(world, new Vector3(0f, 0f, 2f), new Vector3(4f, 1f, 8f));
-        var wall = world.AddBox(new Vector3(0f, 1f, 3f), new Vector3(4f, 2f, 0.2f), Quaternion.Identity, Layers.Ground);
+        var wall = world.AddBox(new Vector3(0f, 1f, 3f), new Vector3(4f, 2f, 0.2f), Quaternion.Identity, TestLayers.Ground);
         var runner = AddRunner(world, new Vector3(0f, RunnerHeight / 2, 0f));
         Run(world, 5);
 
@@ -86,8 +86,8 @@ public class PhysicsWorldEventTests
     [Fact]
     public void Kinematic_body_moved_into_a_wall_raises_no_contact()
     {
-        using var world = new PhysicsWorld();
-        world.AddBox(new Vector3(0f, 1f, 3f), new Vector3(4f, 2f, 0.2f), Quaternion.Identity, Layers.Ground);
+        using var world = TestWorlds.Create();
+        world.AddBox(new Vector3(0f, 1f, 3f), new Vector3(4f, 2f, 0.2f), Quaternion.Identity, TestLayers.Ground);
         var runner = AddRunner(world, new Vector3(0f, 1f, 0f), BodyMotion.Kinematic);
         for (int i = 0; i < 100; i++)
         {
@@ -101,8 +101,8 @@ public class PhysicsWorldEventTests
     [Fact]
     public void Trigger_makes_no_contact_and_does_not_slow_a_dynamic_body()
     {
-        using var world = new PhysicsWorld { Gravity = Vector3.Zero };
-        world.AddBox(new Vector3(0f, 0f, 2f), new Vector3(2f, 2f, 2f), Quaternion.Identity, Layers.Zone, isTrigger: true);
+        using var world = TestWorlds.Create(gravity: Vector3.Zero);
+        world.AddBox(new Vector3(0f, 0f, 2f), new Vector3(2f, 2f, 2f), Quaternion.Identity, TestLayers.Zone, isTrigger: true);
         var runner = AddRunner(world, Vector3.Zero);
         runner.Velocity = new Vector3(0f, 0f, 3f);
         for (int i = 0; i < 100; i++)
@@ -117,7 +117,7 @@ public class PhysicsWorldEventTests
     public void Contacts_beginning_in_one_step_come_in_the_order_of_their_bodies_ids()
     {
         // Eight runners dropped from one height land together; the pair table would hand them over in hash order.
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         AddFloor(world, Vector3.Zero, new Vector3(40f, 1f, 4f));
         var runners = Enumerable.Range(0, 8)
             .Select(i => AddRunner(world, new Vector3(-14f + 4f * ((i * 5) % 8), 0.6f, 0f)))

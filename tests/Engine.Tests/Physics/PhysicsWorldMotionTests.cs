@@ -9,7 +9,7 @@ public class PhysicsWorldMotionTests
     [Fact]
     public void Capsule_settles_on_a_box_without_drift()
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         AddFloor(world, Vector3.Zero, new Vector3(20f, 1f, 20f));
         var runner = AddRunner(world, new Vector3(1f, 0.5f, 2f));
 
@@ -29,7 +29,7 @@ public class PhysicsWorldMotionTests
     [InlineData(6f)]
     public void Runner_crosses_30_adjacent_boxes_without_seam_hops(float speed)
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         for (int i = 0; i < 30; i++) AddFloor(world, new Vector3(0f, 0f, i + 0.5f), new Vector3(4f, 1f, 1f));
         var runner = AddRunner(world, new Vector3(0.3f, RunnerHeight / 2 - 0.005f, 0.3f));
         Run(world, 25);
@@ -52,7 +52,7 @@ public class PhysicsWorldMotionTests
     [Fact]
     public void Drag_scales_velocity_each_step_and_impulse_divides_by_mass()
     {
-        using var world = new PhysicsWorld { Gravity = Vector3.Zero };
+        using var world = TestWorlds.Create(gravity: Vector3.Zero);
         var body = world.AddSphere(Vector3.Zero, 0.5f, motion: BodyMotion.Dynamic);
         body.Mass = 2f;
         body.AddImpulse(new Vector3(0f, 0f, 8f));
@@ -70,7 +70,7 @@ public class PhysicsWorldMotionTests
     [Fact]
     public void Kinematic_body_stays_where_placed_ignores_impulses_and_falls_again_once_dynamic()
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         var body = AddRunner(world, new Vector3(0f, 5f, 0f));
         body.Velocity = new Vector3(1f, 0f, 0f);
         body.Motion = BodyMotion.Kinematic;
@@ -94,7 +94,7 @@ public class PhysicsWorldMotionTests
     [Fact]
     public void Teleported_dynamic_body_keeps_its_velocity()
     {
-        using var world = new PhysicsWorld { Gravity = Vector3.Zero };
+        using var world = TestWorlds.Create(gravity: Vector3.Zero);
         var body = AddRunner(world, Vector3.Zero);
         body.Velocity = new Vector3(0f, 0f, 2f);
         body.Position = new Vector3(10f, 0f, 0f);
@@ -106,15 +106,15 @@ public class PhysicsWorldMotionTests
     [Fact]
     public void Runners_pass_through_each_other_but_not_through_ground()
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         AddFloor(world, Vector3.Zero, new Vector3(10f, 1f, 10f));
         var a = AddRunner(world, new Vector3(0f, RunnerHeight / 2, 0f));
         var b = AddRunner(world, new Vector3(0.05f, RunnerHeight / 2, 0f));
         Run(world, 30);
         Assert.Equal(0.05f, b.Position.X - a.Position.X, 4);
-        Assert.DoesNotContain(world.Contacts, c => c.A.Layer == Layers.Runner && c.B.Layer == Layers.Runner);
+        Assert.DoesNotContain(world.Contacts, c => c.A.Layer == TestLayers.Runner && c.B.Layer == TestLayers.Runner);
 
-        world.Matrix.SetCollides(Layers.Runner, Layers.Runner, true);
+        world.Matrix.SetCollides(TestLayers.Runner, TestLayers.Runner, true);
         var c = AddRunner(world, new Vector3(3f, RunnerHeight / 2, 0f));
         var d = AddRunner(world, new Vector3(3.05f, RunnerHeight / 2, 0f));
         Run(world, 30);
@@ -124,14 +124,14 @@ public class PhysicsWorldMotionTests
     [Fact]
     public void Disabled_body_leaves_the_world_and_comes_back_with_its_settings()
     {
-        using var world = new PhysicsWorld();
-        var box = world.AddBox(new Vector3(0f, 0f, 5f), Vector3.One, Quaternion.Identity, Layers.Obstacle);
+        using var world = TestWorlds.Create();
+        var box = world.AddBox(new Vector3(0f, 0f, 5f), Vector3.One, Quaternion.Identity, TestLayers.Obstacle);
         box.Enabled = false;
         Assert.False(world.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, Layers.All, out _));
         Assert.Equal(0, world.BodyCount);
 
         box.Enabled = true;
-        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, Layers.Mask(Layers.Obstacle), out var hit));
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, 10f, Layers.Mask(TestLayers.Obstacle), out var hit));
         Assert.Same(box, hit.Body);
 
         world.Remove(box);

@@ -9,20 +9,20 @@ public class PhysicsWorldPlacementTests
     [Fact]
     public void Bodies_added_at_one_spot_and_placed_before_the_first_step_are_where_they_were_put()
     {
-        using var world = new PhysicsWorld { Gravity = Vector3.Zero };
+        using var world = TestWorlds.Create(gravity: Vector3.Zero);
         var coins = new List<PhysicsBody>();
         for (int i = 0; i < 40; i++)
         {
-            var coin = world.AddSphere(Vector3.Zero, 0.15f, Layers.Coin, isTrigger: true);
+            var coin = world.AddSphere(Vector3.Zero, 0.15f, TestLayers.Coin, isTrigger: true);
             coin.Position = new Vector3(0f, 0.3f, 1f + i * 0.5f);
             coins.Add(coin);
         }
-        var dropped = world.AddBox(Vector3.Zero, Vector3.One, Quaternion.Identity, Layers.Obstacle);
+        var dropped = world.AddBox(Vector3.Zero, Vector3.One, Quaternion.Identity, TestLayers.Obstacle);
         dropped.Enabled = false;
 
         // A query before any step already sees the final places, and nothing is left at the origin.
         Assert.False(world.CheckSphere(Vector3.Zero, 0.1f, Layers.All));
-        Assert.True(world.CheckSphere(new Vector3(0f, 0.3f, 10.5f), 0.05f, Layers.Mask(Layers.Coin)));
+        Assert.True(world.CheckSphere(new Vector3(0f, 0.3f, 10.5f), 0.05f, Layers.Mask(TestLayers.Coin)));
         Assert.Equal(40, world.BodyCount);
 
         var runner = AddRunner(world, Vector3.Zero, BodyMotion.Kinematic);
@@ -48,10 +48,10 @@ public class PhysicsWorldPlacementTests
     [Fact]
     public void A_still_level_tracks_no_pairs_and_sleeps_while_moving_bodies_stay_awake()
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         for (int i = 0; i < 100; i++) AddFloor(world, new Vector3(0f, 0f, i * 2f), new Vector3(4f, 1f, 2f));
         for (int i = 0; i < 50; i++)
-            world.AddSphere(new Vector3(1f, 0.1f, i * 4f), 0.3f, Layers.Coin, isTrigger: true);
+            world.AddSphere(new Vector3(1f, 0.1f, i * 4f), 0.3f, TestLayers.Coin, isTrigger: true);
         Run(world, 5);
         Assert.Equal(0, world.TrackedPairCount);
         Assert.Equal(0, world.ActiveJitterBodyCount);
@@ -76,7 +76,7 @@ public class PhysicsWorldPlacementTests
 
         // A static box made dynamic over the floor lands on it: its pairs with the floor exist from then on.
         var crate = world.AddBox(new Vector3(0f, 0.8f, 30f), new Vector3(0.5f, 0.5f, 0.5f), Quaternion.Identity,
-            Layers.Obstacle);
+            TestLayers.Obstacle);
         Run(world, 5);
         crate.Motion = BodyMotion.Dynamic;
         Run(world, 100);
@@ -86,11 +86,11 @@ public class PhysicsWorldPlacementTests
     [Fact]
     public void Static_bodies_resync_only_when_the_space_they_cover_changes()
     {
-        using var world = new PhysicsWorld();
-        var sphere = world.AddSphere(new Vector3(0f, 0f, 5f), 0.5f, Layers.Obstacle);
+        using var world = TestWorlds.Create();
+        var sphere = world.AddSphere(new Vector3(0f, 0f, 5f), 0.5f, TestLayers.Obstacle);
         var lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);   // capsule axis along x
-        var capsule = world.AddCapsule(new Vector3(10f, 0f, 5f), 0.2f, 3f, lying, Layers.Obstacle);
-        var box = world.AddBox(new Vector3(20f, 0f, 5f), new Vector3(3f, 1f, 0.2f), Quaternion.Identity, Layers.Obstacle);
+        var capsule = world.AddCapsule(new Vector3(10f, 0f, 5f), 0.2f, 3f, lying, TestLayers.Obstacle);
+        var box = world.AddBox(new Vector3(20f, 0f, 5f), new Vector3(3f, 1f, 0.2f), Quaternion.Identity, TestLayers.Obstacle);
         world.Step(Dt);
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
 
@@ -117,7 +117,7 @@ public class PhysicsWorldPlacementTests
         sphere.Position = new Vector3(0f, 0f, -5f);
         Assert.False(Hits(world, new Vector3(0f, 5f, 5f)));
         Assert.True(Hits(world, new Vector3(0f, 5f, -5f)));
-        var ghost = world.AddBox(new Vector3(30f, 0f, 5f), Vector3.One, Quaternion.Identity, Layers.Obstacle);
+        var ghost = world.AddBox(new Vector3(30f, 0f, 5f), Vector3.One, Quaternion.Identity, TestLayers.Obstacle);
         ghost.Enabled = false;
         world.Step(Dt);
         Assert.False(Hits(world, new Vector3(30f, 5f, 5f)));

@@ -6,17 +6,17 @@ namespace Blockrun.Engine.Tests.Physics;
 public class PhysicsWorldQueryTests
 {
     private const float Eps = 1e-3f;
-    private static readonly int GroundMask = Layers.Mask(Layers.Ground);
+    private static readonly int GroundMask = Layers.Mask(TestLayers.Ground);
 
     /// <summary>A wall whose near face is at z = 4.5 (x in [-2, 2], y in [0, 2]), a zone trigger and an obstacle.</summary>
     private static PhysicsWorld Scene(out PhysicsBody wall, out PhysicsBody zone, out PhysicsBody obstacle)
     {
-        var world = new PhysicsWorld();
-        wall = world.AddBox(new Vector3(0f, 1f, 5f), new Vector3(4f, 2f, 1f), Quaternion.Identity, Layers.Ground);
-        zone = world.AddBox(new Vector3(10f, 1f, 5f), new Vector3(2f, 2f, 2f), Quaternion.Identity, Layers.Zone,
+        var world = TestWorlds.Create();
+        wall = world.AddBox(new Vector3(0f, 1f, 5f), new Vector3(4f, 2f, 1f), Quaternion.Identity, TestLayers.Ground);
+        zone = world.AddBox(new Vector3(10f, 1f, 5f), new Vector3(2f, 2f, 2f), Quaternion.Identity, TestLayers.Zone,
             isTrigger: true);
         obstacle = world.AddBox(new Vector3(0f, 1f, 2f), new Vector3(0.5f, 0.5f, 0.5f), Quaternion.Identity,
-            Layers.Obstacle);
+            TestLayers.Obstacle);
         return world;
     }
 
@@ -100,14 +100,14 @@ public class PhysicsWorldQueryTests
         Assert.True(world.CheckCapsule(new Vector3(-1f, 1f, 4.35f), new Vector3(1f, 1f, 4.35f), 0.2f, GroundMask));
         // Equal end points: a sphere test.
         Assert.True(world.CheckCapsule(new Vector3(0f, 1f, 4.3f), new Vector3(0f, 1f, 4.3f), 0.25f, GroundMask));
-        Assert.False(world.CheckCapsule(new Vector3(0f, 1f, 4.3f), new Vector3(0f, 1f, 4.3f), 0.25f, Layers.Mask(Layers.Coin)));
+        Assert.False(world.CheckCapsule(new Vector3(0f, 1f, 4.3f), new Vector3(0f, 1f, 4.3f), 0.25f, Layers.Mask(TestLayers.Coin)));
     }
 
     [Fact]
     public void Triggers_on_masked_layers_are_hit_unless_excluded()
     {
         using var world = Scene(out _, out var zone, out _);
-        int zoneMask = Layers.Mask(Layers.Zone);
+        int zoneMask = Layers.Mask(TestLayers.Zone);
         var origin = new Vector3(10f, 1f, 0f);
 
         Assert.True(world.Raycast(origin, Vector3.UnitZ, 10f, zoneMask, out var hit));

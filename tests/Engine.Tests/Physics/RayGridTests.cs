@@ -9,7 +9,7 @@ public class RayGridTests
     [Fact]
     public void Rays_and_overlaps_answered_from_the_grid_match_the_tree_bit_for_bit()
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         uint seed = 7;
         float Next() { seed = seed * 1664525u + 1013904223u; return (seed >> 8) / 16777216f; }
 
@@ -25,17 +25,17 @@ public class RayGridTests
             int kind = i % 5;
             still.Add(kind switch
             {
-                0 => world.AddBox(at, new Vector3(1f, 0.4f, 0.3f), Quaternion.Identity, Layers.Obstacle),
-                1 => world.AddBox(at, new Vector3(0.6f, 0.6f, 0.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Next()), Layers.Obstacle),
-                2 => world.AddSphere(at, 0.15f, Layers.Coin, isTrigger: true),
-                3 => world.AddBox(at, new Vector3(2f, 1f, 1f), Quaternion.Identity, Layers.Zone, isTrigger: true),
-                _ => world.AddCapsule(at, 0.2f, 1.2f, Quaternion.Identity, Layers.Obstacle),
+                0 => world.AddBox(at, new Vector3(1f, 0.4f, 0.3f), Quaternion.Identity, TestLayers.Obstacle),
+                1 => world.AddBox(at, new Vector3(0.6f, 0.6f, 0.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Next()), TestLayers.Obstacle),
+                2 => world.AddSphere(at, 0.15f, TestLayers.Coin, isTrigger: true),
+                3 => world.AddBox(at, new Vector3(2f, 1f, 1f), Quaternion.Identity, TestLayers.Zone, isTrigger: true),
+                _ => world.AddCapsule(at, 0.2f, 1.2f, Quaternion.Identity, TestLayers.Obstacle),
             });
         }
         var runners = new List<PhysicsBody>();
         for (int i = 0; i < 8; i++) runners.Add(AddRunner(world, new Vector3(i - 4f, 0.4f, 2f + i * 3f)));
 
-        int[] masks = [Layers.All, Layers.Mask(Layers.Ground), Layers.Mask(Layers.Ground, Layers.Obstacle), Layers.Mask(Layers.Runner)];
+        int[] masks = [Layers.All, Layers.Mask(TestLayers.Ground), Layers.Mask(TestLayers.Ground, TestLayers.Obstacle), Layers.Mask(TestLayers.Runner)];
         int hits = 0, overlaps = 0;
         for (int round = 0; round < 40; round++)
         {
@@ -101,7 +101,7 @@ public class RayGridTests
     [Fact]
     public void An_overlap_just_reaching_into_a_box_is_still_seen()
     {
-        using var world = new PhysicsWorld();
+        using var world = TestWorlds.Create();
         AddFloor(world, new Vector3(0f, 0f, 0f), new Vector3(2f, 1f, 2f));
         foreach (float sink in new[] { 0.0004f, 0.002f, -0.0004f })
         {

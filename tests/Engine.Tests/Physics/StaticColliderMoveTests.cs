@@ -12,7 +12,7 @@ public sealed class StaticColliderMoveTests
     public void Static_colliders_follow_their_nodes_however_they_were_placed()
     {
         var host = new HeadlessHost();
-        var node = new SceneNode("box") { Layer = Layers.Ground, Position = new Vector3(0, 0, 0) };
+        var node = new SceneNode("box") { Layer = TestLayers.Ground, Position = new Vector3(0, 0, 0) };
         node.AddComponent(new BoxCollider { Size = Vector3.One });
         host.Tick(5);
         Assert.True(PhysicsApi.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f));
@@ -21,19 +21,19 @@ public sealed class StaticColliderMoveTests
         Assert.True(PhysicsApi.Raycast(new Vector3(10, 5, 0), -Vector3.UnitY, 10f), "not at new place");
         Assert.False(PhysicsApi.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f), "still at old place");
         var parent = new SceneNode("block");
-        var child = new SceneNode("slab", parent) { Layer = Layers.Ground };
+        var child = new SceneNode("slab", parent) { Layer = TestLayers.Ground };
         child.AddComponent(new BoxCollider { Size = Vector3.One });
         host.Tick(3);
         parent.Position = new Vector3(0, 0, 20);
         host.Tick(3);
         Assert.True(PhysicsApi.Raycast(new Vector3(0, 5, 20), -Vector3.UnitY, 10f), "child not moved with parent");
-        var late = new SceneNode("late") { Layer = Layers.Ground };
+        var late = new SceneNode("late") { Layer = TestLayers.Ground };
         late.AddComponent(new BoxCollider { Size = Vector3.One });
         Assert.True(PhysicsApi.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f), "query before step");
         late.Position = new Vector3(0, 0, 40);
         host.Tick(2);
         Assert.True(PhysicsApi.Raycast(new Vector3(0, 5, 40), -Vector3.UnitY, 10f), "moved after a query before the first step");
-        var tpl = new NodeTemplate("t", () => { var r = new SceneNode("t"); var c = new SceneNode("c", r) { Layer = Layers.Ground }; c.AddComponent(new BoxCollider { Size = Vector3.One }); return r; });
+        var tpl = new NodeTemplate("t", () => { var r = new SceneNode("t"); var c = new SceneNode("c", r) { Layer = TestLayers.Ground }; c.AddComponent(new BoxCollider { Size = Vector3.One }); return r; });
         var inst = tpl.Instantiate(new Vector3(0, 0, 60));
         host.Tick(2);
         inst.Position = new Vector3(0, 0, 80);
@@ -47,13 +47,13 @@ public sealed class StaticColliderMoveTests
     public void Colliders_pick_up_moves_that_reach_them_through_ancestors_layers_and_shapes_only()
     {
         var host = new HeadlessHost();
-        int ground = Layers.Mask(Layers.Ground);
+        int ground = Layers.Mask(TestLayers.Ground);
         bool Hit(float x, float z) => PhysicsApi.Raycast(new Vector3(x, 5, z), -Vector3.UnitY, 10f, ground);
         var root = new SceneNode("root");
         var mid = new SceneNode("mid", root);
-        var leaf = new SceneNode("leaf", mid) { Layer = Layers.Ground };
+        var leaf = new SceneNode("leaf", mid) { Layer = TestLayers.Ground };
         var box = leaf.AddComponent(new BoxCollider { Size = Vector3.One });
-        var still = new SceneNode("still") { Layer = Layers.Ground, Position = new Vector3(-20, 0, 0) };
+        var still = new SceneNode("still") { Layer = TestLayers.Ground, Position = new Vector3(-20, 0, 0) };
         var stillBox = still.AddComponent(new BoxCollider { Size = Vector3.One });
         host.Tick(2);
         Assert.True(Hit(0, 0));
@@ -82,7 +82,7 @@ public sealed class StaticColliderMoveTests
         leaf.Layer = Layers.Default;
         host.Tick(2);
         Assert.False(Hit(9, 10), "layer change missed");
-        leaf.Layer = Layers.Ground;
+        leaf.Layer = TestLayers.Ground;
         stillBox.Size = new Vector3(4, 1, 1);
         host.Tick(2);
         Assert.True(Hit(9, 10), "layer change back missed");

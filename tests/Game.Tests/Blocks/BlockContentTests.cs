@@ -4,6 +4,7 @@ using Blockrun.Engine.Headless;
 using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Content.Track;
+using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Track;
 using PhysicsQueries = Blockrun.Engine.Physics.Physics;
@@ -47,7 +48,7 @@ public sealed class BlockContentTests
                     {
                         Vector3 p = c + new Vector3(dx, 0f, dz);
                         // Floor right under every cell, and nothing but floor, checkpoints and camera zones in it.
-                        Assert.True(PhysicsQueries.Raycast(p + Vector3.UnitY * 0.1f, -Vector3.UnitY, 0.2f, Layers.Mask(Layers.Ground)),
+                        Assert.True(PhysicsQueries.Raycast(p + Vector3.UnitY * 0.1f, -Vector3.UnitY, 0.2f, Layers.Mask(GameLayers.Ground)),
                             $"{name}: no floor under the grid at {p}");
                         PhysicsQueries.OverlapSphere(p + new Vector3(0f, 0.35f, 0f), 0.12f, found);
                         foreach (var hit in found)
@@ -65,7 +66,7 @@ public sealed class BlockContentTests
                 {
                     Assert.True(zone.ChildCount > 0, $"{name}: guide without targets");
                     foreach (var target in zone.Children)
-                        Assert.True(PhysicsQueries.Raycast(target.Position + Vector3.UnitY * 0.2f, -Vector3.UnitY, 0.4f, Layers.Mask(Layers.Ground)),
+                        Assert.True(PhysicsQueries.Raycast(target.Position + Vector3.UnitY * 0.2f, -Vector3.UnitY, 0.4f, Layers.Mask(GameLayers.Ground)),
                             $"{name}: guide target over no floor at {target.Position}");
                 }
             }
@@ -101,7 +102,7 @@ public sealed class BlockContentTests
             {
                 var piece = Assert.Single(zone.Children);
                 Assert.Equal(ZoneTags.Of(zone) == ZoneTag.Slide ? "Bar" : "Fence", piece.Name);
-                int solids = Layers.Mask(Layers.Ground, Layers.Obstacle);
+                int solids = Layers.Mask(GameLayers.Ground, GameLayers.Obstacle);
                 Vector3 at = piece.Position;
                 for (float x = -1.8f; x <= 1.8f; x += 0.3f)
                     Assert.False(PhysicsQueries.CheckCapsule(at + new Vector3(x, 0.2f, 0f), at + new Vector3(x, 0.45f, 0f), 0.08f, solids, false),

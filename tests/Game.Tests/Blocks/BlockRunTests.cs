@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Track;
+using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 
 namespace Blockrun.Game.Tests.Blocks;
@@ -100,7 +101,7 @@ public sealed class BlockRunTests
         // room to come back to the opening.
         using var run = new BlockRun(Block("Hard_Gauntlet"));
         foreach (float x in new[] { -0.75f, 0.15f, 0.75f, 1.35f })
-            run.World.Ground(new Vector3(x, 0.26f, -2.44f), new Vector3(0.26f, 0.26f, 0.26f), "Die", Layers.Obstacle);
+            run.World.Ground(new Vector3(x, 0.26f, -2.44f), new Vector3(0.26f, 0.26f, 0.26f), "Die", GameLayers.Obstacle);
         PlayerAutopilot.Attach(run.Runner);
         bool passed = run.Drive();
         Assert.True(passed && run.Deaths.Count == 0, $"passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");

@@ -18,9 +18,9 @@ public sealed class AutopilotTests
         var world = new RunnerWorld(seed);
         new SceneNode(world.Engine, "GameManager").AddComponent<GameManager>();
         world.Ground(new Vector3(0f, 0f, 4f), new Vector3(4f, 1f, 12f));
-        world.Ground(new Vector3(0f, 0.3f, 4f), new Vector3(0.8f, 0.6f, 0.3f), "Die", Layers.Obstacle);
+        world.Ground(new Vector3(0f, 0.3f, 4f), new Vector3(0.8f, 0.6f, 0.3f), "Die", GameLayers.Obstacle);
         world.Ground(new Vector3(1.5f, 0f, 16f), new Vector3(2f, 1f, 11f));
-        world.Ground(new Vector3(0f, -3f, 10f), new Vector3(20f, 1f, 40f), "Die2", Layers.KillFloor);
+        world.Ground(new Vector3(0f, -3f, 10f), new Vector3(20f, 1f, 40f), "Die2", GameLayers.KillFloor);
         var finish = world.Zone("Win", new Vector3(1.5f, 0.2f, 18f), new Vector3(2f, 0.4f, 0.2f));
         _ = new SceneNode(world.Engine, "Landing", finish) { Position = new Vector3(1.5f, 0f, 19f) };
         for (int i = 1; i <= 5; i++) _ = new SceneNode(world.Engine, "Path" + i, finish) { Position = new Vector3(0f, 2f, 19f + i) };
@@ -63,7 +63,7 @@ public sealed class AutopilotTests
         // The gap from z = 3 to 6 has no bridge: a wall along its left side is the way across.
         world.Ground(new Vector3(-1.85f, 1.6f, 4f), new Vector3(0.2f, 3.1f, 2.6f));
         world.Ground(new Vector3(0f, 0f, 10f), new Vector3(4f, 1f, 8f));
-        world.Ground(new Vector3(0f, -3f, 5f), new Vector3(20f, 1f, 30f), "Die2", Layers.KillFloor);
+        world.Ground(new Vector3(0f, -3f, 5f), new Vector3(20f, 1f, 30f), "Die2", GameLayers.KillFloor);
         var runner = world.BuildRunner(Vector3.Zero);
         PlayerAutopilot.Attach(runner);
         world.Host.Tick(2);
@@ -87,7 +87,7 @@ public sealed class AutopilotTests
         using var world = new RunnerWorld();
         world.Ground(new Vector3(0f, 0f, 0f), new Vector3(16f, 1f, 9.25f));
         world.Ground(new Vector3(0f, 0f, 10f), new Vector3(4f, 1f, 9.25f));
-        world.Ground(new Vector3(0f, -3f, 5f), new Vector3(40f, 1f, 40f), "Die2", Layers.KillFloor);
+        world.Ground(new Vector3(0f, -3f, 5f), new Vector3(40f, 1f, 40f), "Die2", GameLayers.KillFloor);
         var runner = world.BuildRunner(new Vector3(6f, 0f, -4f));
         runner.speed = 3.24f;
         PlayerAutopilot.Attach(runner);

@@ -59,7 +59,7 @@ public sealed class ContactTests
     public void A_deadly_obstacle_kills_unless_the_booster_smashes_it(bool boosting)
     {
         using var world = Track(out var runner, out _);
-        var obstacle = world.Ground(new Vector3(0f, 0.4f, 1.5f), new Vector3(0.6f, 0.4f, 0.3f), "Die", Layers.Obstacle);
+        var obstacle = world.Ground(new Vector3(0f, 0.4f, 1.5f), new Vector3(0.6f, 0.4f, 0.3f), "Die", GameLayers.Obstacle);
         if (boosting)
         {
             runner.valuePowerUp = 0.5f;
@@ -78,7 +78,7 @@ public sealed class ContactTests
     public void A_deadly_fall_kills_even_while_boosting_and_drops_the_runner_two_units(bool boosting)
     {
         using var world = new RunnerWorld();
-        world.Ground(new Vector3(0f, -1f, 0f), new Vector3(4f, 1f, 4f), "Die2", Layers.KillFloor);
+        world.Ground(new Vector3(0f, -1f, 0f), new Vector3(4f, 1f, 4f), "Die2", GameLayers.KillFloor);
         var runner = world.BuildRunner(new Vector3(0f, -0.5f, 0f));
         world.Host.Tick(2);
         world.Start();

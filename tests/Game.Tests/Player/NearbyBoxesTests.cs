@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
+using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using PhysicsQueries = Blockrun.Engine.Physics.Physics;
 
@@ -20,8 +21,8 @@ public sealed class NearbyBoxesTests
         world.Ground(new Vector3(-1f, 0f, 2f), new Vector3(2f, 2f, 4f));
         world.Ground(new Vector3(1f, 0f, 2f), new Vector3(2f, 2f, 4f));
         world.Ground(new Vector3(0f, 0.5f, 4.5f), new Vector3(4f, 0.5f, 1f));
-        post = world.Ground(new Vector3(0.5f, 0.5f, 1f), new Vector3(0.12f, 0.5f, 0.12f), "Die", Layers.Obstacle);
-        world.Ground(new Vector3(-1f, 0.4f, 3f), new Vector3(0.4f, 0.4f, 0.4f), "Die", Layers.Obstacle)
+        post = world.Ground(new Vector3(0.5f, 0.5f, 1f), new Vector3(0.12f, 0.5f, 0.12f), "Die", GameLayers.Obstacle);
+        world.Ground(new Vector3(-1f, 0.4f, 3f), new Vector3(0.4f, 0.4f, 0.4f), "Die", GameLayers.Obstacle)
             .Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f);
         world.Zone("Coin", new Vector3(1f, 0.3f, 2.5f), new Vector3(0.5f, 0.5f, 0.5f));
         world.Host.Tick(2);
@@ -46,9 +47,9 @@ public sealed class NearbyBoxesTests
         using var world = Track();
         var ground = new NearbyBoxes();
         var obstacles = new NearbyBoxes();
-        ground.Gather(Min, Max, Layers.Mask(Layers.Ground));
-        obstacles.Gather(Min, Max, Layers.Mask(Layers.Obstacle));
-        int groundMask = Layers.Mask(Layers.Ground), obstacleMask = Layers.Mask(Layers.Obstacle);
+        ground.Gather(Min, Max, Layers.Mask(GameLayers.Ground));
+        obstacles.Gather(Min, Max, Layers.Mask(GameLayers.Obstacle));
+        int groundMask = Layers.Mask(GameLayers.Ground), obstacleMask = Layers.Mask(GameLayers.Obstacle);
         foreach (Vector3 p in Probes())
         {
             foreach (float length in new[] { 0.5f, 2.1f })
@@ -76,7 +77,7 @@ public sealed class NearbyBoxesTests
     {
         using var world = Track();
         var ground = new NearbyBoxes();
-        ground.Gather(new Vector3(-3f, -3f, -1f), new Vector3(3f, 2f, 3f), Layers.Mask(Layers.Ground));
+        ground.Gather(new Vector3(-3f, -3f, -1f), new Vector3(3f, 2f, 3f), Layers.Mask(GameLayers.Ground));
         Assert.True(ground.RayDown(new Vector3(0f, 2f, 4.5f), 2.5f));
         Assert.True(ground.RayDownFromOutside(new Vector3(1f, 0.6f, 3.5f), 2.1f));
     }
@@ -86,7 +87,7 @@ public sealed class NearbyBoxesTests
     {
         using var world = Track(out SceneNode post);
         var obstacles = new NearbyBoxes();
-        int mask = Layers.Mask(Layers.Obstacle);
+        int mask = Layers.Mask(GameLayers.Obstacle);
         var from = new Vector3(0.5f, 0.2f, 0f);
         obstacles.Gather(Min, Max, mask);
         Assert.True(obstacles.SphereCast(from, 0.15f, Vector3.UnitZ, 2f, out _));

@@ -39,7 +39,7 @@ internal sealed class RunnerWorld : IDisposable
     public GameEngine Engine => Host.Engine;
 
     /// <summary>A static box on the ground layer whose top face is centred at <paramref name="topCenter"/>.</summary>
-    public SceneNode Ground(Vector3 topCenter, Vector3 size, string tag = "Untagged", int layer = Layers.Ground)
+    public SceneNode Ground(Vector3 topCenter, Vector3 size, string tag = "Untagged", int layer = GameLayers.Ground)
     {
         var node = new SceneNode(Engine, "Ground") { Layer = layer, Tag = tag };
         node.Position = topCenter - new Vector3(0f, size.Y / 2f, 0f);
@@ -50,7 +50,7 @@ internal sealed class RunnerWorld : IDisposable
     /// <summary>A box-shaped trigger zone with a tag, centred at <paramref name="center"/>.</summary>
     public SceneNode Zone(string tag, Vector3 center, Vector3 size)
     {
-        var node = new SceneNode(Engine, "Zone " + tag) { Layer = Layers.Zone, Tag = tag, Position = center };
+        var node = new SceneNode(Engine, "Zone " + tag) { Layer = GameLayers.Zone, Tag = tag, Position = center };
         var box = node.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = true;
@@ -60,7 +60,7 @@ internal sealed class RunnerWorld : IDisposable
     /// <summary>A coin: a small trigger sphere on the coin layer.</summary>
     public SceneNode Coin(Vector3 center)
     {
-        var node = new SceneNode(Engine, "Coin") { Layer = Layers.Coin, Tag = "coin", Position = center };
+        var node = new SceneNode(Engine, "Coin") { Layer = GameLayers.Coin, Tag = "coin", Position = center };
         var sphere = node.AddComponent<SphereCollider>();
         sphere.Radius = 0.08f;
         sphere.IsTrigger = true;

@@ -66,7 +66,7 @@ public sealed class AIControllerTests
         using var world = new RivalWorld(seed);
         world.Box(Vector3.Zero, Floor);
         // A wide obstacle 1.5 ahead, inside the 2-unit look-ahead but out of the way of the body for now.
-        world.Box(new Vector3(0f, 0.6f, 1.5f), new Vector3(6f, 0.4f, 0.2f), Layers.Obstacle);
+        world.Box(new Vector3(0f, 0.6f, 1.5f), new Vector3(6f, 0.4f, 0.2f), GameLayers.Obstacle);
         var ai = world.Rival(Vector3.Zero);
         ai.speed = 0f; // keep it in front of the obstacle
         ai._isLive = ai._isRun = true;

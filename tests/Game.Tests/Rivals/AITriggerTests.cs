@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Tweening;
+using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
 using Blockrun.Game.Rivals;
@@ -101,7 +102,7 @@ public sealed class AITriggerTests
         using var world = new RivalWorld();
         var ai = world.Rival(new Vector3(0f, 0f, 0f));
         ai.speed = 0f;
-        var obstacle = world.Box(new Vector3(0f, 0.5f, 3f), Vector3.One, Layers.Obstacle, "Die").GetComponent<BoxCollider>()!;
+        var obstacle = world.Box(new Vector3(0f, 0.5f, 3f), Vector3.One, GameLayers.Obstacle, "Die").GetComponent<BoxCollider>()!;
         Contacts(ai).RaiseCollisionEntered(new Collision(obstacle, Vector3.Zero, Vector3.UnitZ));
         world.Host.RunSeconds(0.3f);
         Contacts(ai).RaiseCollisionEntered(new Collision(obstacle, Vector3.Zero, Vector3.UnitZ));
@@ -111,7 +112,7 @@ public sealed class AITriggerTests
         world.Host.RunSeconds(0.3f);
         Assert.Equal(0f, ai.Node.Position.X, 3); // the second death's own respawn
 
-        var fall = world.Box(new Vector3(0f, -5f, 0f), Vector3.One, Layers.KillFloor, "Die2").GetComponent<BoxCollider>()!;
+        var fall = world.Box(new Vector3(0f, -5f, 0f), Vector3.One, GameLayers.KillFloor, "Die2").GetComponent<BoxCollider>()!;
         float y = ai.Node.Position.Y;
         Contacts(ai).RaiseCollisionEntered(new Collision(fall, Vector3.Zero, Vector3.UnitY));
         Assert.Equal(y - 2f, ai.Node.Position.Y, 3);

@@ -3,6 +3,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Content.Track;
+using Blockrun.Game.Core;
 using Blockrun.Game.Rivals;
 using Blockrun.Game.Track;
 using PhysicsQueries = Blockrun.Engine.Physics.Physics;
@@ -112,7 +113,7 @@ public sealed class RivalDeathTests
         // Far down the track, where the look-ahead looks straight ahead; the floor ends 0.25 left of the rival.
         const float z = 100f;
         world.Box(new Vector3(0f, 0f, z), new Vector3(4f, 0.2f, 12f));
-        world.Box(new Vector3(-1.75f, 0.3f, z + 1.6f), new Vector3(0.3f, 0.3f, 0.3f), Layers.Obstacle);
+        world.Box(new Vector3(-1.75f, 0.3f, z + 1.6f), new Vector3(0.3f, 0.3f, 0.3f), GameLayers.Obstacle);
         var ai = world.Rival(new Vector3(-1.75f, 0f, z));
         ai.SetHeighJumpFollowMain(4f);
         ai.speed = 1.6f;

@@ -24,7 +24,7 @@ internal sealed class RivalWorld : IDisposable
     public GameEngine Engine => Host.Engine;
 
     /// <summary>A static box whose top face is centred at <paramref name="topCenter"/>.</summary>
-    public SceneNode Box(Vector3 topCenter, Vector3 size, int layer = Layers.Ground, string tag = "Untagged")
+    public SceneNode Box(Vector3 topCenter, Vector3 size, int layer = GameLayers.Ground, string tag = "Untagged")
     {
         var node = new SceneNode(Engine, "Box") { Layer = layer, Tag = tag, Position = topCenter - new Vector3(0f, size.Y / 2f, 0f) };
         node.AddComponent(new BoxCollider { Size = size });
@@ -34,7 +34,7 @@ internal sealed class RivalWorld : IDisposable
     /// <summary>A tagged trigger zone centred at <paramref name="center"/>.</summary>
     public BoxCollider Zone(string tag, Vector3 center, Vector3? size = null)
     {
-        var node = new SceneNode(Engine, "Zone " + tag) { Layer = Layers.Zone, Tag = tag, Position = center };
+        var node = new SceneNode(Engine, "Zone " + tag) { Layer = GameLayers.Zone, Tag = tag, Position = center };
         return node.AddComponent(new BoxCollider { Size = size ?? new Vector3(1f, 1f, 0.3f), IsTrigger = true });
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Core;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Pieces;
@@ -41,7 +42,7 @@ public static class Piece
     public static SceneNode Zone(SceneNode parent, ZoneTag tag, Vector3 center, Vector3 size)
     {
         string text = tag.Text();
-        var node = new SceneNode(text, parent) { LocalPosition = center, Layer = Layers.Zone, Tag = text };
+        var node = new SceneNode(text, parent) { LocalPosition = center, Layer = GameLayers.Zone, Tag = text };
         node.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         return node;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
+using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Track;
 
@@ -46,7 +47,7 @@ public static partial class TrackPieces
     public static SceneNode Bridge(SceneNode root, float floor, float x, float width, float z0, float z1)
     {
         var strip = Piece.Solid(root, "Bridge", new Vector3(x, floor - 1f, (z0 + z1) * 0.5f), new Vector3(width, 2f, z1 - z0),
-            PieceMaterials.Ground, Layers.Ground);
+            PieceMaterials.Ground, GameLayers.Ground);
         Piece.Visual(root, "Kerb", new Vector3(x - width * 0.5f + 0.04f, floor + 0.004f, (z0 + z1) * 0.5f), new Vector3(0.08f, 0.008f, z1 - z0), PieceMaterials.WallTrim);
         Piece.Visual(root, "Kerb", new Vector3(x + width * 0.5f - 0.04f, floor + 0.004f, (z0 + z1) * 0.5f), new Vector3(0.08f, 0.008f, z1 - z0), PieceMaterials.WallTrim);
         return strip;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Core;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Pieces;
@@ -28,7 +29,7 @@ public static partial class TrackPieces
             if (b - a > 0.01f)
             {
                 Piece.Solid(root, $"Ground{i++}", new Vector3(0, floor - 1f, (a + b) * 0.5f), new Vector3(width, 2f, b - a),
-                    PieceMaterials.Ground, Layers.Ground);
+                    PieceMaterials.Ground, GameLayers.Ground);
                 // Kerbs mark the edges so the lanes read from far away.
                 Piece.Visual(root, "Kerb", new Vector3(-width * 0.5f + 0.04f, floor + 0.004f, (a + b) * 0.5f), new Vector3(0.08f, 0.008f, b - a), PieceMaterials.GroundSide);
                 Piece.Visual(root, "Kerb", new Vector3(width * 0.5f - 0.04f, floor + 0.004f, (a + b) * 0.5f), new Vector3(0.08f, 0.008f, b - a), PieceMaterials.GroundSide);
@@ -41,7 +42,7 @@ public static partial class TrackPieces
     public static SceneNode Platform(SceneNode root, float floor, float x, float width, float z0, float z1, float height)
     {
         var p = Piece.Solid(root, "Platform", new Vector3(x, floor + height * 0.5f, (z0 + z1) * 0.5f), new Vector3(width, height, z1 - z0),
-            PieceMaterials.Wall, Layers.Ground);
+            PieceMaterials.Wall, GameLayers.Ground);
         Piece.Visual(root, "PlatformTop", new Vector3(x, floor + height + 0.004f, (z0 + z1) * 0.5f), new Vector3(width, 0.008f, z1 - z0), PieceMaterials.Ground);
         Piece.Visual(root, "PlatformTrim", new Vector3(x, floor + height - 0.02f, z0 - 0.003f), new Vector3(width, 0.04f, 0.006f), PieceMaterials.WallTrim);
         return p;
@@ -59,7 +60,7 @@ public static partial class TrackPieces
     {
         float cx = x + MathF.Sign(x) * (0.2f - SideWallThickness) * 0.5f;
         var wall = Piece.Solid(root, "SideWall", new Vector3(cx, floor + (height - below) * 0.5f, (z0 + z1) * 0.5f),
-            new Vector3(SideWallThickness, height + below, z1 - z0), PieceMaterials.Wall, Layers.Ground);
+            new Vector3(SideWallThickness, height + below, z1 - z0), PieceMaterials.Wall, GameLayers.Ground);
         Piece.Visual(root, "SideWallTrim", new Vector3(cx, floor + height + 0.015f, (z0 + z1) * 0.5f),
             new Vector3(SideWallThickness + 0.03f, 0.03f, z1 - z0), PieceMaterials.WallTrim);
         return wall;
@@ -131,12 +132,12 @@ public static partial class TrackPieces
     /// <summary>A deadly block standing on the floor, smashed by the booster.</summary>
     public static SceneNode Deadly(SceneNode root, float floor, float x, float z, Vector3 size)
     {
-        var node = Piece.Solid(root, "Deadly", new Vector3(x, floor + size.Y * 0.5f, z), size, PieceMaterials.Danger, Layers.Obstacle, ZoneTag.Obstacle, isStatic: false);
+        var node = Piece.Solid(root, "Deadly", new Vector3(x, floor + size.Y * 0.5f, z), size, PieceMaterials.Danger, GameLayers.Obstacle, ZoneTag.Obstacle, isStatic: false);
         Piece.Visual(node, "Stripe", new Vector3(0, 0.25f, 0), new Vector3(1.01f, 0.18f, 1.01f), PieceMaterials.DangerStripe, isStatic: false);
         return node;
     }
 
     /// <summary>The deadly floor under the whole track, from z0 to z1.</summary>
     public static SceneNode KillFloor(SceneNode parent, float worldY, float z0, float z1, float width) =>
-        Piece.Collider(parent, "KillFloor", new Vector3(0, worldY, (z0 + z1) * 0.5f), new Vector3(width, 1f, z1 - z0 + 40f), Layers.KillFloor, ZoneTag.DeadlyFall);
+        Piece.Collider(parent, "KillFloor", new Vector3(0, worldY, (z0 + z1) * 0.5f), new Vector3(width, 1f, z1 - z0 + 40f), GameLayers.KillFloor, ZoneTag.DeadlyFall);
 }

@@ -4,6 +4,7 @@ using Blockrun.Engine.Animation;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Runner;
+using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using JoystickControl = Blockrun.Engine.UI.Joystick.Joystick;
 
@@ -24,9 +25,10 @@ public static class PlayerBuilder
     /// </summary>
     public static PlayerController Build(Vector3 feet, JoystickControl? stick, SceneNode? parent = null, bool withCostumes = true)
     {
-        var root = new SceneNode("Player", parent) { Layer = Layers.Runner, Tag = "Player", Position = feet };
+        var root = new SceneNode("Player", parent) { Layer = GameLayers.Runner, Tag = "Player", Position = feet };
         var capsule = root.AddComponent(new CapsuleCollider { Radius = Radius, Height = Height, Center = new Vector3(0f, Height * 0.5f, 0f) });
         var body = root.AddComponent(new Rigidbody { IsKinematic = true });
+        root.AddComponent<RunnersPassThrough>();
 
         var model = RunnerModelBuilder.BuildModel(root, RunnerLook.Player, RunnerAnimations.Player, withCostumes);
         model.AddComponent<ResetStatus>();
@@ -51,7 +53,7 @@ public static class PlayerBuilder
             checkLeft = RunnerRig.Point(root, "CheckLeft"),
             checkRight = RunnerRig.Point(root, "CheckRight"),
             txtText = RunnerRig.Point(root, "TxtText"),
-            layerGround = Layers.Mask(Layers.Ground),
+            layerGround = Layers.Mask(GameLayers.Ground),
             variableJoystick = stick,
             capsuleCollider = capsule,
         });
@@ -59,7 +61,7 @@ public static class PlayerBuilder
         {
             playerController = runner,
             posStarEat = RunnerRig.Point(root, "PosStarEat"),
-            layer = Layers.Mask(Layers.Coin),
+            layer = Layers.Mask(GameLayers.Coin),
         });
         return runner;
     }

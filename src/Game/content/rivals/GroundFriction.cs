@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
+using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 
 namespace Blockrun.Game.Content.Rivals;
@@ -15,7 +16,7 @@ public sealed class GroundFriction : Component
     /// <summary>Share of the horizontal velocity lost per second on the ground.</summary>
     public float Grip = 12f;
 
-    public int GroundMask = Layers.Mask(Layers.Ground);
+    public int GroundMask = Layers.Mask(GameLayers.Ground);
 
     private Rigidbody? _body;
     private CapsuleCollider? _capsule;

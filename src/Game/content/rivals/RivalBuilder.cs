@@ -3,6 +3,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Runner;
+using Blockrun.Game.Core;
 using Blockrun.Game.Rivals;
 
 namespace Blockrun.Game.Content.Rivals;
@@ -69,9 +70,10 @@ public static class RivalBuilder
     /// <summary>One rival with its feet at <paramref name="feet"/>.</summary>
     public static SceneNode Build(RivalProfile profile, Vector3 feet, SceneNode? parent = null)
     {
-        var root = new SceneNode("Rival " + profile.Name, parent) { Layer = Layers.Runner, Tag = "AI", Position = feet };
+        var root = new SceneNode("Rival " + profile.Name, parent) { Layer = GameLayers.Runner, Tag = "AI", Position = feet };
         root.AddComponent(new CapsuleCollider { Radius = 0.1f, Height = 0.45f, Center = new Vector3(0f, 0.225f, 0f) });
         root.AddComponent(new Rigidbody { Mass = 1f, Drag = 0f });
+        root.AddComponent<RunnersPassThrough>();
 
         var model = RunnerModelBuilder.BuildModel(root, profile.Look, RunnerAnimations.Rival, withCostumes: false);
         model.AddComponent<AIResetStatus>();
@@ -107,8 +109,8 @@ public static class RivalBuilder
             originJump = RunnerRig.Point(root, "OriginJump"),
             JumpLeft = RunnerRig.Point(root, "JumpLeft"),
             JumpRight = RunnerRig.Point(root, "JumpRight"),
-            layerGround = Layers.Mask(Layers.Ground),
-            layerVatCan = Layers.Mask(Layers.Obstacle),
+            layerGround = Layers.Mask(GameLayers.Ground),
+            layerVatCan = Layers.Mask(GameLayers.Obstacle),
             txtText = text,
         });
         root.AddComponent<AITrigger>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
+using Blockrun.Game.Core;
 
 namespace Blockrun.Game.Content.Runner;
 
@@ -17,7 +18,7 @@ public sealed class BlobShadow : Component
     public SceneNode? Runner { get; set; }
 
     /// <summary>Layers the shadow lands on.</summary>
-    public int GroundMask { get; set; } = Layers.Mask(Layers.Ground);
+    public int GroundMask { get; set; } = Layers.Mask(GameLayers.Ground);
 
     protected override void OnStart() => _baseScale = Node.LocalScale;
 

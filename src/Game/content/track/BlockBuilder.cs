@@ -3,6 +3,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Pieces;
+using Blockrun.Game.Core;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Track;
@@ -32,7 +33,7 @@ public static class BlockBuilder
             var cp = new SceneNode("CheckPoint" + i, root)
             {
                 Tag = ZoneTag.CheckPoint.Text(),
-                Layer = Layers.Zone,
+                Layer = GameLayers.Zone,
                 LocalPosition = checkpoints[i],
                 LocalScale = new Vector3(blockSpec.Width, CheckPointHeight, 0.3f),
             };

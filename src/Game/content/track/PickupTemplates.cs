@@ -4,6 +4,7 @@ using Blockrun.Engine.Animation;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Pieces;
+using Blockrun.Game.Core;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Track;
@@ -25,7 +26,7 @@ public static class PickupTemplates
     /// <summary>A gold disc hovering above the floor, spinning at its own pace; its trigger is what the runner's cast finds.</summary>
     public static NodeTemplate Coin() => new("Coin", () =>
     {
-        var coin = new SceneNode("Coin") { Tag = ZoneTag.Coin.Text(), Layer = Layers.Coin };
+        var coin = new SceneNode("Coin") { Tag = ZoneTag.Coin.Text(), Layer = GameLayers.Coin };
         var trigger = coin.AddComponent<SphereCollider>();
         trigger.Radius = CoinRadius + 0.02f;
         trigger.Center = new Vector3(0f, CoinHeight, 0f);
@@ -73,7 +74,7 @@ public static class PickupTemplates
 
         var podium = new SceneNode("Podium", root)
         {
-            Layer = Layers.Ground,
+            Layer = GameLayers.Ground,
             LocalPosition = new Vector3(0f, BlockSpec.FloorTop + 0.15f, 1.5f),
             LocalScale = new Vector3(1.2f, 0.3f, 1.2f),
         };
@@ -86,7 +87,7 @@ public static class PickupTemplates
         var zone = new SceneNode("WinZone", root)
         {
             Tag = ZoneTag.Finish.Text(),
-            Layer = Layers.Zone,
+            Layer = GameLayers.Zone,
             LocalPosition = new Vector3(0f, BlockSpec.FloorTop + 0.5f, -2.5f),
         };
         var trigger = zone.AddComponent<BoxCollider>();
@@ -131,7 +132,7 @@ public static class PickupTemplates
     private static NodeTemplate Box(string name, Vector3 size, bool stripe) => new(name, () =>
     {
         var materials = TrackMaterials.Shared;
-        var root = new SceneNode(name) { Tag = ZoneTag.Obstacle.Text(), Layer = Layers.Obstacle };
+        var root = new SceneNode(name) { Tag = ZoneTag.Obstacle.Text(), Layer = GameLayers.Obstacle };
         var solid = root.AddComponent<BoxCollider>();
         solid.Size = size;
         solid.Center = new Vector3(0f, size.Y * 0.5f, 0f);
@@ -139,7 +140,7 @@ public static class PickupTemplates
         // graze stays out of sight and the rival runs into it, again on every respawn from the same spot. This
         // sight box, as much wider on each side as the body's half width and a little more, is what the
         // look-ahead finds; it is a trigger, so it stops nobody, and the steering bot's casts skip triggers.
-        var sight = new SceneNode("Sight", root) { Layer = Layers.Obstacle, LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f) };
+        var sight = new SceneNode("Sight", root) { Layer = GameLayers.Obstacle, LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f) };
         var box = sight.AddComponent<BoxCollider>();
         box.Size = new Vector3(size.X + 2f * SightMargin, size.Y, size.Z);
         box.IsTrigger = true;

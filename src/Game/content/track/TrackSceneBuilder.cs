@@ -37,7 +37,7 @@ public static class TrackSceneBuilder
         var killFloor = new SceneNode("KillFloor", parent)
         {
             Tag = ZoneTag.DeadlyFall.Text(),
-            Layer = Layers.KillFloor,
+            Layer = GameLayers.KillFloor,
             LocalPosition = new Vector3(0f, KillFloorY, length * 0.5f),
         };
         killFloor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, length + 80f);

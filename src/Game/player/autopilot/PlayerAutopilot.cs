@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
+using Blockrun.Game.Core;
 using Blockrun.Game.Screens;
 using PhysicsQueries = Blockrun.Engine.Physics.Physics;
 
@@ -41,7 +42,7 @@ public sealed class PlayerAutopilot : Component
     public PlayerController? runner;
 
     /// <summary>Layers that hurt the runner when run into.</summary>
-    public int obstacleMask = Layers.Mask(Layers.Obstacle);
+    public int obstacleMask = Layers.Mask(GameLayers.Obstacle);
 
     /// <summary>How far ahead obstacles are looked for.</summary>
     public float lookAhead = 2.5f;

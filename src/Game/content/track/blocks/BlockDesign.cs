@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Pieces;
+using Blockrun.Game.Core;
 
 namespace Blockrun.Game.Content.Track.Blocks;
 
@@ -128,7 +129,7 @@ public sealed class BlockDesign
         if (side - outer is <= 0f or > 0.3f) return;
         float cx = MathF.Sign(x) * (outer + side) * 0.5f;
         Piece.Solid(root, "SideWallBack", new Vector3(cx, Floor + (height - below) * 0.5f, (z0 + z1) * 0.5f),
-            new Vector3(side - outer, height + below, z1 - z0), PieceMaterials.Wall, Layers.Ground);
+            new Vector3(side - outer, height + below, z1 - z0), PieceMaterials.Wall, GameLayers.Ground);
         Piece.Visual(root, "SideWallTrim", new Vector3(cx, Floor + height + 0.015f, (z0 + z1) * 0.5f),
             new Vector3(side - outer, 0.03f, z1 - z0), PieceMaterials.WallTrim);
     }
