@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 
 namespace Blockrun.Game.Presentation;
@@ -28,7 +29,7 @@ public sealed class OcclusionFade : Component
     private readonly Dictionary<SceneNode, int> _slotOf = new();
     private readonly List<Body> _bodies = new();
     private readonly Dictionary<SceneNode, float> _fadeOf = new();
-    private readonly int _groundMask = Layers.Mask(Layers.Ground);
+    private readonly int _groundMask = Layers.Mask(GameLayers.Ground);
 
     protected override void OnAfterFrame()
     {
@@ -112,7 +113,7 @@ public sealed class OcclusionFade : Component
     {
         if (_bodyOf.TryGetValue(r, out SceneNode? body)) return body;
         for (SceneNode? n = r.Node; n is not null; n = n.Parent)
-            if (n.Layer is Layers.Runner or Layers.Obstacle) body = n;
+            if (n.Layer is GameLayers.Runner or GameLayers.Obstacle) body = n;
         _bodyOf[r] = body;
         return body;
     }
