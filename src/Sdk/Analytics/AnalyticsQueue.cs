@@ -26,27 +26,42 @@ internal sealed class AnalyticsQueue : IDisposable
 
     public bool IsPersistent => _connection != null;
 
-    public void Add(AnalyticsEvent e, int maxQueued)
+    /// <summary>
+    /// Keeps an event under the next sequence number and returns it. With a file, the number is taken by the
+    /// database in the same statement that stores the event, so two processes on one folder never hand out
+    /// the same number.
+    /// </summary>
+    public AnalyticsEvent Add(string name, IReadOnlyList<AnalyticsParameter> parameters, DateTimeOffset time, int maxQueued)
     {
-        LastSequence = e.Sequence;
+        var e = new AnalyticsEvent(LastSequence + 1, name, parameters, time);
         if (_connection == null)
         {
+            LastSequence = e.Sequence;
             _memory.Add(e);
             if (_memory.Count > maxQueued) _memory.RemoveRange(0, _memory.Count - maxQueued);
-            return;
+            return e;
         }
         Try(() =>
         {
             using SqliteCommand insert = _connection.CreateCommand();
-            insert.CommandText = "INSERT INTO events (seq, name, params, time) VALUES ($seq, $name, $params, $time);" +
-                                 "DELETE FROM events WHERE seq <= $seq - $max;";
-            insert.Parameters.AddWithValue("$seq", e.Sequence);
-            insert.Parameters.AddWithValue("$name", e.Name);
-            insert.Parameters.AddWithValue("$params", AnalyticsJson.ParametersToJson(e.Parameters));
-            insert.Parameters.AddWithValue("$time", e.Time.ToString("O", CultureInfo.InvariantCulture));
-            insert.Parameters.AddWithValue("$max", maxQueued);
-            insert.ExecuteNonQuery();
+            insert.CommandText =
+                "INSERT INTO events (seq, name, params, time) VALUES (" +
+                "MAX($floor, COALESCE((SELECT MAX(seq) FROM events), 0), COALESCE((SELECT value FROM meta WHERE name = 'seq'), 0)) + 1, " +
+                "$name, $params, $time) RETURNING seq;";
+            insert.Parameters.AddWithValue("$floor", LastSequence);
+            insert.Parameters.AddWithValue("$name", name);
+            insert.Parameters.AddWithValue("$params", AnalyticsJson.ParametersToJson(parameters));
+            insert.Parameters.AddWithValue("$time", time.ToString("O", CultureInfo.InvariantCulture));
+            long seq = Convert.ToInt64(insert.ExecuteScalar(), CultureInfo.InvariantCulture);
+            e = e with { Sequence = seq };
+            using SqliteCommand trim = _connection.CreateCommand();
+            trim.CommandText = "DELETE FROM events WHERE seq <= $seq - $max;";
+            trim.Parameters.AddWithValue("$seq", seq);
+            trim.Parameters.AddWithValue("$max", maxQueued);
+            trim.ExecuteNonQuery();
         });
+        LastSequence = e.Sequence;
+        return e;
     }
 
     public int Count
@@ -130,7 +145,7 @@ internal sealed class AnalyticsQueue : IDisposable
         Try(() =>
         {
             using SqliteCommand c = _connection.CreateCommand();
-            c.CommandText = "INSERT INTO meta (name, value) VALUES ('seq', $v) ON CONFLICT(name) DO UPDATE SET value = excluded.value;";
+            c.CommandText = "INSERT INTO meta (name, value) VALUES ('seq', $v) ON CONFLICT(name) DO UPDATE SET value = MAX(value, excluded.value);";
             c.Parameters.AddWithValue("$v", LastSequence);
             c.ExecuteNonQuery();
         });

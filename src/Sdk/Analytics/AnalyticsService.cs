@@ -16,6 +16,7 @@ public sealed partial class AnalyticsService : IDisposable
     private const int MaxParameters = 25;
     private const int MaxTextLength = 100;
     private const int RecentKept = 256;
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly object _lock = new();
     private readonly AnalyticsSettings _settings;
@@ -155,8 +156,7 @@ public sealed partial class AnalyticsService : IDisposable
         {
             if (_disposed || _consent == AnalyticsConsent.Denied)
                 return;
-            kept = new AnalyticsEvent(_queue.LastSequence + 1, name!, parameters, _settings.Clock());
-            _queue.Add(kept, _settings.MaxQueuedEvents);
+            kept = _queue.Add(name!, parameters, _settings.Clock(), _settings.MaxQueuedEvents);
             AppendLine(kept);
             _recent.Enqueue(kept);
             if (_recent.Count > RecentKept) _recent.Dequeue();
@@ -173,7 +173,8 @@ public sealed partial class AnalyticsService : IDisposable
             var info = new FileInfo(_logFile);
             if (info.Exists && info.Length > _settings.MaxLogFileBytes)
                 File.Move(_logFile, _logFile + ".old", overwrite: true);
-            File.AppendAllText(_logFile, AnalyticsJson.EventLine(e) + "\n", Encoding.UTF8);
+            // JSON-lines readers take no byte-order mark.
+            File.AppendAllText(_logFile, AnalyticsJson.EventLine(e) + "\n", NoMark);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -60,6 +60,31 @@ public class AnalyticsServiceTests : IDisposable
     }
 
     [Fact]
+    public void TwoServicesOnOneFolderNumberTheirEventsWithoutCollidingAndTheLogHasNoByteOrderMark()
+    {
+        using (AnalyticsService first = Make())
+        using (AnalyticsService second = Make())
+        {
+            // Both opened on the same (empty) queue, as two game instances would; then they log in turns and at once.
+            for (int i = 0; i < 5; i++)
+            {
+                first.LogEvent("level_start", "id", i);
+                second.LogEvent("level_start", "id", 100 + i);
+            }
+            Parallel.For(0, 40, i => (i % 2 == 0 ? first : second).LogEvent("booster_use", "id", i));
+
+            long[] numbers = first.RecentEvents.Concat(second.RecentEvents).Select(e => e.Sequence).Order().ToArray();
+            Assert.Equal(Enumerable.Range(1, 50).Select(n => (long)n), numbers);
+            Assert.Equal(50, first.QueuedCount);
+        }
+        Assert.Empty(_log);
+
+        byte[] bytes = File.ReadAllBytes(_folder.File("analytics-events.jsonl"));
+        Assert.Equal((byte)'{', bytes[0]);
+        Assert.Equal(50, JsonLines().Length);
+    }
+
+    [Fact]
     public async Task ConsentDecidesWhatIsKeptAndSent()
     {
         _server.Answer("/events", "{}");
