@@ -496,7 +496,7 @@ public sealed class Animator : Component, IDeferredPose
             }
             catch (Exception ex)
             {
-                Engine.Log.Error($"Animation event {owner.GetType().Name}.{operation} failed: {ex.Message}");
+                Engine.Log.Fault("animation event " + operation, owner, ex);
             }
         }
     }

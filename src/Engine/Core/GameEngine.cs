@@ -403,7 +403,7 @@ public sealed class GameEngine
         }
         catch (Exception ex)
         {
-            Log.Error($"{c} failed in {moment}: {ex.GetType().Name}: {ex.Message}");
+            Log.Fault(MomentName(moment), c, ex);
         }
     }
 
@@ -413,7 +413,7 @@ public sealed class GameEngine
     private void Guard(Component c, string what, Action<Component> call)
     {
         try { call(c); }
-        catch (Exception ex) { Log.Error($"{c} failed in {what}: {ex.GetType().Name}: {ex.Message}"); }
+        catch (Exception ex) { Log.Fault(what, c, ex); }
     }
 
     private void MarkDestroyed(SceneNode node)

@@ -9,6 +9,9 @@ public sealed class DebugLog
     // Replaced whole when a sink is added, so writing a line reads it without copying it.
     private Action<LogEntry>[] _sinks = [];
     private readonly object _gate = new();
+    // How often each (site, owner type, exception type) has failed; a fault that repeats every frame is
+    // written in full once, then only counted.
+    private readonly Dictionary<(string Site, Type Owner, Type Exception), int> _faults = new();
 
     /// <summary>Frame stamp for new lines (set by the engine).</summary>
     public Func<int>? FrameSource { get; set; }
@@ -54,6 +57,35 @@ public sealed class DebugLog
 
     /// <summary>Writes an error line.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>
+    /// Writes an error for an exception caught around game code: the full exception with its stack the first
+    /// time <paramref name="owner"/>'s type fails at <paramref name="site"/> with that kind of exception, then
+    /// only a count at the 10th, 100th, 1000th… time, so a fault repeated every frame cannot flood the log.
+    /// </summary>
+    /// <param name="site">Where the call was made, e.g. "frame" or "delayed call Player.Jump".</param>
+    /// <param name="owner">The component (or other object) whose code failed.</param>
+    /// <param name="exception">What it threw.</param>
+    public void Fault(string site, object owner, Exception exception)
+    {
+        var key = (site, owner.GetType(), exception.GetType());
+        int count;
+        lock (_gate)
+        {
+            _faults.TryGetValue(key, out count);
+            _faults[key] = ++count;
+        }
+        if (count == 1)
+            Error($"{owner} failed in {site}: {exception}");
+        else if (IsPowerOfTen(count))
+            Error($"{owner} failed in {site} again: {exception.GetType().Name}: {exception.Message} ({count} times so far)");
+    }
+
+    private static bool IsPowerOfTen(int n)
+    {
+        while (n >= 10 && n % 10 == 0) n /= 10;
+        return n == 1;
+    }
 
     /// <summary>Whether any kept line contains the fragment.</summary>
     public bool Contains(string fragment)

@@ -20,4 +20,7 @@ public static class Log
 
     /// <summary>Writes an error line.</summary>
     public static void Error(string message) => Current.Error(message);
+
+    /// <summary>Reports an exception caught around game code (see <see cref="DebugLog.Fault"/>).</summary>
+    public static void Fault(string site, object owner, Exception exception) => Current.Fault(site, owner, exception);
 }

@@ -273,7 +273,7 @@ public sealed class RenderWorld : EngineSystem
             }
             catch (Exception ex)
             {
-                Engine.Log.Error($"{comps[i]} failed in {(visible ? "became visible" : "became invisible")}: {ex.GetType().Name}: {ex.Message}");
+                Engine.Log.Fault(visible ? "became visible" : "became invisible", comps[i], ex);
             }
         }
     }

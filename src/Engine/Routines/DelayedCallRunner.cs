@@ -83,7 +83,7 @@ internal sealed class DelayedCallRunner
             }
             catch (Exception ex)
             {
-                _log.Error($"Delayed call {e.Owner.GetType().Name}.{e.Operation} failed: {ex.Message}");
+                _log.Fault("delayed call " + e.Operation, e.Owner, ex);
             }
         }
         int kept = 0;

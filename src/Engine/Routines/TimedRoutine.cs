@@ -60,7 +60,7 @@ public sealed class TimedRoutine
             }
             catch (Exception ex)
             {
-                Log.Error($"Routine of {Owner} failed: {ex.Message}");
+                Log.Current.Fault("routine", Owner, ex);
                 Finish();
                 break;
             }

@@ -20,7 +20,7 @@ public sealed class MainThreadQueue
         while (n-- > 0 && _work.TryDequeue(out var work))
         {
             try { work(); }
-            catch (Exception ex) { log.Error($"Main-thread work failed: {ex.Message}"); }
+            catch (Exception ex) { log.Fault("main-thread work", work.Target ?? work, ex); }
         }
     }
 }

@@ -159,7 +159,7 @@ public sealed class TweenSystem : EngineSystem
         }
         catch (Exception ex)
         {
-            Engine.Log.Error($"Tween completion failed: {ex.Message}");
+            Engine.Log.Fault("tween completion", completed?.Target ?? withState ?? (object)t, ex);
         }
     }
 

@@ -296,7 +296,7 @@ public sealed class UiSystem : EngineSystem
             }
             catch (Exception e)
             {
-                Log.Error($"UI pointer handler on '{node.Name}' failed: {e.GetType().Name}: {e.Message}");
+                Log.Fault($"UI pointer handler on '{node.Name}'", c, e);
             }
         }
     }

@@ -121,7 +121,7 @@ public sealed class AdController : Component
         }
         catch (Exception e)
         {
-            Log.Error($"Ad {what} callback failed: {e.GetType().Name}: {e.Message}");
+            Log.Fault($"ad {what} callback", callback.Target ?? callback, e);
         }
     }
 }

@@ -123,4 +123,24 @@ public sealed class LifecycleTests
         Assert.Contains("good:after", journal);
         Assert.True(host.Log.Contains("boom"));
     }
+
+    [Fact]
+    public void A_fault_repeated_every_frame_is_logged_in_full_once_then_only_counted()
+    {
+        var host = new HeadlessHost();
+        new SceneNode("bad").AddComponent(new Recorder { Label = "bad", OnFrameAction = _ => Throw("boom") });
+        new SceneNode("worse").AddComponent(new Recorder { Label = "worse", OnAfterAction = _ => Throw("bang") });
+
+        for (int i = 0; i < 120; i++) host.Tick();
+
+        var lines = host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(6, lines.Count); // per site: once in full, then at the 10th and the 100th time
+        string first = Assert.Single(lines, l => l.Contains("failed in frame: System.InvalidOperationException: boom"));
+        Assert.Contains("at Blockrun.Engine.Tests.Core.LifecycleTests.Throw", first);
+        Assert.Single(lines, l => l.Contains("failed in after frame: System.InvalidOperationException: bang"));
+        Assert.Single(lines, l => l.Contains("failed in frame again: InvalidOperationException: boom (100 times so far)"));
+        Assert.Single(lines, l => l.Contains("failed in after frame again") && l.Contains("(10 times so far)"));
+    }
+
+    private static void Throw(string message) => throw new InvalidOperationException(message);
 }

@@ -6,6 +6,7 @@ internal sealed class Recorder : Component
     public List<string> Journal { get; set; } = new();
     public string Label { get; set; } = "r";
     public Action<Recorder>? OnFrameAction { get; set; }
+    public Action<Recorder>? OnAfterAction { get; set; }
 
     private void Add(string what) => Journal.Add($"{Label}:{what}");
 
@@ -18,7 +19,11 @@ internal sealed class Recorder : Component
         OnFrameAction?.Invoke(this);
     }
     protected internal override void OnPhysicsStep() => Add("step");
-    protected internal override void OnAfterFrame() => Add("after");
+    protected internal override void OnAfterFrame()
+    {
+        Add("after");
+        OnAfterAction?.Invoke(this);
+    }
     protected internal override void OnDisabled() => Add("disable");
     protected internal override void OnDestroyed() => Add("destroy");
 }

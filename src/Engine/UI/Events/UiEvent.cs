@@ -53,7 +53,7 @@ public sealed class UiEvent
             }
             catch (Exception e)
             {
-                Log.Error($"UI listener failed: {e.GetType().Name}: {e.Message}");
+                Log.Fault("UI listener", listener.Target ?? listener, e);
             }
         }
     }

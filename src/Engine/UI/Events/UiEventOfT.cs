@@ -49,7 +49,7 @@ public sealed class UiEvent<T>
             }
             catch (Exception e)
             {
-                Log.Error($"UI listener failed: {e.GetType().Name}: {e.Message}");
+                Log.Fault("UI listener", listener.Target ?? listener, e);
             }
         }
     }

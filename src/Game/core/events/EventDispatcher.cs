@@ -66,7 +66,7 @@ public sealed class EventDispatcher : Component
             }
             catch (Exception e)
             {
-                Log.Error($"EventDispatcher: a {eventID} listener failed: {e.Message}");
+                Log.Fault($"{eventID} listener", callback.Target ?? callback, e);
             }
         }
     }
