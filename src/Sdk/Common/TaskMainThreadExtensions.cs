@@ -12,19 +12,27 @@ public static class TaskMainThreadExtensions
         ArgumentNullException.ThrowIfNull(post);
         ArgumentNullException.ThrowIfNull(continuation);
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        task.ContinueWith(ended => post(() =>
+        task.ContinueWith(ended =>
         {
-            try
+            // The continuation is handed the ended task to deal with its outcome: a failure reaches it, so it is
+            // not an unobserved one.
+            _ = ended.Exception;
+            post(() =>
             {
-                continuation(ended);
-                done.TrySetResult();
-            }
-            catch (Exception e)
-            {
-                done.TrySetException(e);
-                throw;
-            }
-        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+                try
+                {
+                    continuation(ended);
+                    done.TrySetResult();
+                }
+                catch (Exception e)
+                {
+                    // Reported where the main thread runs the work; a caller that waits still sees it.
+                    done.TrySetException(e);
+                    _ = done.Task.Exception;
+                    throw;
+                }
+            });
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return done.Task;
     }
 

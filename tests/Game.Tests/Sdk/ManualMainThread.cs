@@ -12,29 +12,35 @@ internal sealed class ManualMainThread
 
     public int Pending => _work.Count;
 
-    /// <summary>Runs everything posted so far, including work posted while draining.</summary>
-    public int Drain()
+    /// <summary>Runs everything posted so far, including work posted while draining; <paramref name="swallow"/> lets work fail.</summary>
+    public int Drain(bool swallow = false)
     {
         int ran = 0;
         while (_work.TryDequeue(out Action? work))
         {
-            work();
+            try
+            {
+                work();
+            }
+            catch (InvalidOperationException) when (swallow)
+            {
+            }
             ran++;
         }
         return ran;
     }
 
     /// <summary>Drains until <paramref name="done"/> holds or the (generous) time limit passes.</summary>
-    public void DrainUntil(Func<bool> done, int timeoutMs = 10_000)
+    public void DrainUntil(Func<bool> done, int timeoutMs = 10_000, bool swallow = false)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
             if (clock.ElapsedMilliseconds > timeoutMs)
                 throw new TimeoutException("condition not reached");
-            if (Drain() == 0)
+            if (Drain(swallow) == 0)
                 Thread.Sleep(5);
         }
-        Drain();
+        Drain(swallow);
     }
 }
