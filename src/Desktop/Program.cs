@@ -13,6 +13,7 @@ internal static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        Crash.CrashReporter.Install(options.DataDir, options.CrashTest);
         if (options.Help)
         {
             Console.WriteLine(CommandLine.HelpText);

@@ -30,6 +30,8 @@ internal sealed class CommandLine
           --no-vsync             turn vertical sync off
           --screenshot PATH      render --frames N frames, save a PNG at PATH and exit
           --stats                window: run uncapped and print frame time and draw calls at exit
+          --crash-test KIND      diagnostics: fault on purpose (worker, task or component) to try the
+                                 crash report and the fault log
 
         Keys: Left/Right or A/D steer, Space fires the booster, Esc pauses,
               F3 debug view, F11 fullscreen, F12 screenshot.
@@ -40,6 +42,7 @@ internal sealed class CommandLine
     public int? Frames { get; private set; }
     public int? Seed { get; private set; }
     public string? DataDir { get; private set; }
+    public string? CrashTest { get; private set; }
     public int? Scene { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Autosteer { get; private set; }
@@ -105,6 +108,10 @@ internal sealed class CommandLine
                 case "--height": if (!Int(Next(), 240, 16384, out var h)) return Fail(a, out error); c.Height = h; break;
                 case "--levels": c.Levels = Blockrun.Desktop.Headless.LevelRange.Parse(Next()); if (c.Levels is null) return Fail(a, out error); break;
                 case "--data-dir": c.DataDir = Next() ?? (string?)null; if (c.DataDir is null) return Fail(a, out error); break;
+                case "--crash-test":
+                    c.CrashTest = Next();
+                    if (c.CrashTest is null || Array.IndexOf(Crash.CrashDrill.Kinds, c.CrashTest) < 0) return Fail(a, out error);
+                    break;
                 case "--screenshot": c.ScreenshotPath = Next(); if (c.ScreenshotPath is null) return Fail(a, out error); break;
                 case "--remote-config":
                     c.RemoteConfigUrl = Next();

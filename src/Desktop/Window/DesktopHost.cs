@@ -54,7 +54,6 @@ internal static class DesktopHost
             if (e.Level >= LogLevel.Warning) Console.Error.WriteLine($"[{e.Level}] {e.Message}");
             else Console.WriteLine($"[{e.Level}] {e.Message}");
         });
-        LogFileSink? logFile = OpenLogFile(engine);
         engine.AddInputSource(new RaylibInput());
         // The renderer culls by visibility, so every renderer is tested (headless tests only the listened ones).
         Blockrun.Engine.Rendering.RenderWorld.For(engine).TrackAllRenderers = true;
@@ -75,7 +74,6 @@ internal static class DesktopHost
             Console.Error.WriteLine($"Scene {scene} does not exist.");
             session.Dispose();
             (audio as IDisposable)?.Dispose();
-            logFile?.Dispose();
             CloseWindow();
             return 2;
         }
@@ -160,24 +158,8 @@ internal static class DesktopHost
         CanvasPainter.Unload();
         renderer.Dispose();
         (audio as IDisposable)?.Dispose();
-        logFile?.Dispose();
         CloseWindow();
         return status;
-    }
-
-    private static LogFileSink? OpenLogFile(GameEngine engine)
-    {
-        try
-        {
-            var sink = new LogFileSink(LogFileSink.DefaultFolder());
-            engine.Log.AddSink(sink.Write);
-            return sink;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Warning($"No log file: {ex.Message}");
-            return null;
-        }
     }
 
     private static bool SaveScreenshot(string path, GameEngine engine)

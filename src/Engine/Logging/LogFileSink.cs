@@ -1,7 +1,7 @@
 namespace Blockrun.Engine;
 
 /// <summary>
-/// Appends log lines to a file in the user's state folder and rotates it when it grows past a size
+/// Appends log lines to a file in the state folder (see <see cref="Storage.DataPaths.LogFolder"/>) and rotates it when it grows past a size
 /// (blockrun.log, blockrun.1.log, blockrun.2.log).
 /// </summary>
 public sealed class LogFileSink : IDisposable
@@ -16,7 +16,7 @@ public sealed class LogFileSink : IDisposable
     public LogFileSink(string folder)
     {
         Directory.CreateDirectory(folder);
-        _path = Path.Combine(folder, "blockrun.log");
+        _path = Path.Combine(folder, FileName);
         Rotate();
         _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
@@ -24,15 +24,27 @@ public sealed class LogFileSink : IDisposable
     /// <summary>The file written to.</summary>
     public string FilePath => _path;
 
-    /// <summary>Default folder: $XDG_STATE_HOME/blockrun/logs, else ~/.local/state/blockrun/logs.</summary>
-    public static string DefaultFolder()
+    /// <summary>
+    /// Opens the log file in <paramref name="folder"/> and adds it to <paramref name="log"/>; null, with a
+    /// warning on the log, when the file cannot be made.
+    /// </summary>
+    public static LogFileSink? TryAttach(DebugLog log, string folder)
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
-        return Path.Combine(root, "blockrun", "logs");
+        try
+        {
+            var sink = new LogFileSink(folder);
+            log.AddSink(sink.Write);
+            return sink;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Warning($"No log file in {folder}: {ex.Message}");
+            return null;
+        }
     }
+
+    /// <summary>Name of the current log file inside its folder.</summary>
+    public const string FileName = "blockrun.log";
 
     /// <summary>Writes one entry.</summary>
     public void Write(LogEntry entry)

@@ -20,4 +20,20 @@ public class DataPathsTests
         string resolved = DataPaths.Resolve(explicitDir, name => environment.GetValueOrDefault(name), "/home/u");
         Assert.Equal(expected, resolved);
     }
+
+    [Theory]
+    [InlineData("/tmp/explicit", "/env/dir", "/state", "/tmp/explicit")] // a named data folder keeps its logs too
+    [InlineData(null, "/env/dir", "/state", "/env/dir")]
+    [InlineData(null, null, "/state", "/state/blockrun")]
+    [InlineData("  ", "", "relative/state", "/home/u/.local/state/blockrun")]
+    public void StateFolderFollowsANamedDataFolderElseTheXdgStateHome(string? explicitDir, string? variable, string? xdgState, string expected)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            [DataPaths.EnvironmentVariable] = variable,
+            ["XDG_STATE_HOME"] = xdgState,
+            ["XDG_DATA_HOME"] = "/data",
+        };
+        Assert.Equal(expected, DataPaths.StateFolder(explicitDir, name => environment.GetValueOrDefault(name), "/home/u"));
+    }
 }

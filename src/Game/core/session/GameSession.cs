@@ -19,8 +19,12 @@ public sealed class GameSession : IDisposable
     private readonly bool _scratch;
     private bool _disposed;
 
-    private GameSession(GameEngine engine, GameOptions options, PreferenceStore store, string dataDirectory, bool scratch)
+    private readonly LogFileSink? _logFile;
+
+    private GameSession(GameEngine engine, GameOptions options, PreferenceStore store, string dataDirectory, bool scratch,
+        LogFileSink? logFile)
     {
+        _logFile = logFile;
         Engine = engine;
         Options = options;
         Store = store;
@@ -55,8 +59,6 @@ public sealed class GameSession : IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
-        engine.Log.Info($"Seed {options.Seed}");
-
         bool scratch = options.Store switch
         {
             StoreChoice.InMemory => true,
@@ -64,6 +66,10 @@ public sealed class GameSession : IDisposable
                 && Environment.GetEnvironmentVariable(DataPaths.EnvironmentVariable) is not { Length: > 0 },
             _ => false,
         };
+        // Saves that outlive the run keep a log file too: under the named data folder, else in the state folder.
+        LogFileSink? logFile = scratch ? null : LogFileSink.TryAttach(engine.Log, DataPaths.LogFolder(options.DataDir));
+        engine.Log.Info($"Seed {options.Seed}");
+
         string dataDir = scratch
             ? Path.Combine(Path.GetTempPath(), $"blockrun-headless-{Environment.ProcessId}-{Interlocked.Increment(ref s_scratchCount)}")
             : DataPaths.Resolve(options.DataDir);
@@ -90,7 +96,7 @@ public sealed class GameSession : IDisposable
             ProgressStore.SetMap = level - 1;
             engine.Log.Info($"Starting at level {level}; the saved level is now {level}.");
         }
-        return new GameSession(engine, options, store, dataDir, scratch);
+        return new GameSession(engine, options, store, dataDir, scratch, logFile);
     }
 
     /// <summary>
@@ -112,6 +118,7 @@ public sealed class GameSession : IDisposable
         _disposed = true;
         Engine.Shutdown();
         Store.Dispose();
+        _logFile?.Dispose();
         if (!_scratch) return;
         SdkServices.Reset();
         try
