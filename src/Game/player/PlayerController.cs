@@ -29,9 +29,11 @@ public sealed partial class PlayerController : SceneSingleton<PlayerController>
     public bool _isPowerUp;
     public float speed;
     public float speedMoveX;
+    /// <summary>Jump impulse (the name misspells "height").</summary>
     public float heigh_Jump;
     public float speed_Booster;
     public float time_Booster;
+    /// <summary>Climbing speed up a wall ("leo tuong": wall climb).</summary>
     public float speedLeoTuong = 0.8f;
     public Rigidbody? rig;
     public Animator? anim;
@@ -47,23 +49,31 @@ public sealed partial class PlayerController : SceneSingleton<PlayerController>
     public bool lockMove;
     public CapsuleCollider? capsuleCollider;
     public float minPower;
+    /// <summary>Forward speed added by the booster and the spring jump.</summary>
     public float tempPower;
     public float valuePowerUp;
     public Material? mat_player;
+    /// <summary>Climbing a wall in front ("leo tuong": wall climb).</summary>
     public bool leoTuong;
+    /// <summary>The current wall climb has ended ("leo tuong": wall climb).</summary>
     public bool endLeoTuong;
     public bool wallRunLeft;
     public bool wallRunRight;
     public SceneNode? txtText;
     public bool fullBooster;
+    /// <summary>Game time of the last jump take-off.</summary>
     public float timeTemp;
+    /// <summary>The jump in flight may end in a landing roll ("lon vong": roll).</summary>
     public bool checkLonvong;
     public bool reduceVelocity;
+    /// <summary>Forward speed change while slowed for a vault or long jump (-speed/3).</summary>
     public float tempReduce;
     public bool checkFirst;
     public bool isAction;
     public bool isWin;
+    /// <summary>Vault animation variant, 1 or 2, alternating.</summary>
     public int rd = 1;
+    /// <summary>A spring jump is in flight ("bat xa": spring far).</summary>
     public bool batXa;
     private float _springPower;
     public Vector3 posCheckPoint;

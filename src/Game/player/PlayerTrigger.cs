@@ -24,6 +24,7 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
     public const int FinishChildren = 6;
 
     public PlayerController? playerController;
+    /// <summary>Point that collected coins fly to ("star eat": where a picked-up coin goes).</summary>
     public SceneNode? posStarEat;
     public int layer;
     public Vector3[] posPath = new Vector3[5];

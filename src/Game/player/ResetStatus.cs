@@ -44,6 +44,7 @@ public sealed class ResetStatus : Component
         ManagerEffect.Instance?.OnMoveSmoke();
     }
 
+    /// <summary>Animation event at the vault's end: clears the vault parameter.</summary>
     public void ResetVuotRao() => SetInteger(AnimParameter.vuotrao);
 
     public void ResetWallClimb() => SetInteger(AnimParameter.wallclimb);

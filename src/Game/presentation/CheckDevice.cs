@@ -11,6 +11,7 @@ namespace Blockrun.Game.Presentation;
 /// </summary>
 public sealed class CheckDevice : Component
 {
+    /// <summary>System memory of the device in MB.</summary>
     public int devicesystemMem;
     public int graphicsMem;
     public const int deviceSystemMemNeeded = 4000;

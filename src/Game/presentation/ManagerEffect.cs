@@ -17,6 +17,7 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
 {
     /// <summary>The runner's state machine; its "speedBooster" float speeds the run while boosted.</summary>
     public Animator? anim;
+    /// <summary>Landing dust ("tiep dat": landing).</summary>
     public NodeTemplate? fxTiepDat;
     public NodeTemplate? fxSlide;
     public NodeTemplate? fxJump;
@@ -29,15 +30,21 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
     public SceneNode? top1Effect;
     public SceneNode? fxWind;
     public NodeTemplate? fxTrigger;
+    /// <summary>Sound-wave ring of a vault or long jump ("song am": sound wave).</summary>
     public NodeTemplate? fxSongAm;
     public NodeTemplate? fxStar;
+    /// <summary>Speed lines of a spring jump ("bat xa": spring far).</summary>
     public SceneNode? fxBatXa;
     public SceneNode? fxUpgrade;
+    /// <summary>Respawn flash (the name misspells "respawn").</summary>
     public NodeTemplate? fxRespwan;
+    /// <summary>Burst of hitting an obstacle ("vat can": obstacle).</summary>
     public NodeTemplate? fxHitVatCan;
     /// <summary>Runners registered for the live ranking.</summary>
     public List<SceneNode> listCharacter = new();
+    /// <summary>First of the runner's two speed trails (the name misspells "trail").</summary>
     public SceneNode? trial1;
+    /// <summary>Second of the runner's two speed trails (the name misspells "trail").</summary>
     public SceneNode? trial2;
     /// <summary>Set on low-memory devices; the shock wave is then never shown.</summary>
     public bool checkLowDevice;
@@ -59,6 +66,7 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
         StartRoutine(DelayChangeEnemy());
     }
 
+    /// <summary>Shows the landing dust under the runner.</summary>
     public void EffectTiepDat() => PlaceAtPlayer(fxTiepDat, new Vector3(0f, 0.05f, 0f));
 
     public void EffectTrigger(Vector3 position) => Place(fxTrigger, position + new Vector3(0f, 0.1f, 0f));
@@ -109,6 +117,7 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
         Show(fxUpgrade, true);
     }
 
+    /// <summary>Shows the sound-wave ring at a vault or long jump (never on low-memory devices).</summary>
     public void ShowFxSongAm(Vector3 position)
     {
         if (checkLowDevice) return;
@@ -117,8 +126,10 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
 
     public void ShowFxStar(Vector3 position) => Place(fxStar, position + new Vector3(0f, 0.2f, 0.2f));
 
+    /// <summary>Shows the respawn flash at the runner.</summary>
     public void RespwanFX() => PlaceAtPlayer(fxRespwan, Vector3.Zero);
 
+    /// <summary>Shows the obstacle-hit burst at the runner.</summary>
     public void VatCanFX() => PlaceAtPlayer(fxHitVatCan, new Vector3(0f, 0.2f, 0f));
 
     /// <summary>Hides the runner's two speed trails.</summary>

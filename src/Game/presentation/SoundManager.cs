@@ -17,12 +17,18 @@ public sealed class SoundManager : Component
     public AudioSource? sourceSound;
     public AudioClip? soundCoin;
     public AudioClip? soundDie;
+    /// <summary>Sound of a death against an obstacle ("va cham": collision).</summary>
     public AudioClip? soundDieVacham;
+    /// <summary>Sound of a jump take-off ("nhay": jump).</summary>
     public AudioClip? soundNhay;
     public AudioClip? soundSlide;
+    /// <summary>Sound of a spring jump ("bat xa": spring far).</summary>
     public AudioClip? soundBatXa;
+    /// <summary>Sound of coming down ("ha xuong"); no game operation plays it.</summary>
     public AudioClip? soundHaXuong;
+    /// <summary>Sound of a respawn ("hoi sinh").</summary>
     public AudioClip? soundHoisinh;
+    /// <summary>Sound of a landing roll ("lon vong tiep dat": roll on landing).</summary>
     public AudioClip? soundLonVongTiepDat;
     public AudioClip? soundClick;
     public AudioClip? soundUpgrade;
@@ -51,12 +57,18 @@ public sealed class SoundManager : Component
 
     public void PlaySoundCoin() => PlayOnce(soundCoin);
     public void PlaySoundDie() => PlayOnce(soundDie);
+    /// <summary>Plays the sound of a death against an obstacle.</summary>
     public void PlaySoundDieVaCham() => PlayOnce(soundDieVacham);
+    /// <summary>Plays the jump sound.</summary>
     public void PlaySoundNhay() => PlayOnce(soundNhay);
     public void PlaySoundSlide() => PlayOnce(soundSlide);
+    /// <summary>Plays the spring-jump sound.</summary>
     public void PlaySoundBatXa() => PlayOnce(soundBatXa);
+    /// <summary>Plays the coming-down sound (for scene content; the game never calls it).</summary>
     public void PlaySoundHaXuong() => PlayOnce(soundHaXuong);
+    /// <summary>Plays the respawn sound.</summary>
     public void PlaySoundHoiSinh() => PlayOnce(soundHoisinh);
+    /// <summary>Plays the landing-roll sound.</summary>
     public void PlaySoundLonVongTiepDat() => PlayOnce(soundLonVongTiepDat);
     public void PlaySoundClick() => PlayOnce(soundClick);
     public void PlaySoundUpgrade() => PlayOnce(soundUpgrade);

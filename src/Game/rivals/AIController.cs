@@ -21,6 +21,7 @@ public sealed partial class AIController : Component
     public float speed;
     /// <summary>Authored only; nothing reads it.</summary>
     public bool isBoss;
+    /// <summary>Vertical impulse of ledge jumps, the player's jump impulse (the name misspells "height").</summary>
     internal float heighJump;
     internal Rigidbody? rig;
     internal Animator? anim;
@@ -31,22 +32,28 @@ public sealed partial class AIController : Component
     public SceneNode? JumpLeft;
     public SceneNode? JumpRight;
     public int layerGround;
+    /// <summary>Layer mask of the obstacle look-ahead ("vat can": obstacle).</summary>
     public int layerVatCan;
     internal float distanceJump = 0.3f;
     internal CapsuleCollider? capsuleCollider;
+    /// <summary>Climbing a wall in front ("leo tuong": wall climb).</summary>
     internal bool leoTuong;
     internal bool wallRunLeft;
     internal bool wallRunRight;
+    /// <summary>Climbing speed up a wall ("leo tuong": wall climb).</summary>
     internal float speedLeoTuong = 0.8f;
     public SceneNode? txtText;
     public bool isWin;
+    /// <summary>Sidestep direction added to forward while a sidestep lasts.</summary>
     internal Vector3 tempDirection;
     internal bool changeDirection;
     internal bool suggest;
     internal bool firstClimb;
     internal bool checkFirst;
     public bool isAction;
+    /// <summary>Vault animation variant, 1 or 2, alternating.</summary>
     internal int rd = 1;
+    /// <summary>A spring jump is in flight ("bat xa": spring far).</summary>
     internal bool batXa;
     internal Vector3 posCheckPoint;
     /// <summary>A guide zone entered during a move that the rival is still inside.</summary>
@@ -86,6 +93,7 @@ public sealed partial class AIController : Component
         _isLive = true;
     }
 
+    /// <summary>Takes the player's jump impulse for ledge jumps (the name misspells "height").</summary>
     public void SetHeighJumpFollowMain(float value) => heighJump = value;
 
     /// <summary>

@@ -24,6 +24,7 @@ public sealed class AIResetStatus : Component
         if (aIController.IsAlive()) aIController!.isAction = false;
     }
 
+    /// <summary>Animation event at the vault's end: clears the vault parameter.</summary>
     public void ResetVuotRao()
     {
         if (anim.IsAlive()) anim!.SetInteger(AnimParameter.vuotrao, 0);
@@ -34,6 +35,7 @@ public sealed class AIResetStatus : Component
         if (anim.IsAlive()) anim!.SetInteger(AnimParameter.wallclimb, 0);
     }
 
+    /// <summary>Animation event at a wall climb's end ("leo tuong": wall climb).</summary>
     public void ResetLeoTuong()
     {
         if (!aIController.IsAlive()) return;

@@ -18,6 +18,7 @@ public sealed class SetTopChart : Component
     internal float speed;
     public bool isPlayer;
     public SceneNode? shadow;
+    /// <summary>Place last shown ("thu hang": rank); 0 before the first.</summary>
     internal int thuHang;
 
     /// <summary>The place last shown (0 before the first).</summary>

@@ -84,6 +84,7 @@ public sealed partial class UIController
         UiSounds.Click();
     }
 
+    /// <summary>Pays out the five-times-coins video and moves the end panel on (the name misspells "received").</summary>
     public void RecievedX5Coin()
     {
         Show(btnVideoX5, false);

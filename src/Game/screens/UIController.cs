@@ -22,6 +22,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
 {
     public SceneNode? panelTutorial;
     public SceneNode? UiRuntime;
+    /// <summary>Upgrade dialog of the pre-race menu (the name misspells "upgrade").</summary>
     public SceneNode? dialogUgrade;
     public SceneNode? panelWin;
     public SceneNode? txtWin;
@@ -29,6 +30,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
     /// <summary>Full-screen cover over the scene when it opens.</summary>
     public UiImage? panelTrailer;
     public SceneNode? slidePowerUp;
+    /// <summary>Fill of the race progress bar ("tien trinh": progress).</summary>
     public UiImage? fillTienTrinh;
     public UiButton? btnPowerUp;
     public UiButton? btnUpgradeSpeed;
@@ -44,7 +46,9 @@ public sealed partial class UIController : SceneSingleton<UIController>
     public Animator? animReward;
     public UiText? txtCoinUpgradeSpeed;
     public UiText? txtCoinUpgradeBooster;
+    /// <summary>Place shown on the lose panel ("thu tu": order).</summary>
     public UiText? txtThutu;
+    /// <summary>Live rank text of the HUD ("thu hang": rank).</summary>
     public UiText? txtThuHang;
     public UiText? txtSpeed;
     internal bool upgradeSpeedbyVideo;
@@ -56,9 +60,11 @@ public sealed partial class UIController : SceneSingleton<UIController>
     public SceneNode? Player;
     private float totalDistance;
     private float startPosition;
+    /// <summary>Whether the progress bar follows the runner ("tien trinh": progress).</summary>
     private bool checkTienTrinh;
     public SceneNode? canvasMain;
     public SceneNode? canvasNewSkin;
+    /// <summary>Chest button of the key bar (the name misspells "scene").</summary>
     internal SceneNode? btnOpenScenceBestReward;
     internal SceneNode?[] objKeys = [];
     internal UiImage? imgSlide;

@@ -19,6 +19,7 @@ public sealed class RemoteTuning : Component
 {
     public const string KeySpeed = "Remote_Speed";
     public const string KeySpeedBooster = "Remote_Speed_Booster";
+    /// <summary>Remote key of the jump impulse, spelt as the remote configuration has it.</summary>
     public const string KeyHeighJump = "Remote_Heigh_Jump";
     public const string KeyTimeBooster = "Remote_Time_Booster";
     public const string KeySensityMoveX = "Remote_Sensity_MoveX";

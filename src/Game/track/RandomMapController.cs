@@ -18,6 +18,7 @@ public sealed class RandomMapController : SceneSingleton<RandomMapController>
     public List<Block> ArrayBlockEasy = new();
     public List<Block> ArrayBlockHard = new();
     public List<Block> ArrayBlockSpecial = new();
+    /// <summary>Obstacle templates of the spawners ("vat can": obstacle); only the first three are drawn.</summary>
     public List<Obstacle> ObjectVatCan = new();
     public List<ListBlockLevel> listBlockLevels = new();
     public NodeTemplate? objectCoin;

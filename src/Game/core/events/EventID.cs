@@ -11,6 +11,7 @@ public enum EventID
     OffText = 5,
     SetTextAI = 6,
     SpeedMain = 7,
+    /// <summary>The player's jump impulse for the rivals' ledge jumps (the name misspells "height").</summary>
     SetHeighJump = 8,
     OffShadow = 9,
     CheckChooseCostume = 10,

@@ -19,11 +19,14 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>The player's rigid body; kinematic until the race starts.</summary>
     public Rigidbody? player;
     public float time_Booster;
+    /// <summary>Jump impulse of the runners (remote "Remote_Heigh_Jump"; the name misspells "height").</summary>
     public float heigh_Jump;
     public float speed_Booster;
     public float speed_Player;
+    /// <summary>Sideways steering sensitivity (remote "Remote_Sensity_MoveX"; short for "sensitivity").</summary>
     public float sensity_Move;
     public int totalCoinInLevel;
+    /// <summary>Rival speed table, one row per level.</summary>
     public List<DataEnemys> dataEnemies = new();
     public List<DataUpgrades> dataUpgrades = new();
 

@@ -107,6 +107,7 @@ public sealed class ControlBestReward : Component
 
     public void btnViewVideoKeyClick() => RewardedVideos.ShowSettingCallbacks(OnCompliteVideo, ShowThongBao);
 
+    /// <summary>The key video paid out: grants more chest openings (the name misspells "complete").</summary>
     public void OnCompliteVideo()
     {
         ProgressStore.keyOpenRewards = OpeningsPerGrant;
@@ -114,6 +115,7 @@ public sealed class ControlBestReward : Component
         showUIkey(true);
     }
 
+    /// <summary>Shows the notification line for a while, as when a video cannot be shown ("thong bao": notification).</summary>
     public void ShowThongBao()
     {
         if (notification is not null) StopRoutine(notification);

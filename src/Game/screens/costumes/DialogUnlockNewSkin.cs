@@ -75,6 +75,7 @@ public sealed class DialogUnlockNewSkin : Component
         ads.UserChoseToWatchAd();
     }
 
+    /// <summary>The costume video paid out: owns and wears the shown costume (the name misspells "complete").</summary>
     public void OnCompliteAdsSkin()
     {
         Log.Info("OnCompliteAdsSkin");

@@ -52,6 +52,7 @@ public sealed class ControlShop : SceneSingleton<ControlShop>
         StartRoutine(LoadYourAsyncScene(RaceScene, ReturnWait));
     }
 
+    /// <summary>Shows the notification line for a while, as when a video cannot be shown ("thong bao": notification).</summary>
     public void ShowThongBao()
     {
         if (notification is not null) StopRoutine(notification);
