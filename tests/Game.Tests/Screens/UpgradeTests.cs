@@ -1,5 +1,7 @@
+using Blockrun.Engine;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
+using Blockrun.Game.Player;
 using Blockrun.Game.Screens;
 
 namespace Blockrun.Game.Tests.Screens;
@@ -26,10 +28,16 @@ public sealed class UpgradeTests
         public bool Speed => LevelKey == ProgressKeys.LevelSpeed;
         public UiButton Button(UIController ui) => Speed ? ui.btnUpgradeSpeed! : ui.btnUpgradeBooster!;
         public UiText PriceLabel(UIController ui) => Speed ? ui.txtCoinUpgradeSpeed! : ui.txtCoinUpgradeBooster!;
+        public UiText LevelLabel(UIController ui) => Speed ? ui.txtLevelUpgradeSpeed! : ui.txtLevelUpgradeBooster!;
         public UpgradeOffer Offer(UIController ui) => Speed ? ui.SpeedOffer : ui.BoosterOffer;
         public bool ByVideo(UIController ui) => Speed ? ui.upgradeSpeedbyVideo : ui.upgradeBoosterbyVideo;
         public int Level => Speed ? ProgressStore.levelSpeed : ProgressStore.levelBooster;
         public float Bonus => Speed ? ProgressStore.speedUpgrade : ProgressStore.boosterUpgrade;
+
+        /// <summary>The runner's figure the card raises: its speed, or how long its booster lasts.</summary>
+        public float RunnerFigure(PlayerController runner) => Speed ? runner.speed : runner.time_Booster;
+
+        public Card Other => Of(Speed ? "booster" : "speed");
     }
 
     [Theory]
@@ -80,10 +88,16 @@ public sealed class UpgradeTests
             s.SetFloat(card.BonusKey, bonus);
             s.SetInt(ProgressKeys.Coin, coins);
         });
+        scene.Gm.time_Booster = 5f;
+        var runner = new SceneNode("Runner").AddComponent<PlayerController>();
         scene.ApplyUpgradeTable(Table);
+        scene.Host.Audio.ClearPlayed();
         card.Button(scene.Ui).Press();
         Assert.Equal(level + 1, card.Level);
         Assert.Equal(bonusAfter, card.Bonus, 4);
+        Assert.Equal(bonusAfter + (card.Speed ? 1.6f : 5f), card.RunnerFigure(runner), 4);
+        Assert.Equal($"LV {level + 1}", card.LevelLabel(scene.Ui).Text);
+        Assert.Single(scene.Host.Audio.Played, p => p.Clip == "upgrade");
         Assert.Equal(coinsAfter, ProgressStore.Coin);
         Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Ui.txtCoin!.Text);
         var e = Assert.Single(scene.Events(card.EventName));
@@ -125,6 +139,31 @@ public sealed class UpgradeTests
         Assert.False(button.Node.GetChild(2).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("speed", 0.2f)]
+    [InlineData("booster", 1.0f)]
+    public void AWatchedVideoRaisesItsOwnCardOneLevelForNoCoins(string name, float bonusAfter)
+    {
+        var card = Card.Of(name);
+        using var scene = new UiScene(s =>
+        {
+            s.SetInt(card.LevelKey, 1);
+            s.SetInt(ProgressKeys.Coin, 10);
+        });
+        scene.Host.RunSeconds(0.3f);
+        scene.ApplyUpgradeTable(Table);
+        card.Button(scene.Ui).Press();
+        var e = Assert.Single(scene.Events(card.EventName));
+        Assert.Equal(1, e.Find(card.LevelParameter)!.Value.LongValue);
+        Assert.Equal("ad", e.Find("type")!.Value.StringValue);
+        Assert.Equal(1, card.Level);
+        scene.Host.RunSeconds(1.3f);
+        Assert.Equal(2, card.Level);
+        Assert.Equal(bonusAfter, card.Bonus, 4);
+        Assert.Equal((0, 0f), (card.Other.Level, card.Other.Bonus));
+        Assert.Equal(10, ProgressStore.Coin);
+    }
+
     [Fact]
     public void AtTheLastRowTheButtonsShowTheirMaximumAndAPaidOutVideoReadsNothingPastTheTable()
     {
@@ -138,10 +177,16 @@ public sealed class UpgradeTests
         Assert.Equal(UpgradeOffer.Max, scene.Ui.SpeedOffer);
         Assert.Equal(UpgradeOffer.Max, scene.Ui.BoosterOffer);
         scene.Ui.ButtonUpgradeSpeed();
+        scene.Ui.ButtonUpgradeBooster();
+        // Videos paying out after the last level was bought: one just at the end of the table, one far past it.
+        scene.Ui.UpgradeSpeed();
         scene.Ui.UpgradeBooster();
         Assert.Equal(3, ProgressStore.levelSpeed);
         Assert.Equal(7, ProgressStore.levelBooster);
         Assert.Equal(10000, ProgressStore.Coin);
         Assert.Empty(scene.Events("upgrade_speed"));
+        Assert.Empty(scene.Events("upgrade_booster"));
+        Assert.Equal(1, scene.Host.Log.Count("Upgrade table has 4 rows; no speed level 4"));
+        Assert.Equal(1, scene.Host.Log.Count("Upgrade table has 4 rows; no booster level 8"));
     }
 }
