@@ -216,6 +216,33 @@ public sealed class RankingTests
         Assert.Equal(("2ND", "1ST"), (last.textMesh.Text, leader.textMesh!.Text));
     }
 
+    [Fact]
+    public void Without_a_leader_marker_every_runner_still_reads_its_place()
+    {
+        using var race = new Race();
+        race.Fx.top1Effect = null;
+        var last = race.Runner(0f);
+        var leader = race.Runner(1f);
+        race.World.Host.Tick();
+        Assert.Equal(("2ND", "1ST"), (last.textMesh!.Text, leader.textMesh!.Text));
+    }
+
+    [Fact]
+    public void The_catch_up_finds_the_player_by_its_controller_and_with_no_player_moves_nobody()
+    {
+        using var race = new Race();
+        race.Runner(-50f);
+        var rival = race.Runner(0f).Node;
+        race.Fx.CheckTop1();
+        for (int round = 0; round < 10; round++) race.Fx.ChangePositionEnemy();
+        Assert.Equal(0f, rival.Position.Z);
+
+        var player = new SceneNode(race.World.Engine, "Player") { Position = new Vector3(0f, 0f, 10f) };
+        player.AddComponent<PlayerController>();
+        for (int round = 0; round < 10; round++) race.Fx.ChangePositionEnemy();
+        Assert.Equal(9f, rival.Position.Z);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -12,13 +12,14 @@ public sealed class ObstacleGeneratorTests : IDisposable
 {
     private readonly HeadlessHost _host = new(11);
     private readonly GameManager _gm;
+    private readonly RandomMapController _track;
 
     public ObstacleGeneratorTests()
     {
         FreshStore.Install();
         _gm = new SceneNode("GameManager").AddComponent<GameManager>();
         _gm.speed_Player = 1.7f;
-        var track = new SceneNode("Track").AddComponent<RandomMapController>();
+        var track = _track = new SceneNode("Track").AddComponent<RandomMapController>();
         track.ObjectVatCan =
         [
             new Obstacle(Named("obs0")), new Obstacle(Named("obs1")), new Obstacle(Named("obs2")), new Obstacle(Named("never")),
@@ -112,6 +113,28 @@ public sealed class ObstacleGeneratorTests : IDisposable
         Assert.Equal((rows, 3), (spawner.ObstacleGrid.GetLength(0), spawner.ObstacleGrid.GetLength(1)));
         Assert.Equal(rows * 3, spawner.Node.ChildCount);
         Assert.Equal(capped, _host.Log.Contains("capped at 200 rows"));
+    }
+
+    [Fact]
+    public void Without_obstacle_or_coin_templates_an_area_places_plain_obstacles_alone()
+    {
+        _track.ObjectVatCan = [];
+        _track.objectCoin = null;
+        var spawner = Spawner(Vector3.Zero, Vector3.One);
+        StartRace();
+        Assert.Equal(2, spawner.Node.ChildCount); // one obstacle in each of the two rows, no coins
+        Assert.All(spawner.Node.Children, i => Assert.Equal("Obstacle", i.Name));
+    }
+
+    [Fact]
+    public void Without_a_game_manager_rows_are_spaced_at_the_base_speed()
+    {
+        _gm.speed_Player = 3.7f; // would leave no room for a row
+        _gm.Node.Destroy();
+        var spawner = Spawner(Vector3.Zero, Vector3.One);
+        StartRace();
+        Assert.Equal(1.7f, spawner.playerSpeed, 4);
+        Assert.Equal(6, spawner.Node.ChildCount);
     }
 
     [Fact]

@@ -87,14 +87,16 @@ public sealed class RandomMapControllerTests
         Assert.Equal([2, 3], t.Generator.BlocksInfo.Select(b => b.blockAmount));
     }
 
-    [Fact]
-    public void Level_zero_opens_with_begin_zero_and_later_levels_never_do()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Level_zero_opens_with_begin_zero_and_later_levels_never_do(int beginCount)
     {
         for (int seed = 1; seed <= 20; seed++)
         {
-            using (var first = new GeneratorFixture(seed, new ListBlockLevel(1f, 2, 1, 2), storedLevel: 0, beginCount: 3).Build())
+            using (var first = new GeneratorFixture(seed, new ListBlockLevel(1f, 2, 1, 2), storedLevel: 0, beginCount: beginCount).Build())
                 Assert.Equal("begin0", first.Generator.Blocks[0].Name);
-            using (var later = new GeneratorFixture(seed, new ListBlockLevel(1f, 2, 1, 2), storedLevel: 1, beginCount: 3).Build())
+            using (var later = new GeneratorFixture(seed, new ListBlockLevel(1f, 2, 1, 2), storedLevel: 1, beginCount: beginCount).Build())
                 Assert.NotEqual("begin0", later.Generator.Blocks[0].Name);
         }
     }
@@ -173,5 +175,41 @@ public sealed class RandomMapControllerTests
         Assert.Equal(3, t.Host.Log.Count("out of range"));
         Assert.Equal(5 + 1, t.Generator.Blocks.Count);
         Assert.Equal(5, t.Generator.blockAmountPerRow.Sum());
+    }
+
+    [Fact]
+    public void An_empty_level_table_builds_a_begin_and_a_finish_block_with_a_line()
+    {
+        using var t = new GeneratorFixture(1, new ListBlockLevel(1.5f, 5, 3, 11));
+        t.Generator.listBlockLevels = [];
+        t.Build();
+        Assert.True(t.Host.Log.Contains("Level table is empty, building a single-block track"));
+        Assert.Equal(["begin0", "finish"], t.Generator.Blocks.Select(b => b.Name));
+        Assert.Equal(10f, t.Generator.Blocks[1].Position.Z);
+    }
+
+    [Fact]
+    public void Missing_templates_fall_back_to_the_other_lists_then_to_empty_blocks_each_with_a_line()
+    {
+        var record = new ListBlockLevel(1f, 4, 2, 6);
+        using (var noEasy = new GeneratorFixture(1, record, storedLevel: 1))
+        {
+            noEasy.Generator.ArrayBlockEasy = [];
+            noEasy.Build();
+            Assert.Equal(Enumerable.Repeat("hard", 5), noEasy.TrackBlocks());
+        }
+
+        using var none = new GeneratorFixture(1, record, storedLevel: 1, beginCount: 0);
+        none.Generator.ArrayBlockEasy = [];
+        none.Generator.ArrayBlockHard = [];
+        none.Generator.ArrayBlockSpecial = [];
+        none.Generator.winBlock = null;
+        none.Build();
+        var blocks = none.Generator.Blocks;
+        Assert.Equal([.. Enumerable.Repeat("EmptyBlock", 6), "Finish"], blocks.Select(b => b.Name));
+        Assert.Equal(new System.Numerics.Vector3(0f, -2f, 40f), blocks[^1].Position);
+        Assert.Same(blocks[^1], none.Generator.FinishBlock);
+        Assert.Equal(1, none.Host.Log.Count("No begin block template to draw from, placing an empty block"));
+        Assert.Equal(5, none.Host.Log.Count("No track block template to draw from, placing an empty block"));
     }
 }
