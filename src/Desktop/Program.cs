@@ -20,6 +20,6 @@ internal static class Program
             return 0;
         }
         if (options.Headless) return HeadlessRunner.Run(options);
-        return Window.DesktopHost.Run(options);
+        return Window.DesktopHost.Run(options, new Blockrun.Backend.Raylib.RaylibPlatform());
     }
 }

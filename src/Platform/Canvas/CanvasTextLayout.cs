@@ -1,36 +1,35 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI.Layout;
 using Blockrun.Engine.UI.Text;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 
-namespace Blockrun.Desktop.Rendering.Canvas;
+namespace Blockrun.Platform.Canvas;
 
 /// <summary>
-/// Draws aligned, optionally wrapped text in a pixel rectangle. Wrapped lines are cached per
-/// owner until its text, width or size changes, so a still label costs no allocation per frame.
+/// Lays aligned, optionally wrapped text out in a pixel rectangle and records one step per line. Wrapped lines
+/// are cached per owner until its text, width or size changes, so a still label costs no allocation per frame.
 /// </summary>
-internal sealed class CanvasTextDrawer
+internal sealed class CanvasTextLayout
 {
     private readonly ConditionalWeakTable<object, LineCache> _caches = new();
     private readonly List<string> _scratch = new();
 
-    public void Draw(object owner, Font font, string text, ScreenRect rect, float fontSize, TextAlignment alignment,
-        bool wrap, float lineSpacing, Raylib_cs.Color color)
+    public void Record(CanvasDrawList list, ITextMeasurer measurer, object owner, string text, ScreenRect rect, float fontSize,
+        TextAlignment alignment, bool wrap, float lineSpacing, Color32 color)
     {
         if (text.Length == 0 || fontSize < 1f || color.A == 0) return;
-        float spacing = Spacing(font, fontSize);
+        float spacing = measurer.LetterSpacing(fontSize);
         float wrapWidth = wrap ? rect.Width : float.PositiveInfinity;
 
         LineCache cache = _caches.GetValue(owner, static _ => new LineCache());
-        if (!cache.Matches(text, wrapWidth, fontSize))
+        if (!cache.Matches(text, wrapWidth, fontSize, measurer))
         {
             cache.Lines.Clear();
             cache.Widths.Clear();
             if (wrap)
             {
-                TextWrap.Lines(text, wrapWidth, s => MeasureTextEx(font, s, fontSize, spacing).X, cache.Lines);
+                TextWrap.Lines(text, wrapWidth, s => measurer.Width(s, fontSize, spacing), cache.Lines);
             }
             else
             {
@@ -38,8 +37,8 @@ internal sealed class CanvasTextDrawer
                 _scratch.AddRange(text.Replace("\r\n", "\n").Split('\n'));
                 cache.Lines.AddRange(_scratch);
             }
-            foreach (string line in cache.Lines) cache.Widths.Add(MeasureTextEx(font, line, fontSize, spacing).X);
-            cache.Set(text, wrapWidth, fontSize);
+            foreach (string line in cache.Lines) cache.Widths.Add(measurer.Width(line, fontSize, spacing));
+            cache.Set(text, wrapWidth, fontSize, measurer);
         }
 
         float lineHeight = fontSize * (1f + lineSpacing);
@@ -49,33 +48,32 @@ internal sealed class CanvasTextDrawer
         {
             float x = TextPlacement.LineX(rect.X, rect.Width, cache.Widths[i], alignment);
             if (cache.Lines[i].Length > 0)
-                DrawTextEx(font, cache.Lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), fontSize, spacing, color);
+                list.Text(cache.Lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), fontSize, spacing, color);
             y += lineHeight;
         }
     }
-
-    // Raylib's own bitmap font needs letter spacing to stay readable; a TTF carries its own.
-    private static float Spacing(Font font, float fontSize) =>
-        font.Texture.Id == GetFontDefault().Texture.Id ? fontSize / 10f : fontSize / 48f;
 
     private sealed class LineCache
     {
         private string? _text;
         private float _width;
         private float _size;
+        private ITextMeasurer? _measurer;
 
         public List<string> Lines { get; } = new();
 
         public List<float> Widths { get; } = new();
 
-        public bool Matches(string text, float width, float size) =>
-            ReferenceEquals(text, _text) && width == _width && size == _size;
+        // Widths belong to one face: a new back-end (or a reloaded font) lays the text out again.
+        public bool Matches(string text, float width, float size, ITextMeasurer measurer) =>
+            ReferenceEquals(text, _text) && width == _width && size == _size && ReferenceEquals(measurer, _measurer);
 
-        public void Set(string text, float width, float size)
+        public void Set(string text, float width, float size, ITextMeasurer measurer)
         {
             _text = text;
             _width = width;
             _size = size;
+            _measurer = measurer;
         }
     }
 }

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Blockrun.Engine.Rendering;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Platform.Rendering;
 
 /// <summary>
 /// Everything the 3D pass draws in one frame, gathered from the scene (or built by hand in the benchmark).
 /// Lists are reused from frame to frame, so filling it allocates nothing once warm.
 /// </summary>
-internal sealed class RenderFrame
+public sealed class RenderFrame
 {
     /// <summary>The camera.</summary>
     public CameraView Camera { get; set; } = CameraView.Default;

@@ -1,7 +1,7 @@
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Platform.Rendering;
 
 /// <summary>What the last frame cost the GPU side.</summary>
-internal sealed class RenderStats
+public sealed class RenderStats
 {
     /// <summary>Draw calls issued by the 3D pass (merged meshes plus batch flushes).</summary>
     public int DrawCalls { get; set; }

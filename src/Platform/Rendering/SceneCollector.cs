@@ -3,14 +3,14 @@ using Blockrun.Engine;
 using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Platform.Rendering;
 
 /// <summary>
 /// Turns the engine's registered renderers, particles, labels, fog and camera into a <see cref="RenderFrame"/>.
 /// Static renderers are gathered again only when something about them changed; moving renderers that the
 /// camera cannot see are skipped; rigid bodies are drawn between their last two physics poses.
 /// </summary>
-internal sealed class SceneCollector
+public sealed class SceneCollector
 {
     private long _staticKey = long.MinValue;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
-using Blockrun.Desktop.Audio;
-using Blockrun.Desktop.Input;
+using Blockrun.Backend.Raylib.Audio;
+using Blockrun.Backend.Raylib.Input;
+using Blockrun.Backend.Raylib.Window;
 using Blockrun.Desktop.Window;
 using Blockrun.Engine.Audio;
 

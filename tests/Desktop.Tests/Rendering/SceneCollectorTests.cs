@@ -1,5 +1,5 @@
 using System.Numerics;
-using Blockrun.Desktop.Rendering;
+using Blockrun.Platform.Rendering;
 using Blockrun.Engine;
 using Blockrun.Engine.Headless;
 using Blockrun.Engine.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Blockrun.Desktop.Rendering;
+using Blockrun.Backend.Raylib.Rendering;
+using Blockrun.Platform.Rendering;
 using Blockrun.Engine.Rendering;
 
 namespace Blockrun.Desktop.Tests.Rendering;

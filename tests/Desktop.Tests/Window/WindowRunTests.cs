@@ -22,7 +22,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
     public void Without_a_display_the_window_refuses_with_a_pointer_to_headless()
     {
         var (code, _, err) = ExecutableRunner.Run(["--scene", "90", "--data-dir", _dir], new Dictionary<string, string?> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
-        Assert.Equal(DisplayCheck.NoDisplayExitCode, code);
+        Assert.Equal(DesktopHost.NoWindowExitCode, code);
         Assert.Contains("--headless", err);
     }
 

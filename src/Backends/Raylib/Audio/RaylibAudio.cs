@@ -1,10 +1,10 @@
 using System.Runtime.InteropServices;
-using Blockrun.Desktop.Native;
+using Blockrun.Backend.Raylib.Native;
 using Blockrun.Engine.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Blockrun.Desktop.Audio;
+namespace Blockrun.Backend.Raylib.Audio;
 
 /// <summary>
 /// Sound through Raylib: one-shots rotate over a few aliases of each clip's sound so that repeats overlap

@@ -1,6 +1,6 @@
 using Blockrun.Engine.Audio;
 
-namespace Blockrun.Desktop.Audio;
+namespace Blockrun.Backend.Raylib.Audio;
 
 /// <summary>Packs a clip's float samples into a 16-bit PCM RIFF file image, the form Raylib loads from memory.</summary>
 internal static class WavEncoder

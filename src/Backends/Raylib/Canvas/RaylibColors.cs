@@ -1,13 +1,13 @@
 using Blockrun.Engine.Rendering;
 
-namespace Blockrun.Desktop.Rendering.Canvas;
+namespace Blockrun.Backend.Raylib.Canvas;
 
 /// <summary>Engine colours as Raylib colours.</summary>
-internal static class CanvasColors
+internal static class RaylibColors
 {
-    public static Raylib_cs.Color ToRaylib(Color c)
-    {
-        Color32 b = c.ToColor32();
-        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
-    }
+    /// <summary>A byte colour, channel for channel.</summary>
+    public static Raylib_cs.Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>A float colour, rounded to bytes as the engine rounds them.</summary>
+    public static Raylib_cs.Color ToRaylib(Color c) => ToRaylib(c.ToColor32());
 }

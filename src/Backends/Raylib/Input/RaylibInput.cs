@@ -3,7 +3,7 @@ using Blockrun.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Blockrun.Desktop.Input;
+namespace Blockrun.Backend.Raylib.Input;
 
 /// <summary>
 /// Feeds the engine from the window: the mouse is the primary pointer, the keyboard and the first gamepad
@@ -34,6 +34,14 @@ internal sealed class RaylibInput : IInputSource
         (Key.GamepadDown, GamepadButton.LeftFaceDown), (Key.GamepadLeft, GamepadButton.LeftFaceLeft),
         (Key.GamepadRight, GamepadButton.LeftFaceRight),
     ];
+
+    /// <summary>Whether the keyboard key standing for <paramref name="key"/> went down since the last frame.</summary>
+    public static bool WasPressed(Key key)
+    {
+        foreach (var (k, rl) in KeyMap)
+            if (k == key) return IsKeyPressed(rl);
+        return false;
+    }
 
     /// <inheritdoc />
     public void Poll(InputState state)

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Blockrun.Desktop.Native;
+namespace Blockrun.Backend.Raylib.Native;
 
 /// <summary>
 /// Silences the process's native stderr for the duration of a call. The sound library's ALSA probing prints

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Blockrun.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EColor = Blockrun.Engine.Rendering.Color;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>
 /// Streams moving geometry in big runs: every renderer's vertices are transformed on the CPU into one indexed

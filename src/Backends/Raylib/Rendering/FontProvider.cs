@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>
 /// Finds a system TTF through fontconfig and loads it with Latin-1 and a few symbols; falls back to Raylib's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine.Rendering;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>A run of static geometry of one material, already in Raylib's render space, with 16-bit indices.</summary>
 internal sealed class MergedChunk(Material material, Vector3[] positions, Vector2[] uvs, ushort[] indices)

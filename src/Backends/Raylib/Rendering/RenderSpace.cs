@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>
 /// Raylib's space is right-handed: looking along +z, +x lands on the left of the screen. The game's +x must be

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Blockrun.Platform.Rendering;
+using static Blockrun.Backend.Raylib.Canvas.RaylibColors;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>
 /// Draws a <see cref="RenderFrame"/> with Raylib: merged static meshes, the batched dynamic geometry and the
@@ -182,13 +184,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private int TextureKey(in MeshItem item) => item.Material.MainTexture is null ? 0 : item.Material.MainTexture.GetHashCode();
-
-    /// <summary>Engine colour to Raylib colour.</summary>
-    public static Raylib_cs.Color ToRaylib(Blockrun.Engine.Rendering.Color c)
-    {
-        var b = c.ToColor32();
-        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
-    }
 
     /// <inheritdoc />
     public void Dispose()

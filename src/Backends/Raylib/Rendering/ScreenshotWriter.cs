@@ -1,6 +1,6 @@
 using static Raylib_cs.Raylib;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>Saves what is on screen as a PNG at a full path (Raylib's own screenshot call drops the folder).</summary>
 internal static class ScreenshotWriter
@@ -26,8 +26,4 @@ internal static class ScreenshotWriter
             return false;
         }
     }
-
-    /// <summary>A file name for a screenshot taken now, in <paramref name="folder"/>.</summary>
-    public static string NextPath(string folder, DateTime now) =>
-        Path.Combine(folder, "screenshots", $"blockrun-{now:yyyyMMdd-HHmmss-fff}.png");
 }

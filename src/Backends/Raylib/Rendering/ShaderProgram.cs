@@ -1,4 +1,4 @@
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>One variant of the fog shader with the Raylib material that carries it to DrawMesh.</summary>
 internal sealed class ShaderProgram(FogShader shader, Raylib_cs.Material material)

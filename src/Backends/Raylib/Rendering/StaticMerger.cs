@@ -1,7 +1,8 @@
 using System.Numerics;
 using Blockrun.Engine.Rendering;
+using Blockrun.Platform.Rendering;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>
 /// Merges static meshes into few big ones: one run per material (the colour and texture stay live on the

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Blockrun.Platform.Rendering;
+using static Blockrun.Backend.Raylib.Canvas.RaylibColors;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>The merged static chunks on the GPU, drawn with one call each.</summary>
 internal sealed class StaticMeshes : IDisposable
@@ -48,12 +50,6 @@ internal sealed class StaticMeshes : IDisposable
             DrawMesh(gpu, material, Matrix4x4.Identity);
         }
         return _chunks.Count;
-    }
-
-    private static Raylib_cs.Color ToRaylib(Blockrun.Engine.Rendering.Color c)
-    {
-        var b = c.ToColor32();
-        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
     }
 
     private void Release()

@@ -2,7 +2,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineTexture = Blockrun.Engine.Rendering.Texture;
 
-namespace Blockrun.Desktop.Rendering;
+namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>GPU copies of the engine's procedural textures, uploaded again whenever a texture's version changes.</summary>
 internal sealed class TextureCache : IDisposable

@@ -1,13 +1,10 @@
-namespace Blockrun.Desktop.Window;
+namespace Blockrun.Backend.Raylib.Window;
 
 /// <summary>
 /// Raylib's window start kills the process when there is no display to talk to, so look before opening one.
 /// </summary>
 internal static class DisplayCheck
 {
-    /// <summary>Exit status when the window cannot be opened.</summary>
-    public const int NoDisplayExitCode = 2;
-
     /// <summary>The message shown when there is no display.</summary>
     public const string NoDisplayMessage =
         "Blockrun: no display found (DISPLAY and WAYLAND_DISPLAY are unset). Run with --headless to play without a window.";

@@ -1,0 +1,86 @@
+using Blockrun.Backend.Raylib.Input;
+using Blockrun.Backend.Raylib.Rendering;
+using Blockrun.Engine.Input;
+using Blockrun.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Blockrun.Backend.Raylib.Window;
+
+/// <summary>The one Raylib window of the process, with its GL context, input and presentation.</summary>
+internal sealed class RaylibWindow : IGameWindow
+{
+    private bool _closed;
+
+    private RaylibWindow() { }
+
+    /// <summary>Opens the window, or says why it cannot: Raylib ends the process when there is no display to talk to.</summary>
+    public static RaylibWindow? Open(WindowSettings settings, out string error)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            error = DisplayCheck.NoDisplayMessage;
+            return null;
+        }
+        error = "";
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(settings.Width, settings.Height, settings.Title);
+        SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen) ToggleBorderlessWindowed();
+        return new RaylibWindow();
+    }
+
+    /// <inheritdoc />
+    public int Width => GetScreenWidth();
+
+    /// <inheritdoc />
+    public int Height => GetScreenHeight();
+
+    /// <inheritdoc />
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <inheritdoc />
+    public bool IsFocused => IsWindowFocused();
+
+    /// <inheritdoc />
+    public IInputSource Input { get; } = new RaylibInput();
+
+    /// <inheritdoc />
+    public bool WasPressed(Key key) => RaylibInput.WasPressed(key);
+
+    /// <inheritdoc />
+    public void SetTargetFrameRate(int fps) => SetTargetFPS(fps);
+
+    /// <inheritdoc />
+    public void ToggleFullscreen() => ToggleBorderlessWindowed();
+
+    /// <inheritdoc />
+    public void SetVSync(bool on)
+    {
+        if (on) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <inheritdoc />
+    public IFrameRenderer CreateRenderer(Action<string> log) => new RaylibFrameRenderer(log);
+
+    /// <inheritdoc />
+    public void BeginFrame() => BeginDrawing();
+
+    /// <inheritdoc />
+    public void EndFrame() => EndDrawing();
+
+    /// <inheritdoc />
+    public bool SaveScreenshot(string path, out string error) => ScreenshotWriter.Save(path, out error);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        CloseWindow();
+    }
+}

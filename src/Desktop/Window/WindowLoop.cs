@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using Blockrun.Desktop.Cli;
+using Blockrun.Engine;
+using Blockrun.Engine.Audio;
+using Blockrun.Engine.Input;
+using Blockrun.Game.Screens.Settings;
+using Blockrun.Platform;
+using Blockrun.Platform.Canvas;
+using Blockrun.Platform.Debug;
+using Blockrun.Platform.Rendering;
+
+namespace Blockrun.Desktop.Window;
+
+/// <summary>
+/// The frame loop of an open window, on any back-end: real frame deltas, the target frame rate and VSync, the
+/// 3D pass, the canvas, F3 debug view, F11 fullscreen, F12 screenshot, pause while the window has lost focus, and
+/// the screenshot-and-exit mode used by tests.
+/// </summary>
+internal static class WindowLoop
+{
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached; returns the exit status.</summary>
+    public static int Run(IGameWindow window, GameEngine engine, IAudioBackend audio, CommandLine options, string dataDir)
+    {
+        bool capture = options.ScreenshotPath is not null;
+        int? frameLimit = options.Frames ?? (capture ? 60 : null);
+        bool fullscreen = options.Fullscreen;
+        bool vsync = options.VSync && !capture && !options.Stats;
+
+        using IFrameRenderer renderer = window.CreateRenderer(m => engine.Log.Warning(m));
+        var collector = new SceneCollector();
+        var frame = new RenderFrame();
+        var painter = new CanvasPainter();
+        var canvas = new CanvasDrawList();
+        var debug = new DebugOverlay();
+        var focus = new FocusPause();
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        var work = new Stopwatch();
+        double lastTime = 0;
+        int appliedFps = -1;
+        int frames = 0;
+        int status = 0;
+
+        while (!window.CloseRequested && !engine.QuitRequested)
+        {
+            int fps = capture || options.Stats ? 0 : Math.Max(0, engine.Time.TargetFrameRate);
+            if (fps != appliedFps)
+            {
+                window.SetTargetFrameRate(fps);
+                appliedFps = fps;
+            }
+            double now = clock.Elapsed.TotalSeconds;
+            // A capture run steps a fixed 60th of a second per frame, so frame N shows the same moment on any machine.
+            float realDelta = frames == 0 || capture ? 1f / 60f : (float)(now - lastTime);
+            lastTime = now;
+            work.Restart();
+
+            if (window.WasPressed(Key.F11)) DisplaySettings.Fullscreen = !DisplaySettings.Fullscreen;
+            if (!capture && DisplaySettings.Fullscreen != fullscreen)
+            {
+                window.ToggleFullscreen();
+                fullscreen = DisplaySettings.Fullscreen;
+            }
+            if (!capture && !options.Stats && options.VSync && DisplaySettings.VSync != vsync)
+            {
+                vsync = DisplaySettings.VSync;
+                window.SetVSync(vsync);
+            }
+            if (window.WasPressed(Key.F3)) debug.Toggle(engine);
+            bool screenshotKey = window.WasPressed(Key.F12);
+            bool paused = !capture && focus.Update(window.IsFocused);
+
+            if (!paused) engine.Tick(realDelta);
+            // Streams are fed even while paused: a starved stream repeats its last buffer.
+            audio.Update(realDelta);
+            collector.Collect(engine, frame);
+
+            window.BeginFrame();
+            int width = window.Width, height = window.Height;
+            renderer.DrawScene(frame, width, height);
+            if (paused)
+            {
+                engine.EndFrame(runGui: false);
+                PausedOverlay.Record(canvas, renderer.Text, width, height);
+                renderer.DrawCanvas(canvas);
+            }
+            else
+            {
+                // The painter runs the engine's GUI pass itself and records the labels it queues.
+                painter.Record(engine, renderer.Text, width, height, canvas);
+                renderer.DrawCanvas(canvas);
+                engine.EndFrame(runGui: false);
+            }
+            debug.Draw(engine, renderer, canvas, height, work.Elapsed.TotalMilliseconds);
+            double workMs = work.Elapsed.TotalMilliseconds;
+            window.EndFrame();
+            frames++;
+            if (options.Stats) stats.Add(workMs, (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls);
+
+            if (screenshotKey) SaveScreenshot(window, ScreenshotPaths.Next(dataDir, DateTime.Now), engine);
+            if (frameLimit is int limit && frames >= limit)
+            {
+                if (capture && !SaveScreenshot(window, options.ScreenshotPath!, engine)) status = 1;
+                break;
+            }
+        }
+
+        if (options.Stats) Console.WriteLine(stats.Summary() + $", static rebuilds {renderer.Stats.StaticRebuilds}");
+        return status;
+    }
+
+    private static bool SaveScreenshot(IGameWindow window, string path, GameEngine engine)
+    {
+        if (window.SaveScreenshot(path, out string error))
+        {
+            Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
+            return true;
+        }
+        engine.Log.Warning($"Screenshot failed: {error}");
+        return false;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Blockrun.Platform;
+
+/// <summary>How a window opens.</summary>
+/// <param name="Width">Client width in pixels.</param>
+/// <param name="Height">Client height in pixels.</param>
+/// <param name="Title">The title bar's text (tests find the window by it).</param>
+/// <param name="VSync">Wait for the display's refresh when presenting.</param>
+/// <param name="Fullscreen">Cover the screen without a border from the start.</param>
+public sealed record WindowSettings(int Width, int Height, string Title, bool VSync, bool Fullscreen);
