@@ -29,7 +29,7 @@ internal sealed class CanvasTextLayout
             cache.Widths.Clear();
             if (wrap)
             {
-                TextWrap.Lines(text, wrapWidth, s => measurer.Width(s, fontSize, spacing), cache.Lines);
+                Wrap(measurer, text, wrapWidth, fontSize, spacing, cache.Lines);
             }
             else
             {
@@ -52,6 +52,11 @@ internal sealed class CanvasTextLayout
             y += lineHeight;
         }
     }
+
+    // Its own method: a lambda's captured locals are set up where they are declared, so in the caller it would
+    // allocate on every call, cached or not.
+    private static void Wrap(ITextMeasurer measurer, string text, float wrapWidth, float fontSize, float spacing, List<string> into) =>
+        TextWrap.Lines(text, wrapWidth, s => measurer.Width(s, fontSize, spacing), into);
 
     private sealed class LineCache
     {
