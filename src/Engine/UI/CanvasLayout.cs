@@ -25,7 +25,14 @@ public static class CanvasLayout
         if (!isRoot && node.GetComponent<UiRect>() is { IsDestroyed: false } r)
         {
             rect = RectLayout.Resolve(parentRect, r.AnchorMin, r.AnchorMax, r.Pivot, r.AnchoredPosition, r.SizeDelta);
-            toCanvas = RectLayout.LocalToParent(rect, r.Pivot, r.Scale) * parentToCanvas;
+            if (r.MaxSize != Vector2.Zero) rect = RectLayout.Limit(rect, r.MaxSize, r.Pivot);
+            Vector2 localScale = r.Scale;
+            if (r.FitWidth > 0f && rect.Width * localScale.X > 0f)
+            {
+                float fit = MathF.Max(0f, parentRect.Width - r.FitWidth) / (rect.Width * localScale.X);
+                if (fit < 1f) localScale *= MathF.Max(0.1f, fit);
+            }
+            toCanvas = RectLayout.LocalToParent(rect, r.Pivot, localScale) * parentToCanvas;
             r.LocalRect = rect;
             r.CanvasBounds = rect.Transformed(toCanvas);
         }

@@ -47,6 +47,18 @@ public sealed class UiRect : Component
     /// <summary>The rectangle in the parent's unscaled space, from the last layout pass.</summary>
     public CanvasRect LocalRect { get; internal set; }
 
+    /// <summary>
+    /// Largest size the rectangle takes, per axis (0: no limit): a rectangle stretched between anchors keeps its
+    /// margins on a narrow window and stops growing at this size on a wide one, shrinking round its pivot.
+    /// </summary>
+    public Vector2 MaxSize { get; set; }
+
+    /// <summary>
+    /// When above 0, the rectangle and all it holds scale down uniformly round its pivot wherever its width would
+    /// not fit in the parent's width less this many units (room kept for what stands beside it); never up.
+    /// </summary>
+    public float FitWidth { get; set; }
+
     /// <summary>The rectangle in canvas units with every enclosing scale applied, from the last layout pass.</summary>
     public CanvasRect CanvasBounds { get; internal set; }
 

@@ -10,9 +10,9 @@ internal static class ClickThroughLayout
     /// <summary>Window height the test runs at; with 1280 wide the canvas is exactly 1920×1080.</summary>
     public const int WindowHeight = 720;
 
-    // Menu: START sits 400 above the bottom edge, 560×150.
-    public static readonly ClickThroughBox StartButton = new(680, 530, 560, 150);
-    public static readonly ClickThroughBox StartSample = new(1185, 637, 30, 15);
+    // Menu: START stands right of the runner, 60 in from the right edge and 20 below the middle, 560×150.
+    public static readonly ClickThroughBox StartButton = new(1300, 485, 560, 150);
+    public static readonly ClickThroughBox StartSample = new(1805, 592, 30, 15);
 
     // The level pill under the title (white "LEVEL n/100" on a dim pill).
     public static readonly ClickThroughBox LevelPill = new(710, 256, 500, 80);
@@ -20,11 +20,11 @@ internal static class ClickThroughLayout
     // The coin bar's number, upper left (gold on a dim pill, never a button, so it never grows under the pointer).
     public static readonly ClickThroughBox CoinLabel = new(144, 44, 210, 80);
 
-    // Upgrade cards 560×230 at both ends of the 1240-wide dialog 40 above the bottom.
-    public static readonly ClickThroughBox SpeedCard = new(340, 800, 560, 230);
-    public static readonly ClickThroughBox SpeedFaceSample = new(350, 935, 50, 60);
-    public static readonly ClickThroughBox SpeedCoinPillSample = new(760, 940, 40, 50);
-    public static readonly ClickThroughBox BoosterFaceSample = new(1030, 935, 50, 60);
+    // Upgrade cards 560×230 at both ends of the 1400-wide dialog 40 above the bottom.
+    public static readonly ClickThroughBox SpeedCard = new(260, 800, 560, 230);
+    public static readonly ClickThroughBox SpeedFaceSample = new(270, 935, 50, 60);
+    public static readonly ClickThroughBox SpeedCoinPillSample = new(680, 940, 40, 50);
+    public static readonly ClickThroughBox BoosterFaceSample = new(1110, 935, 50, 60);
 
     // Race HUD: the progress bar's dark track across the top middle.
     public static readonly ClickThroughBox ProgressTrackSample = new(1140, 69, 45, 9);

@@ -22,18 +22,18 @@ public sealed class ScreensWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(game.WaitForLine("speed: 1.6", TimeSpan.FromSeconds(90)), game.Output);
         game.FindWindow();
 
-        // The start button (lower middle) is green once the cover has faded.
+        // The start button (right of the runner) is green once the cover has faded.
         game.ShotUntil("menu", shot =>
         {
-            var start = shot.Mean(790, 425, 20, 10);
+            var start = shot.Mean(1203, 395, 20, 10);
             return start.G > 150 && start.R < 140 ? null : $"start button area {start} is not green";
         }, TimeSpan.FromSeconds(40));
 
-        Assert.True(game.ClickUntil((640, 403), () => game.Events().Any(e => e.Name == "level_start"), output.WriteLine),
+        Assert.True(game.ClickUntil((1053, 373), () => game.Events().Any(e => e.Name == "level_start"), output.WriteLine),
             "no level_start event after clicking start: " + game.Output);
         game.ShotUntil("race", shot =>
         {
-            var where = shot.Mean(790, 425, 20, 10);
+            var where = shot.Mean(1203, 395, 20, 10);
             if (where.G > 150 && where.R < 140 && where.B < 120) return $"start button still there: {where}";
             // The progress bar's dark track runs across the top middle.
             var bar = shot.Mean(760, 46, 30, 6);

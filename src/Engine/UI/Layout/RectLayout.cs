@@ -21,6 +21,15 @@ public static class RectLayout
         return new CanvasRect(min.X, min.Y, size.X, size.Y);
     }
 
+    /// <summary>The rectangle no larger than <paramref name="maxSize"/> (0: no limit on that axis), its pivot point kept.</summary>
+    public static CanvasRect Limit(CanvasRect rect, Vector2 maxSize, Vector2 pivot)
+    {
+        float w = maxSize.X > 0f ? MathF.Min(rect.Width, maxSize.X) : rect.Width;
+        float h = maxSize.Y > 0f ? MathF.Min(rect.Height, maxSize.Y) : rect.Height;
+        Vector2 p = rect.PointAt(pivot);
+        return new CanvasRect(p.X - w * pivot.X, p.Y - h * pivot.Y, w, h);
+    }
+
     /// <summary>Where the pivot of <paramref name="rect"/> lies.</summary>
     public static Vector2 PivotPoint(CanvasRect rect, Vector2 pivot) => rect.PointAt(pivot);
 

@@ -69,10 +69,14 @@ public static class ChestScene
     private static void BuildPrizeCorner(SceneNode root, SceneNode group, ControlBestReward control)
     {
         UiRect corner = UiBuild.Rect(root, "Prize", BottomLeft, new Vector2(40f, 40f), new Vector2(760f, 860f));
+        // Left of the chest grid with a gap whatever the window's width: narrower on 4:3, never wider than 760.
+        corner.Set(Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(40f, 40f), new Vector2(-(40f + GridWidth + 60f + 40f), 860f))
+            .MaxSize = new Vector2(760f, 0f);
         var drag = corner.Node.AddComponent<UiImage>();
         drag.Color = Color.Clear;
         corner.Node.AddComponent(new RotationCharacter { characterGroup = group });
         var title = Pill(corner.Node, "PrizeTitle", Top, new Vector2(0f, -10f), new Vector2(520f, 90f), UiTheme.Dim);
+        title.Node.GetComponent<UiRect>()!.FitWidth = 20f;
         Label(title.Node, "Text", "SPECIAL PRIZE", Center, Vector2.Zero, new Vector2(500f, 80f), UiTheme.Body, UiTheme.Gold);
 
         var coin = UiBuild.Image(corner.Node, "objCoin", Center, new Vector2(0f, -20f), new Vector2(300f, 300f), Color.White, IconLibrary.Coin);

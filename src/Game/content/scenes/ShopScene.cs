@@ -18,6 +18,10 @@ public static class ShopScene
     /// <summary>Where the preview stands: left of the camera's axis, under the free part of the canvas.</summary>
     public static readonly Vector3 PreviewPosition = new(-0.6f, 0f, 0f);
 
+    // Canvas units from the middle to the preview's middle, and the width kept clear left of the panel for it.
+    private const float PreviewFromMiddle = 560f;
+    private const float PreviewRoom = 510f;
+
     public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, Build);
 
     public static void Build(GameEngine engine)
@@ -32,13 +36,17 @@ public static class ShopScene
 
         var dragArea = UiBuild.Image(root, "RotateArea", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(800f, 1080f), Color.Clear);
         dragArea.Node.AddComponent(new RotationCharacter { characterGroup = group });
-        Widgets.Label(dragArea.Node, "Hint", "Drag to turn", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(600f, 60f),
+        // Under the preview, which stands a fixed share of the window's height left of the middle whatever the
+        // width, so the hint is placed from the middle too.
+        Widgets.Label(root, "Hint", "Drag to turn", new Vector2(0.5f, 0f), new Vector2(-PreviewFromMiddle, 60f), new Vector2(360f, 60f),
             UiTheme.Small, UiTheme.Text);
 
         var shop = new SceneNode("ControlShop", root).AddComponent<ControlShop>();
         shop.sprites = ShopSceneIcons.ForKey;
 
         var panel = Widgets.Card(root, "PanelShop", new Vector2(1f, 0.5f), new Vector2(-50f, -30f), new Vector2(1100f, 880f));
+        // On a narrow window the panel shrinks to leave the preview, its hint and BACK their side.
+        panel.Node.GetComponent<UiRect>()!.FitWidth = PreviewRoom;
         Widgets.Label(panel.Node, "Title", "COSTUMES", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, 100f),
             UiTheme.Heading, UiTheme.Text);
         Character[] characters = data.dataCharacter.characters;

@@ -16,25 +16,29 @@ namespace Blockrun.Game.Content.UI;
 /// </summary>
 internal static class EndPanelLayout
 {
+    private const float CardTopCut = 30f;
+
     public static void Build(SceneNode canvas, UIController ui)
     {
         var panel = Screen(canvas, "panelWin", UiTheme.Dim).Node;
         ui.panelWin = panel;
-        var card = Card(panel, "Card", Center, new Vector2(0f, -10f), new Vector2(1080f, 860f)).Node;
+        // The card's top stays clear of the coin counter in the corner on a 4:3 window; its bottom edge and what
+        // it holds stay where they were, so the top-anchored contents sit CardTopCut further from its top.
+        var card = Card(panel, "Card", Center, new Vector2(0f, -10f - CardTopCut / 2f), new Vector2(1080f, 860f - CardTopCut)).Node;
 
-        var win = Group(card, "txtWin", Top, new Vector2(0f, -40f), new Vector2(1000f, 200f));
+        var win = Group(card, "txtWin", Top, new Vector2(0f, -40f + CardTopCut), new Vector2(1000f, 200f));
         Icon(win, "Trophy", IconLibrary.Trophy, Left, new Vector2(40f, 0f), 170f);
         Icon(win, "Trophy2", IconLibrary.Trophy, Right, new Vector2(-40f, 0f), 170f);
         Label(win, "Title", "YOU WIN!", Center, Vector2.Zero, new Vector2(640f, 180f), UiTheme.Title, UiTheme.Gold);
         ui.txtWin = win;
 
-        var lose = Group(card, "txtlose", Top, new Vector2(0f, -40f), new Vector2(1000f, 200f));
+        var lose = Group(card, "txtlose", Top, new Vector2(0f, -40f + CardTopCut), new Vector2(1000f, 200f));
         Label(lose, "Title", "RACE OVER", Top, Vector2.Zero, new Vector2(900f, 110f), UiTheme.Heading, UiTheme.TextSoft);
         ui.txtThutu = Label(lose, "txtThutu", "", Bottom, Vector2.Zero, new Vector2(600f, 100f), UiTheme.Heading, UiTheme.Danger);
         lose.SetActive(false);
         ui.txtlose = lose;
 
-        var coins = Pill(card, "RaceCoins", Top, new Vector2(0f, -270f), new Vector2(420f, 100f), UiTheme.Dim).Node;
+        var coins = Pill(card, "RaceCoins", Top, new Vector2(0f, -270f + CardTopCut), new Vector2(420f, 100f), UiTheme.Dim).Node;
         Icon(coins, "CoinIcon", IconLibrary.Coin, Left, new Vector2(10f, 0f), 86f);
         ui.txtCoinEndGame = Label(coins, "txtCoinEndGame", "0", Center, new Vector2(40f, 0f), new Vector2(300f, 90f),
             UiTheme.Heading, UiTheme.Gold);
@@ -62,7 +66,7 @@ internal static class EndPanelLayout
 
     private static void BuildKeyBar(SceneNode card, UIController ui)
     {
-        var bar = Group(card, "KeyBar", Top, new Vector2(-40f, -420f), new Vector2(820f, 140f));
+        var bar = Group(card, "KeyBar", Top, new Vector2(-40f, -420f + CardTopCut), new Vector2(820f, 140f));
         var track = Pill(bar, "Track", Left, new Vector2(40f, 0f), new Vector2(640f, 40f), UiTheme.Track);
         var slide = UiBuild.Image(track.Node, "imgSlide", Center, Vector2.Zero, new Vector2(624f, 26f), UiTheme.Gold);
         slide.Type = ImageType.Filled;

@@ -13,13 +13,22 @@ namespace Blockrun.Game.Content.UI;
 /// <summary>The running HUD: progress bar with the level, live rank and speed, the steering stick and the booster.</summary>
 internal static class HudLayout
 {
+    // Room the progress bar leaves at either side of the canvas: the coin counter (40 in, 330 wide) and the level
+    // badge hanging 104 off the bar's left end; the place box (40 in, 300 wide) and the flag 121 off its right end.
+    private const float ProgressSideRoom = 490f;
+
     public static void Build(SceneNode canvas, UIController ui)
     {
         var hud = Group(canvas, "UiRuntime");
         ui.UiRuntime = hud;
 
         var bar = Pill(hud, "Progress", Top, new Vector2(0f, -52f), new Vector2(900f, 44f), UiTheme.Track);
+        // Between the coin counter with the level badge on the left and the finish flag with the place box on the
+        // right: on a narrow window the bar gives way to them, on a wide one it stops at its full length.
+        bar.Node.GetComponent<UiRect>()!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), Top, new Vector2(0f, -52f),
+            new Vector2(-2f * ProgressSideRoom, 44f)).MaxSize = new Vector2(900f, 0f);
         var fill = UiBuild.Image(bar.Node, "fillTienTrinh", Center, Vector2.Zero, new Vector2(884f, 30f), UiTheme.Go);
+        fill.Node.GetComponent<UiRect>()!.Set(Vector2.Zero, Vector2.One, Center, Vector2.Zero, new Vector2(-16f, -14f));
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;

@@ -25,7 +25,9 @@ internal static class MenuLayout
         ui.txtLevel = Label(levelPill.Node, "txtLevel", "LEVEL 1/100", Center, Vector2.Zero, new Vector2(500f, 80f),
             UiTheme.Large, UiTheme.Text);
 
-        ui.btnStart = Button(panel, "btnStart", Bottom, new Vector2(0f, 400f), new Vector2(560f, 150f), UiTheme.Go, "START",
+        // The player's runner stands in the middle of the view, from just under the level pill down to the upgrade
+        // cards: START stands right of it and the hint above it, so a new costume shows on the menu.
+        ui.btnStart = Button(panel, "btnStart", Right, new Vector2(-60f, -20f), new Vector2(560f, 150f), UiTheme.Go, "START",
             () => GameManager.instance?.GameStart(), IconLibrary.Play, UiTheme.Heading);
 
         ui.btnShopButton = Button(panel, "btnShop", TopRight, new Vector2(-40f, -160f), new Vector2(300f, 110f), UiTheme.Video, "SHOP",
@@ -42,7 +44,7 @@ internal static class MenuLayout
         for (int i = 0; i < 3; i++)
             display.keyRewards.Add(Icon(keys.Node, "Key" + i, IconLibrary.KeyOff, Left, new Vector2(16f + i * 80f, 0f), 72f).Node);
 
-        var hint = Pill(panel, "HintPill", Bottom, new Vector2(0f, 292f), new Vector2(1240f, 54f), UiTheme.Dim);
+        var hint = Pill(panel, "HintPill", Top, new Vector2(0f, -356f), new Vector2(1240f, 54f), UiTheme.Dim);
         Label(hint.Node, "Hint", "STEER \u2190 \u2192 or A D  \u2022  BOOST Space or double-click  \u2022  PAUSE Esc",
             Center, Vector2.Zero, new Vector2(1200f, 50f), UiTheme.Small - 4f, UiTheme.TextSoft);
 
@@ -51,7 +53,8 @@ internal static class MenuLayout
 
     private static void BuildUpgrades(SceneNode canvas, UIController ui)
     {
-        var dialog = Group(canvas, "dialogUgrade", Bottom, new Vector2(0f, 40f), new Vector2(1240f, 250f));
+        // The cards stand apart at both sides, with the runner's feet between them.
+        var dialog = Group(canvas, "dialogUgrade", Bottom, new Vector2(0f, 40f), new Vector2(1400f, 250f));
         ui.dialogUgrade = dialog;
         ui.btnUpgradeSpeed = UpgradeCard(dialog, "btnUpgradeSpeed", Left, new Vector2(0f, 0f), "SPEED", IconLibrary.Speed,
             UiTheme.Calm, ui.ButtonUpgradeSpeed, out ui.txtCoinUpgradeSpeed, out ui.txtLevelUpgradeSpeed);
