@@ -1,8 +1,11 @@
 using System.Globalization;
 using Blockrun.Desktop.Cli;
+using Blockrun.Desktop.Window;
 using Blockrun.Engine;
 using Blockrun.Engine.Headless;
 using Blockrun.Game.Core.Session;
+using Blockrun.Platform;
+using Blockrun.Platform.Null;
 
 namespace Blockrun.Desktop.Headless;
 
@@ -34,8 +37,19 @@ internal static class HeadlessRunner
             Console.Error.WriteLine($"Scene {scene} does not exist.");
             return 2;
         }
-        int frames = options.Frames ?? 600;
-        for (int i = 0; i < frames && !engine.QuitRequested; i++) host.Tick();
+        // The frames run through the window's own loop on the null back-end: the same engine steps and GUI pass,
+        // with the scene gathered and the canvas recorded each frame, and nothing drawn.
+        var screen = engine.Input.ScreenSize;
+        using (IGameWindow window = new NullPlatform().OpenWindow(
+                   new WindowSettings((int)screen.X, (int)screen.Y, DesktopHost.Title, VSync: false, Fullscreen: false), out _)!)
+        {
+            WindowLoop.Run(window, engine, host.Audio, new WindowLoopSettings
+            {
+                DataDirectory = session.DataDirectory,
+                FrameLimit = options.Frames ?? 600,
+                FixedStep = true,
+            });
+        }
         int nodes = 0;
         void Count(SceneNode n)
         {

@@ -57,7 +57,7 @@ internal static class DesktopHost
         if (options.Fullscreen) DisplaySettings.Fullscreen = true;
         int status = 2;
         if (session.TryLoadFirstScene(Blockrun.Game.Content.Scenes.GameScenes.FirstScene(engine), out int scene))
-            status = WindowLoop.Run(window, engine, audio, options, session.DataDirectory);
+            status = WindowLoop.Run(window, engine, audio, WindowLoopSettings.From(options, session.DataDirectory));
         else
             Console.Error.WriteLine($"Scene {scene} does not exist.");
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Blockrun.Desktop.Cli;
 using Blockrun.Engine;
 using Blockrun.Engine.Audio;
 using Blockrun.Engine.Input;
@@ -19,12 +18,11 @@ namespace Blockrun.Desktop.Window;
 internal static class WindowLoop
 {
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached; returns the exit status.</summary>
-    public static int Run(IGameWindow window, GameEngine engine, IAudioBackend audio, CommandLine options, string dataDir)
+    public static int Run(IGameWindow window, GameEngine engine, IAudioBackend audio, WindowLoopSettings settings)
     {
-        bool capture = options.ScreenshotPath is not null;
-        int? frameLimit = options.Frames ?? (capture ? 60 : null);
-        bool fullscreen = options.Fullscreen;
-        bool vsync = options.VSync && !capture && !options.Stats;
+        bool fixedStep = settings.FixedStep;
+        bool fullscreen = settings.StartFullscreen;
+        bool vsync = settings.VSync && !fixedStep && !settings.Stats;
 
         using IFrameRenderer renderer = window.CreateRenderer(m => engine.Log.Warning(m));
         var collector = new SceneCollector();
@@ -43,32 +41,31 @@ internal static class WindowLoop
 
         while (!window.CloseRequested && !engine.QuitRequested)
         {
-            int fps = capture || options.Stats ? 0 : Math.Max(0, engine.Time.TargetFrameRate);
+            int fps = fixedStep || settings.Stats ? 0 : Math.Max(0, engine.Time.TargetFrameRate);
             if (fps != appliedFps)
             {
                 window.SetTargetFrameRate(fps);
                 appliedFps = fps;
             }
             double now = clock.Elapsed.TotalSeconds;
-            // A capture run steps a fixed 60th of a second per frame, so frame N shows the same moment on any machine.
-            float realDelta = frames == 0 || capture ? 1f / 60f : (float)(now - lastTime);
+            float realDelta = frames == 0 || fixedStep ? 1f / 60f : (float)(now - lastTime);
             lastTime = now;
             work.Restart();
 
             if (window.WasPressed(Key.F11)) DisplaySettings.Fullscreen = !DisplaySettings.Fullscreen;
-            if (!capture && DisplaySettings.Fullscreen != fullscreen)
+            if (!fixedStep && DisplaySettings.Fullscreen != fullscreen)
             {
                 window.ToggleFullscreen();
                 fullscreen = DisplaySettings.Fullscreen;
             }
-            if (!capture && !options.Stats && options.VSync && DisplaySettings.VSync != vsync)
+            if (!fixedStep && !settings.Stats && settings.VSync && DisplaySettings.VSync != vsync)
             {
                 vsync = DisplaySettings.VSync;
                 window.SetVSync(vsync);
             }
             if (window.WasPressed(Key.F3)) debug.Toggle(engine);
             bool screenshotKey = window.WasPressed(Key.F12);
-            bool paused = !capture && focus.Update(window.IsFocused);
+            bool paused = !fixedStep && focus.Update(window.IsFocused);
 
             if (!paused) engine.Tick(realDelta);
             // Streams are fed even while paused: a starved stream repeats its last buffer.
@@ -95,17 +92,17 @@ internal static class WindowLoop
             double workMs = work.Elapsed.TotalMilliseconds;
             window.EndFrame();
             frames++;
-            if (options.Stats) stats.Add(workMs, (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls);
+            if (settings.Stats) stats.Add(workMs, (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls);
 
-            if (screenshotKey) SaveScreenshot(window, ScreenshotPaths.Next(dataDir, DateTime.Now), engine);
-            if (frameLimit is int limit && frames >= limit)
+            if (screenshotKey) SaveScreenshot(window, ScreenshotPaths.Next(settings.DataDirectory, DateTime.Now), engine);
+            if (settings.FrameLimit is int limit && frames >= limit)
             {
-                if (capture && !SaveScreenshot(window, options.ScreenshotPath!, engine)) status = 1;
+                if (settings.ScreenshotPath is { } shot && !SaveScreenshot(window, shot, engine)) status = 1;
                 break;
             }
         }
 
-        if (options.Stats) Console.WriteLine(stats.Summary() + $", static rebuilds {renderer.Stats.StaticRebuilds}");
+        if (settings.Stats) Console.WriteLine(stats.Summary() + $", static rebuilds {renderer.Stats.StaticRebuilds}");
         return status;
     }
 

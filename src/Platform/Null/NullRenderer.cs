@@ -25,6 +25,9 @@ public sealed class NullRenderer : IFrameRenderer, ITextMeasurer
     /// <summary>Canvas steps played back since start.</summary>
     public long CanvasCommands { get; private set; }
 
+    /// <summary>The text steps of the last canvas list played back.</summary>
+    public List<string> LastTexts { get; } = [];
+
     /// <inheritdoc />
     public void DrawScene(RenderFrame frame, int width, int height)
     {
@@ -33,7 +36,13 @@ public sealed class NullRenderer : IFrameRenderer, ITextMeasurer
     }
 
     /// <inheritdoc />
-    public void DrawCanvas(CanvasDrawList list) => CanvasCommands += list.Count;
+    public void DrawCanvas(CanvasDrawList list)
+    {
+        CanvasCommands += list.Count;
+        LastTexts.Clear();
+        foreach (ref readonly CanvasCommand c in list.Commands)
+            if (c.Text is { } text) LastTexts.Add(text);
+    }
 
     /// <inheritdoc />
     public void DrawDebugShapes(IReadOnlyList<ColliderShape> shapes, IReadOnlyList<QueryRecord> queries) { }

@@ -1,0 +1,47 @@
+using Blockrun.Desktop.Cli;
+
+namespace Blockrun.Desktop.Window;
+
+/// <summary>How <see cref="WindowLoop"/> runs its frames.</summary>
+internal sealed record WindowLoopSettings
+{
+    /// <summary>Folder of the saves; the screenshot key's pictures go below it.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>
+    /// Every frame steps a 60th of a second whatever the clock says, so frame N shows the same moment on any machine;
+    /// the loop then also ignores the focus, the frame-rate cap and the display switches.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Save a PNG here after the last frame; failing to is a failed run.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run uncapped and print frame figures at the end.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Follow the VSync setting (off for the whole run when false).</summary>
+    public bool VSync { get; init; }
+
+    /// <summary>The window opened full screen.</summary>
+    public bool StartFullscreen { get; init; }
+
+    /// <summary>The settings the command line asks for: a screenshot run steps fixed frames, 60 of them unless told.</summary>
+    public static WindowLoopSettings From(CommandLine options, string dataDirectory)
+    {
+        bool capture = options.ScreenshotPath is not null;
+        return new WindowLoopSettings
+        {
+            DataDirectory = dataDirectory,
+            FrameLimit = options.Frames ?? (capture ? 60 : null),
+            FixedStep = capture,
+            ScreenshotPath = options.ScreenshotPath,
+            Stats = options.Stats,
+            VSync = options.VSync,
+            StartFullscreen = options.Fullscreen,
+        };
+    }
+}
