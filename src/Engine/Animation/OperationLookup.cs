@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Blockrun.Engine.Animation;
@@ -8,8 +9,8 @@ internal static class OperationLookup
     private const BindingFlags Flags =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    // Animation events run on the main thread only, so a plain dictionary is enough.
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    // Shared by every engine in the process, and engines may run on threads of their own.
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     /// <summary>The void, parameterless instance method of that name on the type or its bases, or null.</summary>
     public static MethodInfo? Find(Type type, string name)

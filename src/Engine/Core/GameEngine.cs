@@ -25,6 +25,7 @@ public sealed class GameEngine
     private EngineSystem[] _systemsSnapshot = Array.Empty<EngineSystem>();
     private readonly List<IInputSource> _inputSources = new();
     private int _batchDepth;
+    private int _transformVersions;
     private float _physicsAccumulator;
 
     /// <summary>Creates an engine with a seed for its random source; it becomes <see cref="Current"/>.</summary>
@@ -44,8 +45,25 @@ public sealed class GameEngine
         AddSystem(new Animation.AnimatorSystem());
     }
 
-    /// <summary>The engine being ticked, or the one created last.</summary>
-    public static GameEngine? Current { get; private set; }
+    // Current follows the flow of control, so engines run side by side on their own threads (tests) each see
+    // themselves; a thread that never made or ticked an engine (a native callback, a watcher started before the
+    // engine) sees the one made or ticked last in the process.
+    private static readonly AsyncLocal<GameEngine?> s_current = new();
+    private static GameEngine? s_last;
+
+    /// <summary>
+    /// The engine being ticked, or the one created last, in this flow of control (a thread and the tasks it
+    /// starts); in a flow that has none, the last in the process.
+    /// </summary>
+    public static GameEngine? Current
+    {
+        get => s_current.Value ?? Volatile.Read(ref s_last);
+        private set
+        {
+            s_current.Value = value;
+            Volatile.Write(ref s_last, value);
+        }
+    }
 
     /// <summary>Clocks.</summary>
     public GameTime Time { get; }
@@ -89,6 +107,9 @@ public sealed class GameEngine
 
     /// <summary>Number of delayed calls waiting.</summary>
     public int PendingDelayedCalls => DelayedCalls.Count;
+
+    /// <summary>A fresh transform version for one of this engine's nodes: each call gives a larger number.</summary>
+    internal int NextTransformVersion() => ++_transformVersions;
 
     /// <summary>Makes this engine the current one (tests that keep several engines).</summary>
     public void MakeCurrent() => Current = this;

@@ -7,8 +7,6 @@ namespace Blockrun.Engine;
 /// </summary>
 public sealed class SceneNode
 {
-    private static int s_versionCounter;
-
     private readonly List<SceneNode> _children = new();
     private readonly List<Component> _components = new();
     private Vector3 _localPosition;
@@ -36,7 +34,7 @@ public sealed class SceneNode
     {
         Engine = engine;
         Name = name;
-        _version = ++s_versionCounter;
+        _version = engine.NextTransformVersion();
         if (parent is not null && parent.Engine == engine)
         {
             Parent = parent;
@@ -400,7 +398,7 @@ public sealed class SceneNode
     private void MarkDirty()
     {
         _worldDirty = true;
-        _version = ++s_versionCounter;
+        _version = Engine.NextTransformVersion();
         _watcher?.NodeChanged(this);
         // A child still waiting for its update has its whole subtree waiting (updating a node updates its
         // ancestors first), and nobody has read their versions since (reading updates): no need to go down

@@ -4,7 +4,6 @@ using Blockrun.Engine.Headless;
 
 namespace Blockrun.Engine.Tests.Animation;
 
-[Collection("Statics")]
 public sealed class AnimatorTests
 {
     private readonly HeadlessHost _host = new(realDelta: 0.1f);

@@ -8,7 +8,6 @@ namespace Blockrun.Engine.Tests.Animation;
 /// An animator that leaves its poses to be worked out when the node is read must read exactly as one posing every
 /// frame, however rarely it is read and whatever else touches the node in between.
 /// </summary>
-[Collection("Statics")]
 public sealed class PoseOnDemandTests
 {
     private static AnimatorController Machine()

@@ -4,7 +4,6 @@ using Blockrun.Engine.Headless;
 namespace Blockrun.Engine.Tests.Animation;
 
 /// <summary>Transitions keep their states and parameters found by name; they must follow the controller as it grows or is swapped.</summary>
-[Collection("Statics")]
 public sealed class TransitionLookupTests
 {
     [Fact]

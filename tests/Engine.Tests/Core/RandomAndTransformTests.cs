@@ -3,7 +3,6 @@ using Blockrun.Engine.Headless;
 
 namespace Blockrun.Engine.Tests.Core;
 
-[Collection("Statics")]
 public sealed class RandomAndTransformTests
 {
     [Theory]

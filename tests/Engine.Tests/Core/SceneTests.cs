@@ -2,7 +2,6 @@ using Blockrun.Engine.Headless;
 
 namespace Blockrun.Engine.Tests.Core;
 
-[Collection("Statics")]
 public sealed class SceneTests
 {
     private sealed class Solo : Component

@@ -6,7 +6,6 @@ namespace Blockrun.Engine.Tests.Physics;
 
 using Physics = Blockrun.Engine.Physics.Physics;
 
-[Collection("Statics")]
 public class PhysicsComponentTests
 {
     private const float Radius = 0.1f, Height = 0.45f;

@@ -6,7 +6,6 @@ namespace Blockrun.Engine.Tests.Physics;
 
 using Physics = Blockrun.Engine.Physics.Physics;
 
-[Collection("Statics")]
 public class PhysicsPlacementComponentTests
 {
     /// <summary>Turns its node about the vertical every frame, the way a spinning pickup might.</summary>

@@ -5,7 +5,6 @@ using PhysicsApi = Blockrun.Engine.Physics.Physics;
 
 namespace Blockrun.Engine.Tests.Physics;
 
-[Collection("Statics")]
 public sealed class StaticColliderMoveTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Blockrun.Engine.Rendering;
 
 namespace Blockrun.Engine.Tests.Rendering;
 
-[Collection("Statics")]
 public sealed class CameraTests
 {
     private static Quaternion Pitch(float degrees) => Quaternion.CreateFromYawPitchRoll(0f, degrees * MathF.PI / 180f, 0f);

@@ -5,7 +5,6 @@ using Blockrun.Engine.Rendering;
 
 namespace Blockrun.Engine.Tests.Rendering;
 
-[Collection("Statics")]
 public sealed class ParticleAndAudioTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Blockrun.Engine.Tests.Rendering;
 /// The visibility pass settles most renderers from a bound that holds them whatever their own rotation; these
 /// check that it always gives the box test's answer, at the edges of the view and as nodes turn, move and change.
 /// </summary>
-[Collection("Statics")]
 public sealed class ViewReachTests
 {
     private const float Fov = 60f, Aspect = 16f / 9f, Near = 0.1f, Far = 100f;

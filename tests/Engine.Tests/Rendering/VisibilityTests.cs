@@ -4,7 +4,6 @@ using Blockrun.Engine.Rendering;
 
 namespace Blockrun.Engine.Tests.Rendering;
 
-[Collection("Statics")]
 public sealed class VisibilityTests
 {
     private static (HeadlessHost Host, SceneNode Box, VisibilityProbe Probe) Fixture(Vector3 boxAt)

@@ -3,7 +3,6 @@ using Blockrun.Engine.Tweening;
 
 namespace Blockrun.Engine.Tests.Tweening;
 
-[Collection("Statics")]
 public sealed class StateCompletionTests
 {
     private readonly HeadlessHost _host = new(realDelta: 0.01f);

@@ -4,7 +4,6 @@ using Blockrun.Engine.Tweening;
 
 namespace Blockrun.Engine.Tests.Tweening;
 
-[Collection("Statics")]
 public sealed class TweenPoolTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Blockrun.Engine.UI;
 
 namespace Blockrun.Engine.Tests.UI;
 
-[Collection("Statics")]
 public sealed class ControlTests
 {
     private static UiSlider SliderScene(UiHarness ui, List<float> changes)

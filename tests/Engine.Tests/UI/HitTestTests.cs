@@ -4,7 +4,6 @@ using Blockrun.Engine.UI;
 
 namespace Blockrun.Engine.Tests.UI;
 
-[Collection("Statics")]
 public sealed class HitTestTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Blockrun.Engine.UI.Layout;
 
 namespace Blockrun.Engine.Tests.UI;
 
-[Collection("Statics")]
 public sealed class ImageAndTextTests
 {
     [Fact]

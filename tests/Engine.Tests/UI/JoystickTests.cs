@@ -6,7 +6,6 @@ using Blockrun.Engine.UI.Joystick;
 
 namespace Blockrun.Engine.Tests.UI;
 
-[Collection("Statics")]
 public sealed class JoystickTests
 {
     [Theory]

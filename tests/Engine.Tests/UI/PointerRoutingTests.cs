@@ -5,7 +5,6 @@ using Blockrun.Engine.UI;
 
 namespace Blockrun.Engine.Tests.UI;
 
-[Collection("Statics")]
 public sealed class PointerRoutingTests
 {
     private static readonly Vector2 OnButton = new(960, 540);

@@ -5,7 +5,6 @@ using Blockrun.Engine.UI;
 
 namespace Blockrun.Engine.Tests.UI;
 
-[Collection("Statics")]
 public sealed class UiAllocationTests
 {
     [Fact]
