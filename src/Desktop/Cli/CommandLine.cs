@@ -23,6 +23,8 @@ internal sealed class CommandLine
           --races N              headless with --autoplay: play N races, one summary line each
           --level L              start at level L (1-based); the saves go on from there
           --levels A-B           headless with --autoplay: race r plays level A + (r-1) mod (B-A+1)
+          --memory-report        headless with --autoplay: print the managed heap and resident memory
+                                 after races 100, 1000, 2000 and every 1000 after
           --remote-config URL    fetch remote tuning from URL (http or https)
           --low-memory           treat the machine as a low-memory device
           --width W, --height H  window size (default 1280x720)
@@ -43,6 +45,7 @@ internal sealed class CommandLine
     public int? Seed { get; private set; }
     public string? DataDir { get; private set; }
     public string? CrashTest { get; private set; }
+    public bool MemoryReport { get; private set; }
     public int? Scene { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Autosteer { get; private set; }
@@ -99,6 +102,7 @@ internal sealed class CommandLine
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--no-vsync": c.VSync = false; break;
                 case "--stats": c.Stats = true; break;
+                case "--memory-report": c.MemoryReport = true; break;
                 case "--frames": if (!Int(Next(), 1, int.MaxValue, out var f)) return Fail(a, out error); c.Frames = f; break;
                 case "--seed": if (!Int(Next(), int.MinValue, int.MaxValue, out var s)) return Fail(a, out error); c.Seed = s; break;
                 case "--scene": if (!Int(Next(), 0, 999, out var sc)) return Fail(a, out error); c.Scene = sc; break;

@@ -24,9 +24,11 @@ internal static class AutoplayRaces
     /// <summary>Game seconds a race may take before it counts as stuck.</summary>
     public const float TimeLimit = 600f;
 
-    public static int Run(HeadlessHost host, int races, int seed, LevelRange? levels = null, TextWriter? output = null)
+    public static int Run(HeadlessHost host, int races, int seed, LevelRange? levels = null, TextWriter? output = null,
+        bool memoryReport = false)
     {
         output ??= Console.Out;
+        var memory = memoryReport ? new MemoryReport(output) : null;
         var engine = host.Engine;
         // The steering bot drives each race; the menu autopilot does the rest through the buttons.
         PlayModes.Of(engine).Autoplay = true;
@@ -39,7 +41,7 @@ internal static class AutoplayRaces
         for (int race = 1; race <= races; race++)
         {
             float start = time.TimeSinceStart;
-            int standings = watch.Standings.Count;
+            int standings = watch.StandingCount;
             bool ended = host.RunUntil(() => session.Outcomes.Count >= race || time.TimeSinceStart - start > TimeLimit, int.MaxValue);
             if (!ended || session.Outcomes.Count < race)
             {
@@ -54,13 +56,13 @@ internal static class AutoplayRaces
             var o = session.Outcomes[race - 1];
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"race {race}: level {o.LevelNumber}, place {GameManager.QuyDoi(o.Place)}, coins {o.Coins}, time {o.Seconds:F1} s, seed {seed}"));
-            if (watch.Standings.Count > standings)
+            if (watch.StandingCount > standings && watch.LastStanding is { } standing)
             {
-                var standing = watch.Standings[^1];
                 foreach (var stuck in standing.Stuck) output.WriteLine($"race {race}: {stuck}");
                 if (standing.PlayerDeaths.Count > 0) output.WriteLine($"race {race}: {PlayerDeath.Describe(standing.PlayerDeaths)}");
                 report.Add(o.LevelNumber, standing);
             }
+            memory?.After(race);
             // The end panel is up and the scene has not been left yet: the next race loads the level wanted.
             if (levels is { } range && race < races) CycleProgress.Apply(range.LevelOf(race + 1));
         }

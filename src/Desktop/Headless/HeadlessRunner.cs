@@ -31,7 +31,7 @@ internal static class HeadlessRunner
             Console.WriteLine(result.Describe(seed));
             return result.Finished ? 0 : 1;
         }
-        if (game.Autoplay) return AutoplayRaces.Run(host, options.Races ?? 1, seed, options.Levels);
+        if (game.Autoplay) return AutoplayRaces.Run(host, options.Races ?? 1, seed, options.Levels, memoryReport: options.MemoryReport);
         if (!session.TryLoadFirstScene(DemoScene.BuildIndex, out int scene))
         {
             Console.Error.WriteLine($"Scene {scene} does not exist.");

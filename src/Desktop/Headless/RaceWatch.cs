@@ -38,8 +38,11 @@ internal sealed class RaceWatch : EngineSystem
         return new PlayerDeath(p, BlockAt(p)).Place;
     }
 
-    /// <summary>The standings of the races whose player arrived, in order.</summary>
-    public List<RaceStanding> Standings { get; } = new();
+    /// <summary>The standing of the latest race whose player arrived (earlier ones go to the report as they come).</summary>
+    public RaceStanding? LastStanding { get; private set; }
+
+    /// <summary>How many races' players have arrived.</summary>
+    public int StandingCount { get; private set; }
 
     public override void OnAfterFrame()
     {
@@ -81,7 +84,8 @@ internal sealed class RaceWatch : EngineSystem
         if (ranking.top > 0)
         {
             _captured = true;
-            Standings.Add(Capture(ranking));
+            LastStanding = Capture(ranking);
+            StandingCount++;
         }
     }
 

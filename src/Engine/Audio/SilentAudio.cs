@@ -1,15 +1,21 @@
 namespace Blockrun.Engine.Audio;
 
-/// <summary>Plays nothing and records what it was asked to play, so tests can check it.</summary>
+/// <summary>
+/// Plays nothing and records what it was asked to play, so tests can check it. It keeps the latest
+/// <see cref="MaxRecorded"/> sounds: a headless process racing for hours must not grow with every sound.
+/// </summary>
 public sealed class SilentAudio : IAudioBackend
 {
+    /// <summary>Most sounds kept; when full, the oldest quarter is forgotten.</summary>
+    public const int MaxRecorded = 4096;
+
     // Room for a race's sounds from the start, so recording them does not allocate as the race goes on.
     private readonly List<PlayedSound> _played = new(256);
     private readonly Dictionary<int, (AudioClip Clip, float Ends, bool Loop)> _voices = new();
     private int _nextVoice;
     private float _clock;
 
-    /// <summary>Everything played so far, in order.</summary>
+    /// <summary>What was played, in order: everything since the last <see cref="ClearPlayed"/>, up to the latest <see cref="MaxRecorded"/>.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
     /// <inheritdoc />
@@ -22,7 +28,7 @@ public sealed class SilentAudio : IAudioBackend
 
     /// <inheritdoc />
     public void PlayOneShot(AudioClip clip, float volume, float pitch) =>
-        _played.Add(new PlayedSound(clip.Name, volume, pitch, true, false, _clock));
+        Record(new PlayedSound(clip.Name, volume, pitch, true, false, _clock));
 
     /// <inheritdoc />
     public int StartVoice(AudioClip clip, float volume, float pitch, bool loop)
@@ -31,7 +37,7 @@ public sealed class SilentAudio : IAudioBackend
         float length = pitch > 0f ? clip.Length / pitch : float.PositiveInfinity;
         _voices[id] = (clip, _clock + length, loop);
         _settings[id] = (volume, pitch);
-        _played.Add(new PlayedSound(clip.Name, volume, pitch, false, loop, _clock));
+        Record(new PlayedSound(clip.Name, volume, pitch, false, loop, _clock));
         return id;
     }
 
@@ -54,6 +60,13 @@ public sealed class SilentAudio : IAudioBackend
 
     /// <inheritdoc />
     public void Update(float realDelta) => _clock += realDelta;
+
+    private void Record(PlayedSound sound)
+    {
+        // Made room for before adding, so the list never grows past its bound.
+        if (_played.Count >= MaxRecorded) _played.RemoveRange(0, MaxRecorded / 4);
+        _played.Add(sound);
+    }
 
     /// <summary>Forgets what was played.</summary>
     public void ClearPlayed() => _played.Clear();

@@ -3,7 +3,8 @@ namespace Blockrun.Engine;
 /// <summary>The engine's debug log: lines kept in memory for tests and forwarded to sinks (stderr, a file).</summary>
 public sealed class DebugLog
 {
-    private const int MaxKept = 20000;
+    // Kept lines serve tests and the crash report's tail; a long headless run must not grow with them.
+    private const int MaxKept = 4096;
     // Room for a race's lines from the start, so a line logged mid-race (a vibration, a warning) does not grow the list.
     private readonly List<LogEntry> _entries = new(512);
     // Replaced whole when a sink is added, so writing a line reads it without copying it.
