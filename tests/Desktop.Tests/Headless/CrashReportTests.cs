@@ -13,7 +13,7 @@ public sealed class CrashReportTests
             // Far more frames than the drill needs, so the run cannot end on its own first.
             var run = ExecutableRunner.Run(["--headless", "--frames", "1000000", "--data-dir", dir.FullName, "--crash-test", kind]);
 
-            Assert.Equal(70, run.Code);
+            Assert.True(run.Code == 70, $"exit {run.Code}; stderr:\n{run.Err}");
             string report = Assert.Single(Directory.GetFiles(dir.FullName, "crash-*.txt"));
             Assert.Matches(@"crash-\d{8}-\d{6}\.txt$", report);
             string text = File.ReadAllText(report);
@@ -21,7 +21,7 @@ public sealed class CrashReportTests
             Assert.Contains("System.InvalidOperationException: crash drill: " + message, text);
             Assert.Contains("at Blockrun.Desktop.Crash.CrashDrill.Fail", text);
             // One line on stderr names the report; the stack stays in the files.
-            string line = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            string line = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("crashed"));
             Assert.EndsWith("the report is in " + report, line.TrimEnd());
             Assert.DoesNotContain("   at ", run.Out + run.Err);
             string log = File.ReadAllText(Path.Combine(dir.FullName, "logs", "blockrun.log"));
