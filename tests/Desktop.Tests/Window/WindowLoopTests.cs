@@ -78,4 +78,23 @@ public sealed class WindowLoopTests
         // Frames 6 to 9 were paused; the other eight stepped the game.
         Assert.Equal(8, host.Engine.Time.FrameCount);
     }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing_from_tick_to_present()
+    {
+        var host = Scene();
+        for (int i = 0; i < 20; i++)
+            new SceneNode($"coin {i}") { LocalPosition = new Vector3(i % 5 - 2, 0, 4 + i) }.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Sphere });
+        var window = new NullWindow(1280, 720);
+        long at100 = 0, at200 = 0;
+        window.Presented = w =>
+        {
+            if (w.FramesPresented == 100) at100 = GC.GetAllocatedBytesForCurrentThread();
+            if (w.FramesPresented == 200) at200 = GC.GetAllocatedBytesForCurrentThread();
+        };
+
+        WindowLoop.Run(window, host.Engine, host.Audio, Fixed(200));
+
+        Assert.Equal(0, at200 - at100);
+    }
 }
