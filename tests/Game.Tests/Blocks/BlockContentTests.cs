@@ -2,7 +2,6 @@ using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Headless;
 using Blockrun.Engine.Physics;
-using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Content.Track;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;

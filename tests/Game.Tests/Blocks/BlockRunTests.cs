@@ -1,5 +1,4 @@
 using System.Numerics;
-using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Track;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Blockrun.Engine;
-using Blockrun.Engine.Physics;
 using Blockrun.Engine.Tweening;
 using Blockrun.Game.Core;
 using Blockrun.Game.Rivals;

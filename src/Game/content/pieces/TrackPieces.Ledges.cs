@@ -1,6 +1,5 @@
 using System.Numerics;
 using Blockrun.Engine;
-using Blockrun.Engine.Physics;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Track;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Blockrun.Engine;
-using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Core;
 using Blockrun.Game.Track;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Blockrun.Engine;
-using Blockrun.Engine.Physics;
 using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Core;
 
