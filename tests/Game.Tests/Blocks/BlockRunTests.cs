@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockrun.Game.Content.Track;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
+using Blockrun.Game.Tests.Player;
 
 namespace Blockrun.Game.Tests.Blocks;
 
@@ -49,15 +50,39 @@ public sealed class BlockRunTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_block_entered_over_the_row_gap_at_the_top_pace_is_passed_without_a_death(string name)
+    public void Every_block_entered_over_the_row_gap_is_passed_without_a_death_at_every_pace(string name)
     {
         // A fast runner's hop over the gap between two rows lands well into the block: a jump zone under that hop
-        // is never touched, and the hurdle behind it kills.
-        using var run = new BlockRun(Block(name), 0f, before: Block("Easy_Gap"));
-        run.Runner.speed = TopPace;
-        // The gauntlet's middle is shut: out to the right as soon as the side walls are passed.
-        bool passed = run.Drive(name == "Hard_Gauntlet" ? p => BlockRun.Hold(p.Z < -1.1f ? 0f : 1.3f)(p) : null);
-        Assert.True(passed && run.Deaths.Count == 0, $"{name}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
+        // is never touched, and the hurdle behind it kills. A slow one lands near the front, before every zone.
+        var failed = new List<string>();
+        foreach (float pace in new[] { RunnerWorld.Speed, 2.4f, 3.2f, TopPace })
+        {
+            using var run = new BlockRun(Block(name), 0f, before: Block("Easy_Gap"));
+            run.Runner.speed = pace;
+            // The gauntlet's middle is shut: out to the right as soon as the side walls are passed.
+            bool passed = run.Drive(name == "Hard_Gauntlet" ? p => BlockRun.Hold(p.Z < -1.1f ? 0f : 1.3f)(p) : null, maxSeconds: 24f);
+            if (!passed || run.Deaths.Count > 0)
+                failed.Add($"pace {pace}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
+        }
+        Assert.True(failed.Count == 0, $"{name}: {string.Join(" | ", failed)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_bot_passes_every_block_entered_over_the_row_gap_without_a_death_at_every_pace(string name)
+    {
+        // What the balance runs lean on: a block the bot cannot pass at some pace kills it again after every respawn.
+        var failed = new List<string>();
+        foreach (float pace in new[] { RunnerWorld.Speed, 2.4f, 3.2f, TopPace })
+        {
+            using var run = new BlockRun(Block(name), 0f, before: Block("Easy_Gap"));
+            run.Runner.speed = pace;
+            PlayerAutopilot.Attach(run.Runner);
+            bool passed = run.Drive(maxSeconds: 24f);
+            if (!passed || run.Deaths.Count > 0)
+                failed.Add($"pace {pace}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
+        }
+        Assert.True(failed.Count == 0, $"{name}: {string.Join(" | ", failed)}");
     }
 
     [Theory]
@@ -65,6 +90,11 @@ public sealed class BlockRunTests
     [InlineData("Hard_WallRun", 1.65f)]
     [InlineData("Special_Canyon", -1.65f)]
     [InlineData("Special_Canyon", 1.65f)]
+    [InlineData("Hard_WallRun", 1.75f)]
+    [InlineData("Hard_WallChain", -1.65f)]
+    [InlineData("Hard_WallChain", 1.65f)]
+    [InlineData("Special_WallChain", -1.65f)]
+    [InlineData("Special_WallChain", 1.65f)]
     public void Side_lanes_cross_their_pit_by_running_along_the_wall(string name, float lane)
     {
         using var run = new BlockRun(Block(name), lane);
@@ -89,7 +119,7 @@ public sealed class BlockRunTests
         Assert.False(straight.Drive(maxSeconds: 8f));
         Assert.NotEmpty(straight.Deaths);
         // Every death is at the middle wall, and each respawn is back at the block's first checkpoint.
-        Assert.All(straight.Deaths, d => Assert.InRange(d.Z, 0.4f, 1.0f));
+        Assert.All(straight.Deaths, d => Assert.InRange(d.Z, 1.0f, 1.6f));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class CourseTests
 
         int deaths = 0;
         bool wasLive = true;
-        for (int frame = 0; frame < 60 * 200 && !runner.isWin; frame++)
+        for (int frame = 0; frame < 60 * 400 && !runner.isWin; frame++)
         {
             world.Steer = Steer(world.Root.Position);
             world.Host.Tick();

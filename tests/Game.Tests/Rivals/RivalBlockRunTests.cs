@@ -46,4 +46,25 @@ public sealed class RivalBlockRunTests
         }
         Assert.True(deaths.Count == 0, $"died at pace {string.Join(", ", deaths)}");
     }
+
+    [Theory]
+    [InlineData("Hard_WallRun")]
+    [InlineData("Hard_WallChain")]
+    [InlineData("Special_WallChain")]
+    [InlineData("Hard_Bridges")]
+    [InlineData("Special_Canyon")]
+    public void Rivals_in_every_lane_cross_a_pit_that_only_bridges_and_walls_span(string name)
+    {
+        // A rival never steers: wherever it comes in, the guides must carry it to floor, never into the pit.
+        var failed = new List<string>();
+        foreach (float lane in new[] { -1.65f, -1.1f, -0.75f, 0.75f, 1.1f, 1.65f })
+            for (int i = 0; i <= 6; i++)
+            {
+                float speed = 1.3f + i * 0.45f;
+                using var run = new RivalBlockRun(name, speed, lane);
+                if (!run.Run(maxSeconds: 12f) || run.Deaths.Count > 0)
+                    failed.Add(string.Create(CultureInfo.InvariantCulture, $"lane {lane} pace {speed:F2} ({run.Deaths.Count} deaths, at {run.Rival.Node.Position})"));
+            }
+        Assert.True(failed.Count == 0, $"{name}: {string.Join("; ", failed)}");
+    }
 }

@@ -15,7 +15,7 @@ namespace Blockrun.Game.Player;
 public static class CourseAutoplay
 {
     /// <summary>Game seconds the race may take before it counts as stuck.</summary>
-    public const float TimeLimit = 400f;
+    public const float TimeLimit = 600f;
 
     /// <summary>
     /// Loads the course scene on <paramref name="host"/> (its scenes registered), lets the bot run it and returns

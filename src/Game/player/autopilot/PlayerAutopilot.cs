@@ -32,6 +32,9 @@ public sealed class PlayerAutopilot : Component
     /// <summary>Sideways distance from a lane to a wall the runner would run along from it.</summary>
     private const float WallReach = 0.25f;
 
+    /// <summary>In the air, how far off a lane may lie for the wall beside it still to count: the nearest lane only.</summary>
+    private const float AirWallReach = 0.3f;
+
     // How far to each side and ahead the boxes around the runner are gathered each frame.
     private const float LookSide = 4f;
     private const float LookLength = 8f;
@@ -130,6 +133,9 @@ public sealed class PlayerAutopilot : Component
         float baseX = MathF.Round(feet.X / LaneSpacing) * LaneSpacing;
         // A lane that runs out further on (the next row of blocks lies to the side) is left in good time.
         bool ends = TrackAhead.LaneEnds(feet, _lane, _across, out _, out float goOnX);
+        // A wall run starts when the runner leaves the ground beside the wall. Once in the air, a wall further off
+        // than the runner's own lane is reached too low to run along: over a pit it is no way across.
+        float wallRunReach = player.IsGrounded() || player.wallRunLeft || player.wallRunRight ? float.PositiveInfinity : AirWallReach;
         // Nearest lanes first: the lane kept is usually among them, and once it is known most others are given up
         // after a few probes, as the best they could still score falls short of it. The choice is the one the
         // lanes scored in turn from the left would give: the highest score, the leftmost of equal ones.
@@ -139,7 +145,7 @@ public sealed class PlayerAutopilot : Component
             float x = baseX + i * LaneSpacing;
             var lane = new Lane(i, 0.3f * MathF.Abs(x - feet.X), ends, ends ? EndPull * MathF.Abs(x - goOnX) : 0f,
                 _hasTarget && MathF.Abs(x - TargetX) < LaneSpacing * 0.5f);
-            if (!LaneScore(x, feet, lane, best, out float own, out int wallSide)) continue;
+            if (!LaneScore(x, feet, lane, best, MathF.Abs(x - feet.X) <= wallRunReach, out float own, out int wallSide)) continue;
             if (!best.MayLose(lane, lane.Final(own))) continue;
             float score = own - lane.Cost;
             if (lane.Ends) score -= lane.Pull;
@@ -158,7 +164,7 @@ public sealed class PlayerAutopilot : Component
     /// it could still score cannot beat <paramref name="best"/>; false when given up. Scores are summed in one
     /// fixed order whatever is probed first, so a lane scores the same to the last bit as when probed in full.
     /// </summary>
-    private bool LaneScore(float x, Vector3 feet, in Lane lane, in LaneChoice best, out float score, out int wallSide)
+    private bool LaneScore(float x, Vector3 feet, in Lane lane, in LaneChoice best, bool wallRunInReach, out float score, out int wallSide)
     {
         score = 0f;
         wallSide = 0;
@@ -179,7 +185,7 @@ public sealed class PlayerAutopilot : Component
         {
             if (!best.MayLose(lane, lane.Final(MostFrom(score, k)))) return false;
             if (GroundAt(x, feet, GroundAhead[k])) score += GroundWeight[k];
-            else if (wallSide != 0 || (wallSide = WallBeside(x, feet, GroundAhead[k])) != 0)
+            else if (wallRunInReach && (wallSide != 0 || (wallSide = WallBeside(x, feet, GroundAhead[k])) != 0))
             {
                 // Open air along a wall: the runner jumps at the edge, runs along the wall and is pushed off across
                 // the rest of the gap at its end. A move that also charges the booster, so worth a detour.
