@@ -12,6 +12,7 @@ public sealed class EndPanelTests
     [Theory]
     [InlineData(0, "LEVEL 1/100", "1")]
     [InlineData(4, "LEVEL 5/100", "5")]
+    [InlineData(99, "LEVEL 100/100", "100")]
     [InlineData(140, "LEVEL 141/100", "141")]
     public void LevelLabelsShowTheStoredIndexPlusOneOverAFixedHundred(int stored, string label, string min)
     {

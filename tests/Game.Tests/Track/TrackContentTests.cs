@@ -12,22 +12,42 @@ namespace Blockrun.Game.Tests.Track;
 public sealed class TrackContentTests
 {
     [Fact]
-    public void Level_table_rises_past_two_grows_and_keeps_every_record_in_range()
+    public void Level_table_holds_a_hundred_valid_levels_rising_in_a_curve_with_breathers()
     {
         var levels = LevelTable.Create();
-        Assert.True(levels.Count >= 30);
+        Assert.Equal(100, levels.Count);
         Assert.Equal(1f, levels[0].levelOfDifficult);
-        Assert.True(levels[^1].levelOfDifficult > 2f);
+        Assert.True(levels[^1].levelOfDifficult > 3f);
         for (int i = 0; i < levels.Count; i++)
-        {
             Assert.Same(levels[i], LevelRecordRules.Sanitise(levels[i], i, out _));
-            if (i == 0) continue;
-            Assert.True(levels[i].levelOfDifficult >= levels[i - 1].levelOfDifficult);
-            Assert.True(levels[i].amountBlockVertical >= levels[i - 1].amountBlockVertical);
-            Assert.True(levels[i].amountBlockHorizotal >= levels[i - 1].amountBlockHorizotal);
+
+        // A breather is a level calmer than the one before it: fewer rows or less difficulty. Each comes after a
+        // stretch of at least five rising levels, and the level after it is again at least as hard as the one before.
+        var breathers = new List<int>();
+        for (int i = 1; i < levels.Count; i++)
+        {
+            ListBlockLevel before = levels[i - 1], level = levels[i];
+            bool calmer = level.amountBlockVertical < before.amountBlockVertical || level.levelOfDifficult < before.levelOfDifficult;
+            Assert.True(level.amountBlockHorizotal >= before.amountBlockHorizotal, $"level {i + 1} is narrower");
+            if (!calmer) continue;
+            breathers.Add(i);
+            Assert.True(level.totalBlock < before.totalBlock, $"level {i + 1} is calmer but no shorter");
+            Assert.True(breathers.Count == 1 || i - breathers[^2] >= 5, $"level {i + 1} follows another breather too soon");
+            if (i + 1 < levels.Count)
+            {
+                var after = levels[i + 1];
+                Assert.True(after.levelOfDifficult >= before.levelOfDifficult && after.amountBlockVertical >= before.amountBlockVertical,
+                    $"level {i + 2} does not pick up where level {i} left off");
+            }
         }
-        Assert.True(levels[^1].amountBlockVertical > levels[0].amountBlockVertical);
-        Assert.True(levels[^1].amountBlockHorizotal > levels[0].amountBlockHorizotal);
+        Assert.InRange(breathers.Count, 5, 15);
+        // Rising overall: each ten of levels is longer and at least as hard as the ten before.
+        for (int ten = 1; ten < 10; ten++)
+        {
+            double Mean(int t, Func<ListBlockLevel, double> f) => levels.Skip(t * 10).Take(10).Average(f);
+            Assert.True(Mean(ten, l => l.totalBlock) > Mean(ten - 1, l => l.totalBlock), $"levels {ten * 10 + 1}-{ten * 10 + 10}");
+            Assert.True(Mean(ten, l => l.levelOfDifficult) >= Mean(ten - 1, l => l.levelOfDifficult), $"levels {ten * 10 + 1}-{ten * 10 + 10}");
+        }
     }
 
     [Fact]
@@ -54,6 +74,8 @@ public sealed class TrackContentTests
     [InlineData(3)]
     [InlineData(23)]
     [InlineData(39)]
+    [InlineData(60)]
+    [InlineData(99)]
     public void Every_level_builds_and_spawns_end_to_end(int level)
     {
         var host = new HeadlessHost(level + 1);

@@ -13,7 +13,9 @@ public sealed class TrackSceneBuilderTests
     [Theory]
     [InlineData(0)]
     [InlineData(39)]
-    [InlineData(120)] // past the table: wraps to level 0
+    [InlineData(99)]
+    [InlineData(100)] // past the table: wraps to level 0
+    [InlineData(120)]
     public void Builds_the_track_side_of_the_race_scene(int storedLevel)
     {
         var host = new HeadlessHost(4);
@@ -36,7 +38,7 @@ public sealed class TrackSceneBuilderTests
             Assert.True(bounds.Max.Z > finish.Position.Z + 10f);
             Assert.True(bounds.Min.Z < 0f);
             Assert.All(parts.Generator.Blocks, b => Assert.True(b.Position.Y > bounds.Max.Y));
-            if (storedLevel >= 40) Assert.Equal(0, ProgressStore.SetMap);
+            Assert.Equal(storedLevel < 100 ? storedLevel : 0, ProgressStore.SetMap);
         }
         finally
         {
