@@ -33,9 +33,11 @@ internal static class AutoplayRaces
         // The steering bot drives each race; the menu autopilot does the rest through the buttons.
         PlayModes.Of(engine).Autoplay = true;
         var watch = engine.AddSystem(new RaceWatch());
+        var keeper = engine.AddSystem(new CycleLevelKeeper());
         var report = new BalanceReport();
         using var session = AutoplaySession.Start(engine, races, _ => { });
         if (levels is { } first) CycleProgress.Apply(first.LevelOf(1));
+        keeper.Wanted = levels?.LevelOf(1);
         engine.Scenes.LoadScene(GameScenes.FirstScene(engine));
         var time = engine.Time;
         for (int race = 1; race <= races; race++)
@@ -64,7 +66,11 @@ internal static class AutoplayRaces
             }
             memory?.After(race);
             // The end panel is up and the scene has not been left yet: the next race loads the level wanted.
-            if (levels is { } range && race < races) CycleProgress.Apply(range.LevelOf(race + 1));
+            if (levels is { } range && race < races)
+            {
+                CycleProgress.Apply(range.LevelOf(race + 1));
+                keeper.Wanted = range.LevelOf(race + 1);
+            }
         }
         output.Write(report.Text(Title(races, levels, seed)));
         // Let the last end panel's next-level press go through.

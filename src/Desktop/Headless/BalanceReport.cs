@@ -6,7 +6,8 @@ namespace Blockrun.Desktop.Headless;
 
 /// <summary>
 /// Sums up a run of races: how often the player and each rival finished in each place, the player's wins and
-/// mean place per level, the rivals found stuck and the player's deaths.
+/// mean place per level, the wins and deaths over bands of levels (each ten, and the bands the difficulty curve
+/// aims at), the rivals found stuck and the player's deaths.
 /// </summary>
 internal sealed class BalanceReport
 {
@@ -15,7 +16,10 @@ internal sealed class BalanceReport
 
     private readonly int[] _player = new int[Places + 1];
     private readonly Dictionary<string, int[]> _rivals = new();
-    private readonly SortedDictionary<int, (int Races, int Wins, int PlaceSum)> _levels = new();
+    private readonly SortedDictionary<int, (int Races, int Wins, int PlaceSum, int Deaths, int Stuck)> _levels = new();
+
+    /// <summary>The bands the difficulty curve aims at: the share of races the bot wins on them.</summary>
+    private static readonly (int From, int To, string Aim)[] Aims = [(1, 10, "about 80%"), (41, 60, "55-70%"), (81, 100, "35-55%")];
     private int _races;
     private int _stuck;
     private int _playerDeaths;
@@ -30,7 +34,8 @@ internal sealed class BalanceReport
             row[Bucket(place)]++;
         }
         var l = _levels.GetValueOrDefault(level);
-        _levels[level] = (l.Races + 1, l.Wins + (standing.PlayerPlace == 1 ? 1 : 0), l.PlaceSum + standing.PlayerPlace);
+        _levels[level] = (l.Races + 1, l.Wins + (standing.PlayerPlace == 1 ? 1 : 0), l.PlaceSum + standing.PlayerPlace,
+            l.Deaths + standing.PlayerDeaths.Count, l.Stuck + standing.Stuck.Count);
         _stuck += standing.Stuck.Count;
         _playerDeaths += standing.PlayerDeaths.Count;
     }
@@ -53,9 +58,41 @@ internal sealed class BalanceReport
         foreach (var (level, l) in _levels)
             s.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"  level {level,-9} {l.Races,5} {l.Wins,5} {(double)l.PlaceSum / l.Races,11:F1}"));
+        Bands(s);
         s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"stuck rivals: {_stuck} in {_races} races"));
         s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"player deaths: {_playerDeaths} in {_races} races"));
         return s.ToString();
+    }
+
+    // Each ten of levels played, then the aimed-at bands, then the level where the player died most often.
+    private void Bands(StringBuilder s)
+    {
+        if (_levels.Count == 0) return;
+        s.AppendLine("bands             races  wins  win %  deaths/race  stuck  aim");
+        int last = _levels.Keys.Max();
+        for (int from = 1; from <= last; from += 10)
+            Band(s, from, from + 9, "");
+        foreach (var (from, to, aim) in Aims)
+            Band(s, from, to, aim);
+        var (worst, w) = _levels.MaxBy(l => (double)l.Value.Deaths / l.Value.Races);
+        s.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"most deaths per race: level {worst}, {(double)w.Deaths / w.Races:F2} ({w.Deaths} in {w.Races} races)"));
+    }
+
+    private void Band(StringBuilder s, int from, int to, string aim)
+    {
+        int races = 0, wins = 0, deaths = 0, stuck = 0;
+        foreach (var (level, l) in _levels)
+            if (level >= from && level <= to)
+            {
+                races += l.Races;
+                wins += l.Wins;
+                deaths += l.Deaths;
+                stuck += l.Stuck;
+            }
+        if (races == 0) return;
+        s.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"  levels {$"{from}-{to}",-9} {races,5} {wins,5} {100.0 * wins / races,5:F0}% {(double)deaths / races,12:F2} {stuck,6}  {aim}").TrimEnd());
     }
 
     private static void Row(StringBuilder s, string label, int[] counts)
