@@ -167,8 +167,14 @@ public class DataTableTextTests
     {
         var catalogue = CostumeCatalogue.Build().characters;
 
-        Assert.True(catalogue.Length >= 9);
-        Assert.Equal(0, catalogue[0].levelUnlock);
+        Assert.True(catalogue.Length >= 12);
+        // The first ten stay as players have known them; the rest spread the unlocks out to the last level.
+        Assert.Equal(["Rookie", "Street", "Sprinter", "Forest", "Ember", "Frost", "Night", "Blockbot", "Star Suit", "Champion"],
+            catalogue.Take(10).Select(c => c.Name_Character));
+        Assert.Equal([0, 2, 4, 6, 9, 12, 15, 20, 25, 30], catalogue.Take(10).Select(c => c.levelUnlock));
+        Assert.Equal(100, catalogue[^1].levelUnlock);
+        for (int i = 10; i < catalogue.Length; i++)
+            Assert.InRange(catalogue[i].levelUnlock - catalogue[i - 1].levelUnlock, 1, 20);
         for (int i = 0; i < catalogue.Length; i++)
             Assert.Equal(i, catalogue[i].Id_Character);
         for (int i = 1; i < catalogue.Length; i++)

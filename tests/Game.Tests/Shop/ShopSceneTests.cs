@@ -122,6 +122,30 @@ public sealed class ShopSceneTests : IDisposable
     }
 
     [Fact]
+    public void Every_costume_s_slot_lies_on_the_panel_clear_of_the_others_and_the_last_one_takes_a_click()
+    {
+        ProgressStore.SetMap = 99;
+        ProgressStore.FirstOpenGame();
+        _f.Open(ShopScene.BuildIndex);
+        int count = DataGame.Instance!.dataCharacter.characters.Length;
+        var panel = _f.Find("PanelShop").GetComponent<UiRect>()!.CanvasBounds;
+        var cards = Enumerable.Range(0, count).Select(i => Slot(i).Node.GetComponent<UiRect>()!.CanvasBounds).ToList();
+        for (int i = 0; i < count; i++)
+        {
+            var c = cards[i];
+            Assert.True(c.X >= panel.X && c.Y >= panel.Y && c.Max.X <= panel.Max.X && c.Max.Y <= panel.Max.Y, $"slot {i} at {c} is off the panel {panel}");
+            for (int j = 0; j < i; j++)
+                Assert.False(c.X < cards[j].Max.X && cards[j].X < c.Max.X && c.Y < cards[j].Max.Y && cards[j].Y < c.Max.Y, $"slots {j} and {i} overlap");
+        }
+
+        ItemShop last = Slot(count - 1);
+        _f.Click(Card(last.objIconDefault!));
+        Assert.True(ProgressStore.CheckUnlockCostume(count - 1));
+        Assert.Equal(count - 1, ProgressStore.CurrentCostume);
+        Assert.True(ChangeCostumePlayer.Instance!.costumes[count - 1]!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_video_that_fails_shows_the_notice_for_one_second_and_unlocks_nothing()
     {
         ProgressStore.SetMap = 10;

@@ -11,9 +11,9 @@ namespace Blockrun.Game.Content.Runner;
 public static class CostumeBuilder
 {
     /// <summary>Number of costume nodes built.</summary>
-    public const int Count = 10;
+    public const int Count = 16;
 
-    /// <summary>Builds "Costume0".."Costume9" under <paramref name="parent"/>, dressing <paramref name="skin"/>.</summary>
+    /// <summary>Builds "Costume0".."Costume15" under <paramref name="parent"/>, dressing <paramref name="skin"/>.</summary>
     public static SceneNode[] Build(SceneNode parent, SceneNode skin)
     {
         var nodes = new SceneNode[Count];
@@ -70,10 +70,39 @@ public static class CostumeBuilder
                 WholeBody(costume, skin, new RunnerLook(new Color(1f, 0.92f, 0.5f), new Color(0.55f, 0.2f, 0.85f),
                     new Color(0.35f, 0.12f, 0.6f), new Color(1f, 0.85f, 0.2f), new Color(1f, 0.85f, 0.2f)) { Trim = new Color(1f, 1f, 0.6f) }, boxy: false);
                 break;
-            default: // champion: gold trim and a crown
+            case 9: // champion: gold trim and a crown
                 Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.065f, 0), new Vector3(0.116f, 0.124f, 0.07f), new Color(0.95f, 0.95f, 0.95f));
                 Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.085f, 0.036f), new Vector3(0.118f, 0.02f, 0.002f), new Color(1f, 0.8f, 0.15f));
                 Piece(costume, J("Head"), PrimitiveKind.Cylinder, new Vector3(0, 0.09f, 0), new Vector3(0.07f, 0.03f, 0.07f), new Color(1f, 0.8f, 0.15f));
+                break;
+            case 10: // volt: yellow jacket with a lightning stripe
+                Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.065f, 0), new Vector3(0.118f, 0.126f, 0.072f), new Color(1f, 0.85f, 0.1f));
+                Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.065f, 0.037f), new Vector3(0.016f, 0.1f, 0.002f), new Color(0.15f, 0.15f, 0.2f), new Vector3(0, 0, 25));
+                break;
+            case 11: // coral: reef shirt and a headband
+                Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.065f, 0), new Vector3(0.116f, 0.124f, 0.07f), new Color(1f, 0.45f, 0.5f));
+                Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.03f, 0.036f), new Vector3(0.118f, 0.02f, 0.002f), new Color(0.1f, 0.8f, 0.75f));
+                Piece(costume, J("Head"), PrimitiveKind.Cylinder, new Vector3(0, 0.045f, 0), new Vector3(0.09f, 0.014f, 0.09f), new Color(0.1f, 0.8f, 0.75f));
+                break;
+            case 12: // dune: sand vest and a wide hat
+                Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.065f, 0), new Vector3(0.118f, 0.126f, 0.072f), new Color(0.85f, 0.7f, 0.45f));
+                Piece(costume, J("Head"), PrimitiveKind.Cylinder, new Vector3(0, 0.07f, 0), new Vector3(0.16f, 0.008f, 0.16f), new Color(0.6f, 0.45f, 0.25f));
+                Piece(costume, J("Head"), PrimitiveKind.Cylinder, new Vector3(0, 0.09f, 0), new Vector3(0.08f, 0.04f, 0.08f), new Color(0.6f, 0.45f, 0.25f));
+                break;
+            case 13: // racer: red suit and a helmet with a visor
+                Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.065f, 0), new Vector3(0.118f, 0.126f, 0.072f), new Color(0.9f, 0.1f, 0.12f));
+                Piece(costume, J("Head"), PrimitiveKind.Sphere, new Vector3(0, 0.035f, 0), new Vector3(0.1f, 0.1f, 0.1f), new Color(0.95f, 0.95f, 0.95f));
+                Piece(costume, J("Head"), PrimitiveKind.Box, new Vector3(0, 0.035f, 0.045f), new Vector3(0.07f, 0.025f, 0.012f), new Color(0.1f, 0.1f, 0.15f));
+                break;
+            case 14: // comet: deep blue and a streaming scarf
+                Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.065f, 0), new Vector3(0.116f, 0.124f, 0.07f), new Color(0.12f, 0.2f, 0.55f));
+                Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.12f, 0), new Vector3(0.1f, 0.02f, 0.08f), new Color(1f, 0.6f, 0.1f));
+                Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0.02f, 0.09f, -0.07f), new Vector3(0.025f, 0.012f, 0.09f), new Color(1f, 0.6f, 0.1f), new Vector3(-20, 0, 0));
+                break;
+            default: // legend: gold shirt and a laurel crown
+                Piece(costume, J("Spine"), PrimitiveKind.Box, new Vector3(0, 0.065f, 0), new Vector3(0.116f, 0.124f, 0.07f), new Color(1f, 0.78f, 0.2f));
+                Piece(costume, J("Head"), PrimitiveKind.Cylinder, new Vector3(0, 0.07f, 0), new Vector3(0.094f, 0.014f, 0.094f), new Color(0.25f, 0.65f, 0.2f));
+                Piece(costume, J("Head"), PrimitiveKind.Sphere, new Vector3(0, 0.078f, 0.045f), new Vector3(0.022f), new Color(0.35f, 0.8f, 0.25f));
                 break;
         }
     }

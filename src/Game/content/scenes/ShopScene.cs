@@ -51,7 +51,7 @@ public static class ShopScene
             UiTheme.Heading, UiTheme.Text);
         Character[] characters = data.dataCharacter.characters;
         for (int i = 0; i < characters.Length; i++)
-            shop.itemShop.Add(ShopSceneSlot.Build(panel.Node, i, characters[i].Name_Character));
+            shop.itemShop.Add(ShopSceneSlot.Build(panel.Node, i, characters.Length, characters[i].Name_Character));
 
         Widgets.Button(root, "BtnBack", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(280f, 110f),
             ShopSceneStyle.Back, "BACK", shop.btnReturnGameplay);

@@ -31,6 +31,12 @@ public static class ShopSceneIcons
         (new(0.3f, 0.55f, 0.85f), new(0.35f, 0.37f, 0.42f), new(0.9f, 0.3f, 0.2f), new(0.7f, 0.72f, 0.78f)),
         (new(0.55f, 0.2f, 0.85f), new(0.35f, 0.12f, 0.6f), new(1f, 0.85f, 0.2f), new(1f, 0.92f, 0.5f)),
         (new(0.95f, 0.95f, 0.95f), new(0.2f, 0.2f, 0.3f), new(1f, 0.8f, 0.15f), SkinTone),
+        (new(1f, 0.85f, 0.1f), new(0.15f, 0.15f, 0.2f), new(0.15f, 0.15f, 0.2f), SkinTone),
+        (new(1f, 0.45f, 0.5f), new(0.1f, 0.45f, 0.5f), new(0.1f, 0.8f, 0.75f), SkinTone),
+        (new(0.85f, 0.7f, 0.45f), new(0.5f, 0.38f, 0.22f), new(0.6f, 0.45f, 0.25f), SkinTone),
+        (new(0.9f, 0.1f, 0.12f), new(0.15f, 0.15f, 0.18f), new(0.95f, 0.95f, 0.95f), SkinTone),
+        (new(0.12f, 0.2f, 0.55f), new(0.08f, 0.1f, 0.25f), new(1f, 0.6f, 0.1f), SkinTone),
+        (new(1f, 0.78f, 0.2f), new(0.95f, 0.95f, 0.9f), new(0.25f, 0.65f, 0.2f), SkinTone),
     ];
 
     /// <summary>The sprite for a content key ("costume_icon_3", "costume_lock_3"), or null for an unknown key.</summary>
@@ -103,6 +109,27 @@ public static class ShopSceneIcons
                 ShopScenePainter.Circle(t, 64, 6, 5, hat);
                 break;
             case 8: ShopScenePainter.Triangle(t, (64, 58), (54, 80), (74, 80), hat); break;
+            case 10:
+                ShopScenePainter.Triangle(t, (66, 54), (54, 74), (64, 74), hat);
+                ShopScenePainter.Triangle(t, (64, 70), (74, 70), (60, 92), hat);
+                break;
+            case 11: ShopScenePainter.RoundRect(t, 45, 24, 38, 7, 3, hat); break;
+            case 12:
+                ShopScenePainter.RoundRect(t, 30, 16, 68, 8, 4, hat);
+                ShopScenePainter.RoundRect(t, 48, 4, 32, 14, 6, hat);
+                break;
+            case 13:
+                ShopScenePainter.Circle(t, 64, 30, 21, hat);
+                ShopScenePainter.RoundRect(t, 50, 26, 28, 10, 4, new Color(0.1f, 0.1f, 0.15f));
+                break;
+            case 14:
+                ShopScenePainter.RoundRect(t, 42, 48, 44, 8, 4, hat);
+                ShopScenePainter.RoundRect(t, 84, 50, 24, 7, 3, hat);
+                break;
+            case 15:
+                ShopScenePainter.Ring(t, 64, 20, 17, 4, hat);
+                ShopScenePainter.Circle(t, 64, 4, 4, hat);
+                break;
             default:
                 ShopScenePainter.Triangle(t, (46, 16), (82, 16), (50, 2), hat);
                 ShopScenePainter.Triangle(t, (46, 16), (82, 16), (64, 0), hat);

@@ -19,15 +19,40 @@ internal static class ShopSceneSlot
     public static readonly Vector2 Size = new(196f, 340f);
     public static readonly Vector2 Gap = new(18f, 24f);
     private static readonly Vector2 Origin = new(24f, -140f);
+
+    /// <summary>Room for the grid on the shop's panel, below its title.</summary>
+    public static readonly Vector2 Room = new(1052f, 716f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 IconSize = new(156f, 156f);
 
-    public static SceneNode Build(SceneNode panel, int index, string name)
+    /// <summary>
+    /// How a grid of <paramref name="count"/> slots fits the panel: the number of columns and the scale of every slot.
+    /// Ten slots fill five columns at full size; a longer catalogue takes the column count that lets its slots stay
+    /// largest, the fewest columns among equals.
+    /// </summary>
+    public static (int Columns, float Scale) Fit(int count)
     {
-        int col = index % Columns, row = index / Columns;
-        var position = new Vector2(Origin.X + col * (Size.X + Gap.X), Origin.Y - row * (Size.Y + Gap.Y));
+        (int Columns, float Scale) best = (Columns, 0f);
+        for (int columns = Columns; columns <= 8; columns++)
+        {
+            int rows = Math.Max(1, (count + columns - 1) / columns);
+            float wide = columns * Size.X + (columns - 1) * Gap.X, tall = rows * Size.Y + (rows - 1) * Gap.Y;
+            float scale = MathF.Min(1f, MathF.Min(Room.X / wide, Room.Y / tall));
+            if (scale > best.Scale) best = (columns, scale);
+        }
+        return best;
+    }
+
+    public static SceneNode Build(SceneNode panel, int index, int count, string name)
+    {
+        var (columns, scale) = Fit(count);
+        int col = index % columns, row = index / columns;
+        // The grid is centred across the panel; a full-size grid of five columns fills it from its left margin.
+        float wide = (columns * Size.X + (columns - 1) * Gap.X) * scale;
+        var position = new Vector2(Origin.X + (Room.X - wide) * 0.5f + col * (Size.X + Gap.X) * scale, Origin.Y - row * (Size.Y + Gap.Y) * scale);
         UiRect slot = UiBuild.Rect(panel, $"Slot{index}", new Vector2(0f, 1f), position, Size);
+        slot.Scale = new Vector2(scale, scale);
         var item = slot.Node.AddComponent<ItemShop>();
 
         var normal = Card(slot.Node, "IconDefault", ShopSceneStyle.Card, name, out item.imgIcon1);

@@ -2,7 +2,10 @@ using Blockrun.Game.Core;
 
 namespace Blockrun.Game.Content.Tables;
 
-/// <summary>The authored costume catalogue. Costume 0 is worn from the first start; 7 and 8 replace the whole body.</summary>
+/// <summary>
+/// The authored costume catalogue. Costume 0 is worn from the first start; 7 and 8 replace the whole body. Unlock
+/// levels come often early on and spread out to the last level, so the shop always has one more to reach for.
+/// </summary>
 public static class CostumeCatalogue
 {
     /// <summary>Costume ids that replace the runner's whole body instead of dressing the default one.</summary>
@@ -20,6 +23,12 @@ public static class CostumeCatalogue
         ("Blockbot", "A boxy robot body that runs on pure momentum.", 20),
         ("Star Suit", "A whole-body suit that shines at full speed.", 25),
         ("Champion", "Gold trim for runners who never stop.", 30),
+        ("Volt", "A yellow jacket with a lightning stripe.", 38),
+        ("Coral", "Reef colours and a headband for long runs.", 46),
+        ("Dune", "Sand-coloured layers and a wide hat against the sun.", 55),
+        ("Racer", "A red race suit and a helmet, built for the top pace.", 65),
+        ("Comet", "Deep blue with a scarf that streams behind.", 80),
+        ("Legend", "A laurel crown for the runner who has seen every level.", 100),
     ];
 
     /// <summary>Builds a fresh catalogue; each call returns new records so a scene may change its copy.</summary>
