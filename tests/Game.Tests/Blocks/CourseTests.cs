@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Headless;
+using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Content.Scenes;
 using Blockrun.Game.Content.Track;
 using Blockrun.Game.Player;
@@ -41,6 +42,35 @@ public sealed class CourseTests
         // On the podium: the landing point of the finish zone.
         var landing = finish.FindDescendant("WinZone")!.GetChild(0).Position;
         Assert.True(Vector3.Distance(landing, world.Root.Position) < 0.05f, $"landed at {world.Root.Position}, not {landing}");
+    }
+
+    [Theory]
+    [InlineData(1.6f, 0f)]
+    [InlineData(5.9f, 0f)]
+    [InlineData(5.9f, 1.8f)]
+    public void A_runner_hopping_the_last_row_gap_at_any_pace_finishes_on_the_podium(float pace, float x)
+    {
+        // At the top pace with the booster on (3.9 + 2) the hop over the gap is still high in the air over the line.
+        using var world = new RunnerWorld();
+        using (world.Engine.BuildBatch())
+        {
+            var root = new SceneNode("Track");
+            TrackTemplates.TemplateOf(BlockCatalogue.All.Single(b => b.Name == "Easy_Gap"))
+                .Instantiate(new Vector3(0f, RandomMapController.BlockHeight, -CourseTrack.RowSpacing), null, root);
+            PickupTemplates.Finish().Instantiate(new Vector3(0f, RandomMapController.BlockHeight, 0f), null, root);
+            TrackPieces.KillFloor(root, TrackSceneBuilder.KillFloorY, -20f, 10f, 60f);
+        }
+        var runner = world.BuildRunner(new Vector3(x, 0f, -CourseTrack.RowSpacing - 4f), withHud: false);
+        world.Host.Tick(2);
+        world.Start();
+        runner.speed = pace;
+        bool died = false;
+        for (int frame = 0; frame < 60 * 20 && !runner.isWin && !died; frame++)
+        {
+            world.Host.Tick();
+            died = !runner._isLive && !runner.isWin;
+        }
+        Assert.True(runner.isWin, $"pace {pace}: {(died ? "died" : "stopped")} at {world.Root.Position}");
     }
 
     [Fact]

@@ -91,7 +91,10 @@ public static class PickupTemplates
             LocalPosition = new Vector3(0f, BlockSpec.FloorTop + 0.5f, -2.5f),
         };
         var trigger = zone.AddComponent<BoxCollider>();
-        trigger.Size = new Vector3(4f, 1f, 0.5f);
+        // Tall enough that the hop over the gap before the finish, which at the top pace is still high in the air
+        // over the line, goes through it: a runner that flew over would run off the finish block's far end.
+        trigger.Size = new Vector3(4f, 4f, 0.5f);
+        trigger.Center = new Vector3(0f, 1.5f, 0f);
         trigger.IsTrigger = true;
         // Relative to the zone: the landing point is on the podium's top.
         _ = new SceneNode("Landing", zone) { LocalPosition = new Vector3(0f, -0.2f, 4f) };
