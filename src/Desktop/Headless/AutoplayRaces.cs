@@ -37,7 +37,6 @@ internal static class AutoplayRaces
         var report = new BalanceReport();
         using var session = AutoplaySession.Start(engine, races, _ => { });
         if (levels is { } first) CycleProgress.Apply(first.LevelOf(1));
-        keeper.Wanted = levels?.LevelOf(1);
         engine.Scenes.LoadScene(GameScenes.FirstScene(engine));
         var time = engine.Time;
         for (int race = 1; race <= races; race++)

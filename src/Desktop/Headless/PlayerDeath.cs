@@ -28,7 +28,7 @@ internal sealed record PlayerDeath(Vector3 Position, (string Name, Vector3 Local
     // Rounded to a quarter unit, so the deaths of one spot fall together.
     private string Spot => Block is { } b
         ? string.Create(CultureInfo.InvariantCulture, $"{b.Name} at local ({Quarter(b.Local.X):F2}, {Quarter(b.Local.Z):F2})")
-        : "off the track";
+        : string.Create(CultureInfo.InvariantCulture, $"off the track near ({MathF.Round(Position.X):F0}, {MathF.Round(Position.Z):F0})");
 
     private static float Quarter(float v) => MathF.Round(v * 4f) / 4f;
 }

@@ -15,6 +15,6 @@ public sealed class PlayerDeathTests
             // A few hundredths away is the same spot.
             new(new Vector3(-1.21f, 0f, 68.45f), ("Hard_Gauntlet", new Vector3(-1.21f, 2f, -1.52f))),
         };
-        Assert.Equal("player died 3 times: 2x Hard_Gauntlet at local (-1.25, -1.50), 1x off the track", PlayerDeath.Describe(deaths));
+        Assert.Equal("player died 3 times: 2x Hard_Gauntlet at local (-1.25, -1.50), 1x off the track near (8, 128)", PlayerDeath.Describe(deaths));
     }
 }
