@@ -54,31 +54,25 @@ public sealed class BlockRunTests
     {
         // A fast runner's hop over the gap between two rows lands well into the block: a jump zone under that hop
         // is never touched, and the hurdle behind it kills. A slow one lands near the front, before every zone.
-        var failed = new List<string>();
-        foreach (float pace in new[] { RunnerWorld.Speed, 2.4f, 3.2f, TopPace })
-        {
-            using var run = new BlockRun(Block(name), 0f, before: Block("Easy_Gap"));
-            run.Runner.speed = pace;
-            // The gauntlet's middle is shut: out to the right as soon as the side walls are passed.
-            bool passed = run.Drive(name == "Hard_Gauntlet" ? p => BlockRun.Hold(p.Z < -1.1f ? 0f : 1.3f)(p) : null, maxSeconds: 24f);
-            if (!passed || run.Deaths.Count > 0)
-                failed.Add($"pace {pace}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
-        }
-        Assert.True(failed.Count == 0, $"{name}: {string.Join(" | ", failed)}");
+        // The gauntlet's middle is shut: out to the right as soon as the side walls are passed.
+        AssertEveryPace(name, bot: false, name == "Hard_Gauntlet" ? p => BlockRun.Hold(p.Z < -1.1f ? 0f : 1.3f)(p) : null);
     }
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void The_bot_passes_every_block_entered_over_the_row_gap_without_a_death_at_every_pace(string name)
-    {
+    public void The_bot_passes_every_block_entered_over_the_row_gap_without_a_death_at_every_pace(string name) =>
         // What the balance runs lean on: a block the bot cannot pass at some pace kills it again after every respawn.
+        AssertEveryPace(name, bot: true, null);
+
+    private static void AssertEveryPace(string name, bool bot, Func<Vector3, float>? steer)
+    {
         var failed = new List<string>();
         foreach (float pace in new[] { RunnerWorld.Speed, 2.4f, 3.2f, TopPace })
         {
             using var run = new BlockRun(Block(name), 0f, before: Block("Easy_Gap"));
             run.Runner.speed = pace;
-            PlayerAutopilot.Attach(run.Runner);
-            bool passed = run.Drive(maxSeconds: 24f);
+            if (bot) PlayerAutopilot.Attach(run.Runner);
+            bool passed = run.Drive(steer, maxSeconds: 24f);
             if (!passed || run.Deaths.Count > 0)
                 failed.Add($"pace {pace}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
         }
