@@ -31,6 +31,32 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void FileIsWrittenAheadAndDisposeLeavesEveryValueInTheMainFile()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("preferences.db");
+        PreferenceStore store = PreferenceStore.Open(path);
+        store.SetInt("coin", 31);
+        store.SetFloat("musicValue", 0.7f);
+
+        // Write-ahead logging: commits go to the side log while the file is open, and the header says so.
+        Assert.True(File.Exists(path + "-wal"));
+        byte[] header = new byte[20];
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            file.ReadExactly(header);
+        Assert.Equal((2, 2), (header[18], header[19]));
+
+        store.Dispose();
+        Assert.False(File.Exists(path + "-wal"));
+        // The main file alone, copied as a player would copy a save, holds everything.
+        using var elsewhere = new TempFolder();
+        File.Copy(path, elsewhere.File("preferences.db"));
+        using PreferenceStore copy = PreferenceStore.OpenInFolder(elsewhere.Path);
+        Assert.Equal(31, copy.GetInt("coin"));
+        Assert.Equal(0.7f, copy.GetFloat("musicValue"));
+    }
+
+    [Fact]
     public void AbsentKeysAndOtherTypeReadAsDefault()
     {
         PreferenceStore store = PreferenceStore.CreateInMemory();
