@@ -10,8 +10,8 @@ public sealed class PreferenceFloat : PreferenceEntry
     public PreferenceFloat(string key, float defaultValue = 0f, float min = float.MinValue, float max = float.MaxValue)
         : base(key, PreferenceKind.Float, isPrefix: false)
     {
-        if (!float.IsFinite(min) || !float.IsFinite(max) || min > max)
-            throw new ArgumentOutOfRangeException(nameof(min), $"{key}: range {min}..{max} is not a finite range");
+        if (!float.IsFinite(min) || !float.IsFinite(max) || !(defaultValue >= min && defaultValue <= max))
+            throw new ArgumentOutOfRangeException(nameof(min), $"{key}: default {defaultValue} is not in the finite range {min}..{max}");
         Default = defaultValue;
         Min = min;
         Max = max;
@@ -37,10 +37,11 @@ public sealed class PreferenceFloat : PreferenceEntry
     public bool Exists => PreferenceStore.Shared.HasKey(Key);
 
     /// <summary>The value under this key in <paramref name="store"/>, or <see cref="Default"/> when absent.</summary>
-    public float Get(PreferenceStore store) => store.GetFloat(Key, Default);
+    public float Get(PreferenceStore store) => Sanitise(store.GetFloat(Key, Default)) is { } v ? (float)v : Default;
 
     /// <summary>Stores <paramref name="value"/>, clamped into range, under this key.</summary>
-    public void Set(PreferenceStore store, float value) => store.SetFloat(Key, value);
+    public void Set(PreferenceStore store, float value) =>
+        store.SetFloat(Key, Sanitise(value) is { } v ? (float)v : value); // the store refuses, and logs, a non-finite value
 
     internal override double? Sanitise(double stored) =>
         double.IsFinite(stored) ? Math.Clamp(stored, Min, Max) : null;

@@ -13,8 +13,8 @@ public sealed class PreferenceInt : PreferenceEntry
     public PreferenceInt(string key, int defaultValue = 0, int min = int.MinValue, int max = int.MaxValue, bool isPrefix = false)
         : base(key, PreferenceKind.Int, isPrefix)
     {
-        if (min > max)
-            throw new ArgumentOutOfRangeException(nameof(min), $"{key}: range {min}..{max} is empty");
+        if (min > max || defaultValue < min || defaultValue > max)
+            throw new ArgumentOutOfRangeException(nameof(min), $"{key}: default {defaultValue} is not in {min}..{max}");
         Default = defaultValue;
         Min = min;
         Max = max;
@@ -43,10 +43,16 @@ public sealed class PreferenceInt : PreferenceEntry
     public int Clamp(long value) => (int)Math.Clamp(value, Min, Max);
 
     /// <summary>The value under this key in <paramref name="store"/>, or <see cref="Default"/> when absent.</summary>
-    public int Get(PreferenceStore store) => store.GetInt(Key, Default);
+    public int Get(PreferenceStore store) => Clamp(store.GetInt(Key, Default));
 
     /// <summary>Stores <paramref name="value"/>, clamped into range, under this key.</summary>
-    public void Set(PreferenceStore store, int value) => store.SetInt(Key, value);
+    public void Set(PreferenceStore store, int value) => store.SetInt(Key, Clamp(value));
+
+    /// <summary>Whether the process-wide store holds the key of item <paramref name="id"/> in a family.</summary>
+    public bool ExistsFor(int id) => PreferenceStore.Shared.HasKey(KeyFor(id));
+
+    /// <summary>Stores <paramref name="value"/>, clamped into range, under the key of item <paramref name="id"/>.</summary>
+    public void SetFor(int id, int value) => PreferenceStore.Shared.SetInt(KeyFor(id), Clamp(value));
 
     /// <summary>The key of item <paramref name="id"/> in a family.</summary>
     public string KeyFor(int id) => IsPrefix

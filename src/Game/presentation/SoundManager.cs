@@ -1,6 +1,5 @@
 using Blockrun.Engine;
 using Blockrun.Engine.Audio;
-using Blockrun.Engine.Storage;
 using Blockrun.Game.Core;
 
 namespace Blockrun.Game.Presentation;
@@ -34,8 +33,6 @@ public sealed class SoundManager : Component
     public AudioClip? soundUpgrade;
     public bool isMusic;
 
-    private static PreferenceStore Store => PreferenceStore.Shared;
-
     protected override void OnAwake()
     {
         if (Instance.IsAlive())
@@ -47,10 +44,10 @@ public sealed class SoundManager : Component
         // Only root nodes are carried over a scene load.
         if (Node.Parent is not null) Node.SetParent(null, keepWorld: true);
         Node.SurvivesSceneLoads = true;
-        if (!Store.HasKey(ProgressKeys.Music))
+        if (!SaveRegistry.Music.Exists)
         {
-            Store.SetInt(ProgressKeys.Music, 1);
-            Store.SetInt(ProgressKeys.Sound, 1);
+            SaveRegistry.Music.Value = 1;
+            SaveRegistry.Sound.Value = 1;
         }
         ControlMusic();
     }
@@ -83,8 +80,8 @@ public sealed class SoundManager : Component
     /// <summary>Flips the stored sound switch and sets the effects volume to match.</summary>
     public void ControlSound()
     {
-        bool wasOn = Store.GetInt(ProgressKeys.Sound) == 1;
-        Store.SetInt(ProgressKeys.Sound, wasOn ? 0 : 1);
+        bool wasOn = SaveRegistry.Sound.Value == 1;
+        SaveRegistry.Sound.Value = wasOn ? 0 : 1;
         if (sourceSound.IsAlive()) sourceSound!.Volume = wasOn ? 0f : 1f;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Input;
-using Blockrun.Engine.Storage;
 using Blockrun.Engine.Tweening;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
@@ -31,15 +30,14 @@ public sealed partial class UIController
     public void ReadyBooster()
     {
         if (fxpoint.IsAlive()) fxpoint!.SetActive(true);
-        var store = PreferenceStore.Shared;
-        if (store.HasKey(ProgressKeys.FirstPowerUp))
+        if (SaveRegistry.FirstPowerUp.Exists)
         {
             OfferButtonBriefly();
         }
         else
         {
             SetButtonScale(1f);
-            store.SetInt(ProgressKeys.FirstPowerUp, 1);
+            SaveRegistry.FirstPowerUp.Value = 1;
         }
     }
 

@@ -1,5 +1,4 @@
 using Blockrun.Engine;
-using Blockrun.Engine.Storage;
 using Blockrun.Game.Core;
 using Blockrun.Game.Screens.Settings;
 
@@ -10,18 +9,17 @@ public sealed partial class UIController
     /// <summary>First-run volumes, then the stored volumes on the two sources and the two sliders.</summary>
     private void SetSaveSound()
     {
-        var store = PreferenceStore.Shared;
-        if (!store.HasKey(ProgressKeys.SoundValue))
+        if (!SaveRegistry.SoundValue.Exists)
         {
-            store.SetFloat(ProgressKeys.SoundValue, 1f);
-            store.SetFloat(ProgressKeys.MusicValue, 1f);
+            SaveRegistry.SoundValue.Value = 1f;
+            SaveRegistry.MusicValue.Value = 1f;
         }
         float sound = ProgressStore.SoundValue, music = ProgressStore.MusicValue;
         UiSounds.SetSoundVolume(sound);
         UiSounds.SetMusicVolume(music);
         if (sliderSound.IsAlive()) sliderSound!.SetValueWithoutNotify(sound);
         if (sliderMusic.IsAlive()) sliderMusic!.SetValueWithoutNotify(music);
-        if (store.HasKey(DisplaySettings.KeyAnalyticsConsent))
+        if (SaveRegistry.AnalyticsConsent.Exists)
             DisplaySettings.ApplyConsent();
         ShakeSwitch.For(Engine);
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
-using Blockrun.Engine.Storage;
 using Blockrun.Game.Core;
 using Blockrun.Game.Presentation;
 
@@ -30,12 +29,9 @@ public sealed class MapManager : SceneSingleton<MapManager>
 
     protected override void OnStart()
     {
-        var store = PreferenceStore.Shared;
-        if (!store.HasKey(ProgressKeys.Theme))
-            store.SetInt(ProgressKeys.Theme, 0);
-        else
-            store.SetInt(ProgressKeys.Theme, ThemeRules.Advance(store.GetInt(ProgressKeys.Theme)));
-        ChangeTheme(store.GetInt(ProgressKeys.Theme));
+        var theme = SaveRegistry.Theme;
+        theme.Value = theme.Exists ? ThemeRules.Advance(theme.Value) : 0;
+        ChangeTheme(theme.Value);
     }
 
     public void ChangeTheme(int idTheme1)

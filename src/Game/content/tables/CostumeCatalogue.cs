@@ -31,6 +31,9 @@ public static class CostumeCatalogue
         ("Legend", "A laurel crown for the runner who has seen every level.", 100),
     ];
 
+    /// <summary>Number of costumes; their ids run from 0.</summary>
+    public static int Count => Entries.Length;
+
     /// <summary>Builds a fresh catalogue; each call returns new records so a scene may change its copy.</summary>
     public static DataCharacter Build()
     {

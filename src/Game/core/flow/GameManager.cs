@@ -80,6 +80,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
             ui?.ShowLose(top);
             AnalyticsEvents.SendEvent_level_fail(ProgressStore.IdMap() + 1, top, totalCoinInLevel);
         }
+        ProgressStore.KeepLastGoodCopy();
     }
 
     public void EatCoin(int value)

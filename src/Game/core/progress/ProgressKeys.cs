@@ -1,6 +1,9 @@
 namespace Blockrun.Game.Core;
 
-/// <summary>Every preference key the game stores. No other persisted state exists.</summary>
+/// <summary>
+/// The names of the keys the game stores, as players' saves hold them. <see cref="SaveRegistry"/> gives each
+/// its kind, default and range, and is the only way the game reads and writes them.
+/// </summary>
 public static class ProgressKeys
 {
     public const string MapCurrent = "mapcurrent";
@@ -17,9 +20,12 @@ public static class ProgressKeys
     public const string FillKeyReward = "fillKeyReward";
     public const string SoundValue = "soundValue";
     public const string MusicValue = "musicValue";
-    // Read and written directly by the components that own them.
     public const string Theme = "theme";
     public const string FirstPowerUp = "firstPowerUp";
     public const string Music = "music";
     public const string Sound = "sound";
+    public const string SettingFullscreen = "settingFullscreen";
+    public const string SettingVSync = "settingVSync";
+    public const string SettingScreenShake = "settingScreenShake";
+    public const string SettingAnalyticsConsent = "settingAnalyticsConsent";
 }

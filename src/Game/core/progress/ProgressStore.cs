@@ -1,9 +1,8 @@
-using System.Globalization;
 using Blockrun.Engine.Storage;
 
 namespace Blockrun.Game.Core;
 
-/// <summary>Named accessors over the preference store, plus the few process-wide values carried between scenes.</summary>
+/// <summary>Named accessors over the saved values (<see cref="SaveRegistry"/>), plus the few process-wide values carried between scenes.</summary>
 public static class ProgressStore
 {
     /// <summary>Chests that may still be opened in the key-chest scene.</summary>
@@ -13,101 +12,103 @@ public static class ProgressStore
     /// <summary>Costume index that the last won level made reachable.</summary>
     public static int idTemp;
 
-    private static PreferenceStore Store => PreferenceStore.Shared;
-
     public static int Coin
     {
-        get => Store.GetInt(ProgressKeys.Coin);
-        set => Store.SetInt(ProgressKeys.Coin, value);
+        get => SaveRegistry.Coin.Value;
+        set => SaveRegistry.Coin.Value = value;
     }
 
     public static int CurrentCostume
     {
-        get => Store.GetInt(ProgressKeys.CostumeCurrent);
-        set => Store.SetInt(ProgressKeys.CostumeCurrent, value);
+        get => SaveRegistry.CostumeCurrent.Value;
+        set => SaveRegistry.CostumeCurrent.Value = value;
     }
 
     /// <summary>Current level index from 0. Reading never creates the key; <see cref="IdMap"/> does.</summary>
     public static int SetMap
     {
-        get => Store.GetInt(ProgressKeys.MapCurrent);
-        set => Store.SetInt(ProgressKeys.MapCurrent, value);
+        get => SaveRegistry.MapCurrent.Value;
+        set => SaveRegistry.MapCurrent.Value = value;
     }
 
     public static int levelSpeed
     {
-        get => Store.GetInt(ProgressKeys.LevelSpeed);
-        set => Store.SetInt(ProgressKeys.LevelSpeed, value);
+        get => SaveRegistry.LevelSpeed.Value;
+        set => SaveRegistry.LevelSpeed.Value = value;
     }
 
     public static float speedUpgrade
     {
-        get => Store.GetFloat(ProgressKeys.IndexUpgradeSpeed);
-        set => Store.SetFloat(ProgressKeys.IndexUpgradeSpeed, value);
+        get => SaveRegistry.IndexUpgradeSpeed.Value;
+        set => SaveRegistry.IndexUpgradeSpeed.Value = value;
     }
 
     public static int levelBooster
     {
-        get => Store.GetInt(ProgressKeys.LevelBooster);
-        set => Store.SetInt(ProgressKeys.LevelBooster, value);
+        get => SaveRegistry.LevelBooster.Value;
+        set => SaveRegistry.LevelBooster.Value = value;
     }
 
     public static float boosterUpgrade
     {
-        get => Store.GetFloat(ProgressKeys.IndexUpgradeBooster);
-        set => Store.SetFloat(ProgressKeys.IndexUpgradeBooster, value);
+        get => SaveRegistry.IndexUpgradeBooster.Value;
+        set => SaveRegistry.IndexUpgradeBooster.Value = value;
     }
 
     public static int keyReward
     {
-        get => Store.GetInt(ProgressKeys.KeyReward);
-        set => Store.SetInt(ProgressKeys.KeyReward, value);
+        get => SaveRegistry.KeyReward.Value;
+        set => SaveRegistry.KeyReward.Value = value;
     }
 
     public static float fillKeyReward
     {
-        get => Store.GetFloat(ProgressKeys.FillKeyReward);
-        set => Store.SetFloat(ProgressKeys.FillKeyReward, value);
+        get => SaveRegistry.FillKeyReward.Value;
+        set => SaveRegistry.FillKeyReward.Value = value;
     }
 
     public static float SoundValue
     {
-        get => Store.GetFloat(ProgressKeys.SoundValue);
-        set => Store.SetFloat(ProgressKeys.SoundValue, value);
+        get => SaveRegistry.SoundValue.Value;
+        set => SaveRegistry.SoundValue.Value = value;
     }
 
     public static float MusicValue
     {
-        get => Store.GetFloat(ProgressKeys.MusicValue);
-        set => Store.SetFloat(ProgressKeys.MusicValue, value);
+        get => SaveRegistry.MusicValue.Value;
+        set => SaveRegistry.MusicValue.Value = value;
     }
 
     /// <summary>The current level index; writes 0 first when the key is absent.</summary>
     public static int IdMap()
     {
-        if (!Store.HasKey(ProgressKeys.MapCurrent))
-            Store.SetInt(ProgressKeys.MapCurrent, 0);
-        return Store.GetInt(ProgressKeys.MapCurrent);
+        if (!SaveRegistry.MapCurrent.Exists)
+            SaveRegistry.MapCurrent.Value = 0;
+        return SaveRegistry.MapCurrent.Value;
     }
+
+    /// <summary>
+    /// A race's progress is all written: keep a copy of the save as it is now, so a save damaged later
+    /// costs at most the races after this one.
+    /// </summary>
+    public static void KeepLastGoodCopy() => PreferenceStore.Shared.Backup();
 
     /// <summary>Marks costume <paramref name="id"/> as owned and puts it on.</summary>
     public static void UnlockCostume(int id)
     {
-        Store.SetInt(UnlockKey(id), 1);
+        SaveRegistry.CustomUnlock.SetFor(id, 1);
         CurrentCostume = id;
     }
 
     /// <summary>Whether costume <paramref name="id"/> is owned: only the key's presence counts, whatever it holds.</summary>
-    public static bool CheckUnlockCostume(int id) => Store.HasKey(UnlockKey(id));
+    public static bool CheckUnlockCostume(int id) => SaveRegistry.CustomUnlock.ExistsFor(id);
 
     /// <summary>On the very first start: owns and wears costume 0 and records that the game was opened.</summary>
     public static void FirstOpenGame()
     {
-        if (Store.HasKey(ProgressKeys.FirstOpen))
+        if (SaveRegistry.FirstOpen.Exists)
             return;
         UnlockCostume(0);
-        Store.SetInt(ProgressKeys.FirstOpen, 1);
+        SaveRegistry.FirstOpen.Value = 1;
     }
-
-    private static string UnlockKey(int id) => ProgressKeys.CustomUnlockPrefix + id.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,59 @@
+using Blockrun.Engine.Storage;
+using Blockrun.Game.Content.Tables;
+
+namespace Blockrun.Game.Core;
+
+/// <summary>
+/// Every value the game keeps between runs: its key, kind, the value an absent key reads as, and the range
+/// a stored number is clamped into when it is loaded or written. The game reads and writes its saves only
+/// through these entries, and the store checks its file against <see cref="Schema"/>. A new setting is one
+/// more entry here (key names and kinds of existing entries never change: players' saves hold them).
+/// </summary>
+public static class SaveRegistry
+{
+    /// <summary>Upper bound of the level index and of both upgrade levels: far past any table, far from overflow.</summary>
+    public const int LevelLimit = 99_999;
+
+    /// <summary>Upper bound of an accumulated upgrade bonus.</summary>
+    public const float BonusLimit = 1000f;
+
+    private static readonly List<PreferenceEntry> All = new();
+
+    public static readonly PreferenceInt MapCurrent = Add(new PreferenceInt(ProgressKeys.MapCurrent, 0, 0, LevelLimit));
+    public static readonly PreferenceInt Coin = Add(new PreferenceInt(ProgressKeys.Coin, 0, 0, int.MaxValue));
+    public static readonly PreferenceInt CostumeCurrent = Add(new PreferenceInt(ProgressKeys.CostumeCurrent, 0, 0, CostumeCatalogue.Count - 1));
+    /// <summary>Owned-costume flags, one key per costume id; only a key's presence counts.</summary>
+    public static readonly PreferenceInt CustomUnlock = Add(new PreferenceInt(ProgressKeys.CustomUnlockPrefix, 1, 0, 1, isPrefix: true));
+    public static readonly PreferenceInt FirstOpen = Add(Flag(ProgressKeys.FirstOpen));
+    public static readonly PreferenceInt LevelSpeed = Add(new PreferenceInt(ProgressKeys.LevelSpeed, 0, 0, LevelLimit));
+    public static readonly PreferenceFloat IndexUpgradeSpeed = Add(new PreferenceFloat(ProgressKeys.IndexUpgradeSpeed, 0f, 0f, BonusLimit));
+    public static readonly PreferenceInt LevelBooster = Add(new PreferenceInt(ProgressKeys.LevelBooster, 0, 0, LevelLimit));
+    public static readonly PreferenceFloat IndexUpgradeBooster = Add(new PreferenceFloat(ProgressKeys.IndexUpgradeBooster, 0f, 0f, BonusLimit));
+    public static readonly PreferenceInt KeyReward = Add(new PreferenceInt(ProgressKeys.KeyReward, 0, 0, 3));
+    public static readonly PreferenceFloat FillKeyReward = Add(new PreferenceFloat(ProgressKeys.FillKeyReward, 0f, 0f, 1f));
+    public static readonly PreferenceFloat SoundValue = Add(Volume(ProgressKeys.SoundValue));
+    public static readonly PreferenceFloat MusicValue = Add(Volume(ProgressKeys.MusicValue));
+    /// <summary>Theme index; any stored number stays as it is (the scene wears the theme it wraps to).</summary>
+    public static readonly PreferenceInt Theme = Add(new PreferenceInt(ProgressKeys.Theme));
+    public static readonly PreferenceInt FirstPowerUp = Add(Flag(ProgressKeys.FirstPowerUp));
+    public static readonly PreferenceInt Music = Add(Flag(ProgressKeys.Music));
+    public static readonly PreferenceInt Sound = Add(Flag(ProgressKeys.Sound));
+    public static readonly PreferenceInt Fullscreen = Add(Flag(ProgressKeys.SettingFullscreen));
+    public static readonly PreferenceInt VSync = Add(Flag(ProgressKeys.SettingVSync, on: true));
+    public static readonly PreferenceInt ScreenShake = Add(Flag(ProgressKeys.SettingScreenShake, on: true));
+    /// <summary>0 not asked, 1 allowed, 2 denied; any other number is kept and read as not asked.</summary>
+    public static readonly PreferenceInt AnalyticsConsent = Add(new PreferenceInt(ProgressKeys.SettingAnalyticsConsent));
+
+    /// <summary>The keys above, for the store to check its file and its writes against.</summary>
+    public static PreferenceSchema Schema { get; } = new(All);
+
+    private static PreferenceInt Flag(string key, bool on = false) => new(key, on ? 1 : 0, 0, 1);
+
+    private static PreferenceFloat Volume(string key) => new(key, 0f, 0f, 1f);
+
+    private static T Add<T>(T entry) where T : PreferenceEntry
+    {
+        All.Add(entry);
+        return entry;
+    }
+}
