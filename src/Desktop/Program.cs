@@ -1,5 +1,6 @@
 using Blockrun.Desktop.Cli;
 using Blockrun.Desktop.Headless;
+using Blockrun.Engine.Storage;
 
 namespace Blockrun.Desktop;
 
@@ -18,6 +19,13 @@ internal static class Program
         {
             Console.WriteLine(CommandLine.HelpText);
             return 0;
+        }
+        string? fromEnvironment = Environment.GetEnvironmentVariable(DataPaths.EnvironmentVariable);
+        if (options.DataDir is null && !string.IsNullOrEmpty(fromEnvironment)
+            && DataFolder.Problem(fromEnvironment, DataPaths.EnvironmentVariable) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
         }
         if (options.Headless) return HeadlessRunner.Run(options);
         return Window.DesktopHost.Run(options, new Blockrun.Backend.Raylib.RaylibPlatform());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Blockrun.Engine.Storage;
 using Blockrun.Game.Core.Session;
 
 namespace Blockrun.Desktop.Cli;
@@ -111,7 +112,12 @@ internal sealed class CommandLine
                 case "--width": if (!Int(Next(), 320, 16384, out var w)) return Fail(a, out error); c.Width = w; break;
                 case "--height": if (!Int(Next(), 240, 16384, out var h)) return Fail(a, out error); c.Height = h; break;
                 case "--levels": c.Levels = Blockrun.Desktop.Headless.LevelRange.Parse(Next()); if (c.Levels is null) return Fail(a, out error); break;
-                case "--data-dir": c.DataDir = Next() ?? (string?)null; if (c.DataDir is null) return Fail(a, out error); break;
+                case "--data-dir":
+                    c.DataDir = Next();
+                    if (c.DataDir is null) return Fail(a, out error);
+                    error = DataFolder.Problem(c.DataDir, a);
+                    if (error is not null) return null;
+                    break;
                 case "--crash-test":
                     c.CrashTest = Next();
                     if (c.CrashTest is null || Array.IndexOf(Crash.CrashDrill.Kinds, c.CrashTest) < 0) return Fail(a, out error);

@@ -17,14 +17,17 @@ public sealed class GameSession : IDisposable
     private static int s_scratchCount;
 
     private readonly bool _scratch;
+    // Held for the session's life: a second game on the same folder plays in memory instead of overwriting this one's saves.
+    private readonly DataFolderLock? _folderLock;
     private bool _disposed;
 
     private readonly LogFileSink? _logFile;
 
     private GameSession(GameEngine engine, GameOptions options, PreferenceStore store, string dataDirectory, bool scratch,
-        LogFileSink? logFile)
+        LogFileSink? logFile, DataFolderLock? folderLock)
     {
         _logFile = logFile;
+        _folderLock = folderLock;
         Engine = engine;
         Options = options;
         Store = store;
@@ -63,17 +66,28 @@ public sealed class GameSession : IDisposable
         {
             StoreChoice.InMemory => true,
             StoreChoice.InMemoryUnlessNamed => options.DataDir is null
-                && Environment.GetEnvironmentVariable(DataPaths.EnvironmentVariable) is not { Length: > 0 },
+                && string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataPaths.EnvironmentVariable)),
             _ => false,
         };
         // Saves that outlive the run keep a log file too: under the named data folder, else in the state folder.
         LogFileSink? logFile = scratch ? null : LogFileSink.TryAttach(engine.Log, DataPaths.LogFolder(options.DataDir));
         engine.Log.Info($"Seed {options.Seed}");
 
-        string dataDir = scratch
-            ? Path.Combine(Path.GetTempPath(), $"blockrun-headless-{Environment.ProcessId}-{Interlocked.Increment(ref s_scratchCount)}")
-            : DataPaths.Resolve(options.DataDir);
-        var store = scratch ? PreferenceStore.CreateInMemory(engine.Log.Warning) : PreferenceStore.OpenInFolder(dataDir, engine.Log.Warning);
+        string dataDir = scratch ? ScratchFolder() : DataPaths.Resolve(options.DataDir);
+        DataFolderLock? folderLock = null;
+        if (!scratch)
+        {
+            folderLock = DataFolderLock.TryAcquire(dataDir, out bool heldElsewhere);
+            if (heldElsewhere)
+            {
+                engine.Log.Warning($"Data folder {dataDir} is in use by another running game; this one plays with its progress in memory and saves nothing there.");
+                scratch = true;
+                dataDir = ScratchFolder();
+            }
+        }
+        var store = scratch
+            ? PreferenceStore.CreateInMemory(engine.Log.Warning, SaveRegistry.Schema)
+            : PreferenceStore.OpenInFolder(dataDir, engine.Log.Warning, SaveRegistry.Schema);
         PreferenceStore.Shared = store;
         SdkServices.Install(engine, new SdkConfiguration
         {
@@ -96,8 +110,11 @@ public sealed class GameSession : IDisposable
             ProgressStore.SetMap = level - 1;
             engine.Log.Info($"Starting at level {level}; the saved level is now {level}.");
         }
-        return new GameSession(engine, options, store, dataDir, scratch, logFile);
+        return new GameSession(engine, options, store, dataDir, scratch, logFile, folderLock);
     }
+
+    private static string ScratchFolder() =>
+        Path.Combine(Path.GetTempPath(), $"blockrun-headless-{Environment.ProcessId}-{Interlocked.Increment(ref s_scratchCount)}");
 
     /// <summary>
     /// Loads the first scene: the one the options ask for, else <paramref name="hostDefault"/>. False, with nothing
@@ -119,6 +136,7 @@ public sealed class GameSession : IDisposable
         Engine.Shutdown();
         Store.Dispose();
         _logFile?.Dispose();
+        _folderLock?.Dispose();
         if (!_scratch) return;
         SdkServices.Reset();
         try
