@@ -1,0 +1,184 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Blockrun.Engine.Storage;
+using Blockrun.Engine.Tests.Storage;
+
+namespace Blockrun.Desktop.Tests.Headless;
+
+/// <summary>The saves under a bad folder name, a second game on the same folder and a disk that fills up.</summary>
+public class SaveFolderTests
+{
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--data-dir", "FILE")]
+    [InlineData("BLOCKRUN_DATA_DIR", " ")]
+    [InlineData("BLOCKRUN_DATA_DIR", "FILE")]
+    public void UnusableFolderNameExits2WithOneLineAndNeverTouchesTheDefaultFolder(string source, string folder)
+    {
+        var home = Directory.CreateTempSubdirectory("blockrun-home-");
+        try
+        {
+            string file = Path.Combine(home.FullName, "a-file");
+            File.WriteAllText(file, "x");
+            folder = folder == "FILE" ? file : folder;
+            var env = new Dictionary<string, string?> { ["HOME"] = home.FullName, ["XDG_DATA_HOME"] = home.FullName, ["BLOCKRUN_DATA_DIR"] = null };
+            var args = new List<string> { "--headless", "--autoplay", "--races", "1", "--seed", "2" };
+            if (source == "--data-dir") args.AddRange(["--data-dir", folder]);
+            else env[source] = folder;
+
+            var r = ExecutableRunner.Run(args, env);
+
+            Assert.Equal(2, r.Code);
+            Assert.Contains(source, Assert.Single(r.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.DoesNotContain("race 1", r.Out);
+            Assert.False(Directory.Exists(Path.Combine(home.FullName, DataPaths.AppFolderName)));
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void SecondGameOnAFolderPlaysInMemoryAndLeavesTheFirstOnesSavesAlone()
+    {
+        var folder = Directory.CreateTempSubdirectory("blockrun-two-");
+        try
+        {
+            using var first = new GameProcess(["--headless", "--autoplay", "--races", "6", "--seed", "5", "--data-dir", folder.FullName]);
+            first.WaitForLine(l => l.StartsWith("race 1:", StringComparison.Ordinal));
+
+            var second = ExecutableRunner.Run(["--headless", "--autoplay", "--races", "1", "--seed", "9", "--data-dir", folder.FullName]);
+            first.WaitForExit();
+
+            Assert.Equal(0, second.Code);
+            Assert.Contains($"Data folder {folder.FullName} is in use by another running game", second.Err);
+            Assert.Equal(0, first.ExitCode);
+            // The save holds exactly the first game's six races: their coins and their wins.
+            var races = first.Lines.Where(l => l.StartsWith("race ", StringComparison.Ordinal)).ToList();
+            Assert.Equal(6, races.Count);
+            using PreferenceStore save = PreferenceStore.OpenInFolder(folder.FullName);
+            Assert.Equal(races.Sum(Coins), save.GetInt("coin"));
+            Assert.Equal(races.Count(l => l.Contains("place 1ST")), save.GetInt("mapcurrent"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [TinyTmpfsFact]
+    public void DiskFullAtStartKeepsTheSaveAndCompletesItOnceThereIsSpace() => FullDisk(fillAtStart: true);
+
+    [TinyTmpfsFact]
+    public void DiskFullWhileRacingKeepsTheSaveAndCompletesItOnceThereIsSpace() => FullDisk(fillAtStart: false);
+
+    /// <summary>
+    /// The same seeded races twice: once in a roomy folder, once in a tiny one that fills up and empties
+    /// again while the game runs. The save must never be moved aside and must end up the same.
+    /// </summary>
+    private static void FullDisk(bool fillAtStart)
+    {
+        string[] races = ["--headless", "--autoplay", "--races", "4", "--seed", "12"];
+        var roomy = Directory.CreateTempSubdirectory("blockrun-roomy-");
+        using var tiny = new TinyTmpfs(kilobytes: 512);
+        try
+        {
+            // Both start from the same healthy save of one earlier race.
+            foreach (string folder in new[] { roomy.FullName, tiny.Path })
+                Assert.Equal(0, ExecutableRunner.Run(["--headless", "--autoplay", "--races", "1", "--seed", "3", "--data-dir", folder]).Code);
+            var control = ExecutableRunner.Run([.. races, "--data-dir", roomy.FullName]);
+
+            if (fillAtStart) tiny.Fill();
+            using var game = new GameProcess([.. races, "--data-dir", tiny.Path]);
+            if (!fillAtStart)
+            {
+                game.WaitForLine(l => l.StartsWith("race 1:", StringComparison.Ordinal));
+                tiny.Fill();
+            }
+            game.WaitForLine(l => l.StartsWith("race 2:", StringComparison.Ordinal));
+            tiny.Free();
+            game.WaitForExit();
+
+            Assert.Equal(0, game.ExitCode);
+            Assert.Equal(control.Out, string.Join('\n', game.Lines) + "\n");
+            Assert.Empty(Directory.GetFiles(tiny.Path, "*.corrupt-*"));
+            Assert.DoesNotContain("   at ", game.Errors);
+            Assert.Contains("preferences.db", game.Errors);
+            Assert.Equal(Rows(roomy.FullName), Rows(tiny.Path));
+        }
+        finally
+        {
+            roomy.Delete(recursive: true);
+        }
+    }
+
+    private static List<string> Rows(string folder)
+    {
+        using PreferenceStore save = PreferenceStore.OpenInFolder(folder);
+        string[] keys = ["coin", "mapcurrent", "keyReward", "fillKeyReward", "theme", "levelSpeed", "indexUpgradeSpeed", "firstOpen", "customUnlock0"];
+        return keys.Select(k => $"{k}={save.GetInt(k)}/{save.GetFloat(k)}/{save.HasKey(k)}").ToList();
+    }
+
+    private static int Coins(string raceLine) => int.Parse(Regex.Match(raceLine, @"coins (\d+)").Groups[1].Value);
+
+    /// <summary>The built game running in the background, its output lines collected as they come.</summary>
+    private sealed class GameProcess : IDisposable
+    {
+        private readonly Process _process;
+        private readonly List<string> _lines = new();
+        private readonly System.Text.StringBuilder _errors = new();
+
+        public GameProcess(IEnumerable<string> args)
+        {
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add(ExecutableRunner.DllPath);
+            foreach (string a in args) psi.ArgumentList.Add(a);
+            _process = new Process { StartInfo = psi };
+            _process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_lines) _lines.Add(e.Data); };
+            _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.AppendLine(e.Data); };
+            _process.Start();
+            _process.BeginOutputReadLine();
+            _process.BeginErrorReadLine();
+        }
+
+        public IReadOnlyList<string> Lines
+        {
+            get { lock (_lines) return _lines.ToList(); }
+        }
+
+        public string Errors
+        {
+            get { lock (_errors) return _errors.ToString(); }
+        }
+
+        public int ExitCode => _process.ExitCode;
+
+        public void WaitForLine(Func<string, bool> match)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!Lines.Any(match))
+            {
+                if (_process.HasExited && !Lines.Any(match))
+                    throw new InvalidOperationException("the game ended before the line came: " + Errors);
+                if (clock.Elapsed > TimeSpan.FromMinutes(2))
+                    throw new TimeoutException("no such line within two minutes");
+                Thread.Sleep(20);
+            }
+        }
+
+        public void WaitForExit()
+        {
+            if (!_process.WaitForExit(120_000))
+                throw new TimeoutException("the game did not finish");
+            _process.WaitForExit(); // drains the output
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+            _process.Dispose();
+        }
+    }
+}
