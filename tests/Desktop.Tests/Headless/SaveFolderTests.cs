@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Blockrun.Engine.Storage;
 using Blockrun.Engine.Tests.Storage;
 
@@ -43,10 +42,12 @@ public class SaveFolderTests
     [Fact]
     public void SecondGameOnAFolderPlaysInMemoryAndLeavesTheFirstOnesSavesAlone()
     {
+        string[] races = ["--headless", "--autoplay", "--races", "6", "--seed", "5"];
         var folder = Directory.CreateTempSubdirectory("blockrun-two-");
+        var alone = Directory.CreateTempSubdirectory("blockrun-alone-");
         try
         {
-            using var first = new GameProcess(["--headless", "--autoplay", "--races", "6", "--seed", "5", "--data-dir", folder.FullName]);
+            using var first = new GameProcess([.. races, "--data-dir", folder.FullName]);
             first.WaitForLine(l => l.StartsWith("race 1:", StringComparison.Ordinal));
 
             var second = ExecutableRunner.Run(["--headless", "--autoplay", "--races", "1", "--seed", "9", "--data-dir", folder.FullName]);
@@ -55,16 +56,15 @@ public class SaveFolderTests
             Assert.Equal(0, second.Code);
             Assert.Contains($"Data folder {folder.FullName} is in use by another running game", second.Err);
             Assert.Equal(0, first.ExitCode);
-            // The save holds exactly the first game's six races: their coins and their wins.
-            var races = first.Lines.Where(l => l.StartsWith("race ", StringComparison.Ordinal)).ToList();
-            Assert.Equal(6, races.Count);
-            using PreferenceStore save = PreferenceStore.OpenInFolder(folder.FullName);
-            Assert.Equal(races.Sum(Coins), save.GetInt("coin"));
-            Assert.Equal(races.Count(l => l.Contains("place 1ST")), save.GetInt("mapcurrent"));
+            Assert.Contains("race 6:", first.Lines[5]);
+            // The save is the one the first game makes when it plays alone.
+            Assert.Equal(0, ExecutableRunner.Run([.. races, "--data-dir", alone.FullName]).Code);
+            Assert.Equal(Rows(alone.FullName), Rows(folder.FullName));
         }
         finally
         {
             folder.Delete(recursive: true);
+            alone.Delete(recursive: true);
         }
     }
 
@@ -121,8 +121,6 @@ public class SaveFolderTests
         return keys.Select(k => $"{k}={save.GetInt(k)}/{save.GetFloat(k)}/{save.HasKey(k)}").ToList();
     }
 
-    private static int Coins(string raceLine) => int.Parse(Regex.Match(raceLine, @"coins (\d+)").Groups[1].Value);
-
     /// <summary>The built game running in the background, its output lines collected as they come.</summary>
     private sealed class GameProcess : IDisposable
     {
@@ -143,7 +141,7 @@ public class SaveFolderTests
             _process.BeginErrorReadLine();
         }
 
-        public IReadOnlyList<string> Lines
+        public List<string> Lines
         {
             get { lock (_lines) return _lines.ToList(); }
         }
