@@ -52,6 +52,9 @@ public sealed class LogFileSink : IDisposable
         lock (_gate)
         {
             if (_writer is null) return;
+            // Others may append to the same file (a crash report, another run on the same folder): each line goes
+            // at the file's end as it is now, never over what they wrote since.
+            _writer.BaseStream.Seek(0, SeekOrigin.End);
             _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{entry.Level}] f{entry.Frame} {entry.Message}");
             if (_writer.BaseStream.Length > MaxBytes)
             {
