@@ -13,7 +13,9 @@ namespace Blockrun.Bench.Race;
 /// Race throughput: builds the race scene of a late level, lets the autopilot race it and reports the scene's
 /// build time, simulated seconds per wall-clock second and managed bytes allocated per frame while racing,
 /// then races again with probes in the frame loop and splits the frame's time and bytes by phase, and once
-/// more with every component moment timed, by type. Each is done a few times, after a warm-up race.
+/// more with every component moment timed, by type. Each is done a few times after warm-up races, which go on
+/// until the tiered JIT has settled (two warm runs in a row within a few percent), and each figure is printed as
+/// min / median / max over the timed runs.
 /// Arguments: [level] [seconds | full]. "full" races from the start until the player finishes (at most five
 /// simulated minutes) instead of a set stretch from the spawners' first fill.
 /// </summary>
@@ -29,30 +31,57 @@ internal static class RaceHarness
         bool full = args.Length > 1 && args[1] == "full";
         float seconds = !full && args.Length > 1 && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 60f;
 
-        // Warm up on two races as long as the measured one: fewer leave methods still being recompiled by the
-        // tiered JIT during the first measured runs, which then read a third or more too slow.
-        for (int warm = 0; warm < 2; warm++) Measure(level, seconds, full, print: false, clock: null, types: null);
-        // Other work on the machine only ever adds time, so of a few runs the fastest is the truest.
-        for (int run = 0; run < TimedRuns; run++) Measure(level, seconds, full, print: true, clock: null, types: null);
+        // Warm up on races as long as the measured one until two in a row agree: earlier runs still have methods
+        // being recompiled by the tiered JIT, which read a third or more too slow.
+        double last = double.MaxValue;
+        int warmRuns = 0;
+        for (; warmRuns < MaxWarmRuns; warmRuns++)
+        {
+            double us = Measure(level, seconds, full, print: false, clock: null, types: null).MicrosPerFrame;
+            bool settled = Math.Abs(us - last) <= SettledShare * Math.Min(us, last);
+            last = us;
+            if (settled && warmRuns >= 1) break;
+        }
+        Console.WriteLine($"warm-up: {warmRuns + 1} races until two in a row were within {SettledShare:P0}");
+        // Other work on the machine only ever adds time: the least is the truest, the spread shows the noise.
+        var timed = new List<RaceRun>();
+        for (int run = 0; run < TimedRuns; run++) timed.Add(Measure(level, seconds, full, print: true, clock: null, types: null));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"race level {level} over {TimedRuns} runs (min / median / max): {Spread(timed, r => r.TimesRealTime, "F0")} x real time; " +
+            $"{Spread(timed, r => r.MicrosPerFrame, "F1")} µs/frame; {Spread(timed, r => r.BytesPerFrame, "F1")} B/frame; " +
+            $"scene build {Spread(timed, r => r.BuildMs, "F1")} ms"));
         var clocks = new List<PhaseClock>();
         int frames = 0;
         for (int run = 0; run < Runs; run++)
         {
             var clock = new PhaseClock();
-            frames = Measure(level, seconds, full, print: false, clock, types: null);
+            frames = Measure(level, seconds, full, print: false, clock, types: null).Frames;
             clocks.Add(clock);
         }
         Console.WriteLine($"per phase (probed runs, least of {Runs}):");
         Console.Write(PhaseClock.Report(clocks, frames));
         var types = new TypeProbe();
-        frames = Measure(level, seconds, full, print: false, clock: null, types);
+        frames = Measure(level, seconds, full, print: false, clock: null, types).Frames;
         Console.WriteLine("frame moments, routines and calls by type (one run, every moment timed, so each reads a little high):");
         Console.Write(types.Report(frames));
         return 0;
     }
 
-    /// <summary>Races once and returns the frames measured.</summary>
-    private static int Measure(int level, float seconds, bool full, bool print, PhaseClock? clock, TypeProbe? types)
+    private const int MaxWarmRuns = 8;
+    private const double SettledShare = 0.03;
+
+    /// <summary>One measured race.</summary>
+    private readonly record struct RaceRun(int Frames, double BuildMs, double TimesRealTime, double MicrosPerFrame, double BytesPerFrame);
+
+    private static string Spread(List<RaceRun> runs, Func<RaceRun, double> figure, string format)
+    {
+        var sorted = runs.Select(figure).Order().ToArray();
+        var c = CultureInfo.InvariantCulture;
+        return $"{sorted[0].ToString(format, c)} / {sorted[sorted.Length / 2].ToString(format, c)} / {sorted[^1].ToString(format, c)}";
+    }
+
+    /// <summary>Races once and returns what it measured.</summary>
+    private static RaceRun Measure(int level, float seconds, bool full, bool print, PhaseClock? clock, TypeProbe? types)
     {
         PreferenceStore.Shared = PreferenceStore.CreateInMemory();
         // The pool's entries are process-wide; each measured race starts without the last one's.
@@ -108,6 +137,7 @@ internal static class RaceHarness
         }
         host.Engine.Shutdown();
         Blockrun.Sdk.SdkServices.Reset();
-        return frames;
+        double wallSeconds = wall.Elapsed.TotalSeconds;
+        return new RaceRun(frames, build.Elapsed.TotalMilliseconds, frames / 60.0 / wallSeconds, wallSeconds * 1e6 / frames, (double)bytes / frames);
     }
 }

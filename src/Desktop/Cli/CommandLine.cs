@@ -33,6 +33,8 @@ internal sealed class CommandLine
           --no-vsync             turn vertical sync off
           --screenshot PATH      render --frames N frames, save a PNG at PATH and exit
           --stats                window: run uncapped and print frame time and draw calls at exit
+                                 (steady figures, then mean, p99 and worst over all frames and the race)
+          --frame-log FILE       write one CSV row per frame: phases in ms, draw calls, bytes, collections
           --crash-test KIND      diagnostics: fault on purpose (worker, task or component) to try the
                                  crash report and the fault log
 
@@ -47,6 +49,7 @@ internal sealed class CommandLine
     public string? DataDir { get; private set; }
     public string? CrashTest { get; private set; }
     public bool MemoryReport { get; private set; }
+    public string? FrameLog { get; private set; }
     public int? Scene { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Autosteer { get; private set; }
@@ -103,6 +106,7 @@ internal sealed class CommandLine
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--no-vsync": c.VSync = false; break;
                 case "--stats": c.Stats = true; break;
+                case "--frame-log": if (Next() is not { } log) return Fail(a, out error); c.FrameLog = log; break;
                 case "--memory-report": c.MemoryReport = true; break;
                 case "--frames": if (!Int(Next(), 1, int.MaxValue, out var f)) return Fail(a, out error); c.Frames = f; break;
                 case "--seed": if (!Int(Next(), int.MinValue, int.MaxValue, out var s)) return Fail(a, out error); c.Seed = s; break;

@@ -48,6 +48,7 @@ internal static class HeadlessRunner
                 DataDirectory = session.DataDirectory,
                 FrameLimit = options.Frames ?? 600,
                 FixedStep = true,
+                FrameLogPath = options.FrameLog,
             });
         }
         int nodes = 0;

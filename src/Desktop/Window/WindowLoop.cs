@@ -32,8 +32,9 @@ internal static class WindowLoop
         var debug = new DebugOverlay();
         var focus = new FocusPause();
         var stats = new FrameStats();
+        using FrameLog? log = OpenLog(settings.FrameLogPath, engine);
+        bool measure = settings.Stats || log is not null;
         var clock = Stopwatch.StartNew();
-        var work = new Stopwatch();
         double lastTime = 0;
         int appliedFps = -1;
         int frames = 0;
@@ -50,7 +51,8 @@ internal static class WindowLoop
             double now = clock.Elapsed.TotalSeconds;
             float realDelta = frames == 0 || fixedStep ? 1f / 60f : (float)(now - lastTime);
             lastTime = now;
-            work.Restart();
+            long bytes0 = measure ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            long t0 = Stopwatch.GetTimestamp();
 
             if (window.WasPressed(Key.F11)) DisplaySettings.Fullscreen = !DisplaySettings.Fullscreen;
             if (!fixedStep && DisplaySettings.Fullscreen != fullscreen)
@@ -70,11 +72,14 @@ internal static class WindowLoop
             if (!paused) engine.Tick(realDelta);
             // Streams are fed even while paused: a starved stream repeats its last buffer.
             audio.Update(realDelta);
+            long t1 = Stopwatch.GetTimestamp();
             collector.Collect(engine, frame);
+            long t2 = Stopwatch.GetTimestamp();
 
             window.BeginFrame();
             int width = window.Width, height = window.Height;
             renderer.DrawScene(frame, width, height);
+            long t3 = Stopwatch.GetTimestamp();
             if (paused)
             {
                 engine.EndFrame(runGui: false);
@@ -88,11 +93,20 @@ internal static class WindowLoop
                 renderer.DrawCanvas(canvas);
                 engine.EndFrame(runGui: false);
             }
-            debug.Draw(engine, renderer, canvas, height, work.Elapsed.TotalMilliseconds);
-            double workMs = work.Elapsed.TotalMilliseconds;
+            debug.Draw(engine, renderer, canvas, height, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            long t4 = Stopwatch.GetTimestamp();
             window.EndFrame();
+            long t5 = Stopwatch.GetTimestamp();
             frames++;
-            if (settings.Stats) stats.Add(workMs, (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls);
+            if (measure)
+            {
+                var sample = new FrameSample(frames, Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4), Ms(t4, t5),
+                    (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls,
+                    GC.GetAllocatedBytesForCurrentThread() - bytes0, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
+                    settings.Racing?.Invoke() ?? false);
+                if (settings.Stats) stats.Add(sample);
+                log?.Write(sample);
+            }
 
             if (screenshotKey) SaveScreenshot(window, ScreenshotPaths.Next(settings.DataDirectory, DateTime.Now), engine);
             if (settings.FrameLimit is int limit && frames >= limit)
@@ -104,6 +118,16 @@ internal static class WindowLoop
 
         if (settings.Stats) Console.WriteLine(stats.Summary() + $", static rebuilds {renderer.Stats.StaticRebuilds}");
         return status;
+    }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
+    private static FrameLog? OpenLog(string? path, GameEngine engine)
+    {
+        if (path is null) return null;
+        FrameLog? log = FrameLog.Open(path, out string error);
+        if (log is null) engine.Log.Warning(error);
+        return log;
     }
 
     private static bool SaveScreenshot(IGameWindow window, string path, GameEngine engine)

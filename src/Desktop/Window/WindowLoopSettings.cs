@@ -23,6 +23,12 @@ internal sealed record WindowLoopSettings
     /// <summary>Run uncapped and print frame figures at the end.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Write one CSV row per frame here (phases, draw calls, bytes, collections); null writes none.</summary>
+    public string? FrameLogPath { get; init; }
+
+    /// <summary>Whether a race is running this frame (the figures from the first race frame start there); null: never.</summary>
+    public Func<bool>? Racing { get; init; }
+
     /// <summary>Follow the VSync setting (off for the whole run when false).</summary>
     public bool VSync { get; init; }
 
@@ -40,6 +46,8 @@ internal sealed record WindowLoopSettings
             FixedStep = capture,
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
+            FrameLogPath = options.FrameLog,
+            Racing = static () => Blockrun.Game.Player.PlayerController.Instance is { _isRun: true },
             VSync = options.VSync,
             StartFullscreen = options.Fullscreen,
         };

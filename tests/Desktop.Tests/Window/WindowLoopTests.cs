@@ -80,6 +80,67 @@ public sealed class WindowLoopTests
     }
 
     [Fact]
+    public void The_frame_log_has_a_row_per_frame_and_the_stats_count_the_race_from_its_first_frame()
+    {
+        var host = Scene();
+        string log = Path.Combine(Path.GetTempPath(), $"blockrun-frame-log-{Guid.NewGuid():N}", "frames.csv");
+        var window = new NullWindow(1280, 720);
+        var output = new StringWriter();
+        TextWriter stdout = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            WindowLoop.Run(window, host.Engine, host.Audio, Fixed(40) with
+            {
+                Stats = true,
+                FrameLogPath = log,
+                Racing = () => window.FramesPresented >= 25,
+            });
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+
+        string[] rows = File.ReadAllLines(log);
+        Directory.Delete(Path.GetDirectoryName(log)!, recursive: true);
+        Assert.Equal(FrameLog.Header, rows[0]);
+        Assert.Equal(41, rows.Length);
+        Assert.All(rows.Skip(1), r => Assert.Equal(13, r.Split(',').Length));
+        Assert.StartsWith("1,", rows[1], StringComparison.Ordinal);
+        // The racing flag is read after the frame is presented: frame 25 is the first race frame.
+        Assert.Equal(["0", "1"], new[] { rows[24], rows[25] }.Select(r => r.Split(',')[^1]));
+        string stats = output.ToString();
+        Assert.Contains("fps ", stats, StringComparison.Ordinal);
+        Assert.Contains("all frames 40 mean ", stats, StringComparison.Ordinal);
+        Assert.Contains("race from 25 frames 16 mean ", stats, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_frame_log_that_cannot_be_written_is_a_warning_and_the_run_goes_on()
+    {
+        var host = Scene();
+        var warnings = new List<string>();
+        host.Log.AddSink(e => { if (e.Level >= LogLevel.Warning) warnings.Add(e.Message); });
+        string blocker = Path.GetTempFileName();
+
+        int status = WindowLoop.Run(new NullWindow(640, 480), host.Engine, host.Audio, Fixed(3) with { FrameLogPath = Path.Combine(blocker, "frames.csv") });
+
+        File.Delete(blocker);
+        Assert.Equal(0, status);
+        Assert.Equal(3, host.Engine.Time.FrameCount);
+        Assert.Contains(warnings, w => w.StartsWith("Frame log ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(new[] { 5.0 }, 0.99, 5.0)]
+    [InlineData(new[] { 1.0, 2.0, 3.0, 4.0 }, 0.5, 2.0)]
+    [InlineData(new[] { 9.0, 1.0, 1.0, 1.0, 1.0, 1.0, 1.0, 1.0, 1.0, 1.0 }, 0.99, 9.0)]
+    [InlineData(new[] { 9.0, 1.0, 1.0, 1.0, 1.0, 1.0, 1.0, 1.0, 1.0, 1.0 }, 0.9, 1.0)]
+    public void Percentiles_take_the_nearest_rank(double[] values, double share, double expected) =>
+        Assert.Equal(expected, FrameStats.Percentile(values, share));
+
+    [Fact]
     public void A_steady_frame_allocates_nothing_from_tick_to_present()
     {
         var host = Scene();
@@ -93,8 +154,11 @@ public sealed class WindowLoopTests
             if (w.FramesPresented == 200) at200 = GC.GetAllocatedBytesForCurrentThread();
         };
 
-        WindowLoop.Run(window, host.Engine, host.Audio, Fixed(200));
+        string log = Path.GetTempFileName();
+        // Writing the frame log is part of the frame and must not allocate either.
+        WindowLoop.Run(window, host.Engine, host.Audio, Fixed(200) with { FrameLogPath = log });
 
+        File.Delete(log);
         Assert.Equal(0, at200 - at100);
     }
 }

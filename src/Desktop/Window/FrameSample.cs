@@ -1,0 +1,25 @@
+namespace Blockrun.Desktop.Window;
+
+/// <summary>
+/// What one frame of the window loop cost: milliseconds per phase (engine tick with the sound feed, gathering the
+/// scene, the 3D pass, the canvas with the GUI pass and the debug view, handing the frame to the driver), the
+/// whole loop iteration, draw calls, managed bytes allocated on the loop's thread, and the collector's counts so far.
+/// </summary>
+internal readonly record struct FrameSample(
+    int Frame,
+    double TickMs,
+    double CollectMs,
+    double SceneMs,
+    double CanvasMs,
+    double SwapMs,
+    double FrameMs,
+    int DrawCalls,
+    long AllocatedBytes,
+    int Gen0,
+    int Gen1,
+    int Gen2,
+    bool Racing)
+{
+    /// <summary>Time until the frame was handed to the driver (everything but the swap).</summary>
+    public double WorkMs => TickMs + CollectMs + SceneMs + CanvasMs;
+}
