@@ -6,14 +6,14 @@ namespace Blockrun.Platform.Canvas;
 
 /// <summary>
 /// One recorded canvas step in window pixels. Which fields matter depends on <see cref="Kind"/>: rectangles,
-/// images and outlines use <see cref="Rect"/>; circles and rings use <see cref="Centre"/> and the radii; images
-/// read <see cref="Source"/> in texture pixels; text is drawn from <see cref="Centre"/> as its upper-left corner.
+/// images and outlines use <see cref="Rect"/>; circles and rings are centred on <see cref="Point"/> with the radii;
+/// images read <see cref="Source"/> in texture pixels; a line of text has its upper-left corner at <see cref="Point"/>.
 /// </summary>
 public readonly record struct CanvasCommand(
     CanvasCommandKind Kind,
     Color32 Color,
     ScreenRect Rect = default,
-    Vector2 Centre = default,
+    Vector2 Point = default,
     float Radius = 0f,
     float InnerRadius = 0f,
     float Roundness = 0f,

@@ -46,13 +46,13 @@ public sealed class CanvasDrawList
 
     /// <summary>A filled circle.</summary>
     public void Circle(Vector2 centre, float radius, Color32 color) =>
-        Add(new CanvasCommand(CanvasCommandKind.Circle, color, Centre: centre, Radius: radius));
+        Add(new CanvasCommand(CanvasCommandKind.Circle, color, Point: centre, Radius: radius));
 
     /// <summary>A full ring between <paramref name="innerRadius"/> and <paramref name="radius"/>.</summary>
     public void Ring(Vector2 centre, float innerRadius, float radius, int segments, Color32 color) =>
-        Add(new CanvasCommand(CanvasCommandKind.Ring, color, Centre: centre, Radius: radius, InnerRadius: innerRadius, Segments: segments));
+        Add(new CanvasCommand(CanvasCommandKind.Ring, color, Point: centre, Radius: radius, InnerRadius: innerRadius, Segments: segments));
 
     /// <summary>One line of text with its upper-left corner at <paramref name="at"/>.</summary>
     public void Text(string text, Vector2 at, float fontSize, float spacing, Color32 color, CanvasFont font = CanvasFont.Ui) =>
-        Add(new CanvasCommand(CanvasCommandKind.Text, color, Centre: at, Text: text, FontSize: fontSize, Spacing: spacing, Font: font));
+        Add(new CanvasCommand(CanvasCommandKind.Text, color, Point: at, Text: text, FontSize: fontSize, Spacing: spacing, Font: font));
 }

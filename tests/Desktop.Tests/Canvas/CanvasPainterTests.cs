@@ -63,10 +63,10 @@ public sealed class CanvasPainterTests
     [InlineData(TextAlignment.UpperLeft, 100f)]
     [InlineData(TextAlignment.MiddleCenter, 300f)]
     [InlineData(TextAlignment.LowerRight, 500f)]
-    public void Text_is_wrapped_to_its_box_and_aligned_line_by_line(TextAlignment alignment, float lineCentre)
+    public void Text_is_wrapped_to_its_box_and_aligned_line_by_line(TextAlignment alignment, float anchorX)
     {
         var (host, root) = Ui();
-        // Box from x = 100 to 500; each letter is 20 px wide at size 40, so a line holds 20 letters at most.
+        // Box from x = 100 to 500; each letter is 20 px wide at size 40 (plus spacing), so a line holds fewer than 20.
         UiBuild.Text(root, "t", "aaaa bbbb cccc dddd eeee ffff", Vector2.Zero, new(100, 100), new(400, 300), 40, Color.White, alignment);
         host.Tick();
         var measurer = new NullRenderer();
@@ -82,13 +82,13 @@ public sealed class CanvasPainterTests
             Assert.True(width <= 400f, $"'{line.Text}' is {width} px wide");
             float expected = alignment switch
             {
-                TextAlignment.UpperLeft => line.Centre.X,
-                TextAlignment.LowerRight => line.Centre.X + width,
-                _ => line.Centre.X + width / 2f,
+                TextAlignment.UpperLeft => line.Point.X,
+                TextAlignment.LowerRight => line.Point.X + width,
+                _ => line.Point.X + width / 2f,
             };
-            Assert.Equal(lineCentre, expected, 0);
+            Assert.Equal(anchorX, expected, 0);
         }
-        Assert.True(lines.Zip(lines.Skip(1)).All(p => p.Second.Centre.Y > p.First.Centre.Y), "lines go down the box");
+        Assert.True(lines.Zip(lines.Skip(1)).All(p => p.Second.Point.Y > p.First.Point.Y), "lines go down the box");
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class CanvasPainterTests
 
         Assert.Equal([CanvasCommandKind.Rectangle, CanvasCommandKind.Text], steps.Select(s => s.Kind));
         Assert.Equal("lap 2", steps[1].Text);
-        Assert.Equal(new Vector2(10, 20), steps[1].Centre);
+        Assert.Equal(new Vector2(10, 20), steps[1].Point);
     }
 
     [Fact]

@@ -32,14 +32,14 @@ internal sealed class CanvasExecutor(FontMeasurer fonts) : IDisposable
                     DrawTexturePro(_textures.Get(c.Texture), ToRectangle(c.Source), ToRectangle(c.Rect), Vector2.Zero, 0f, color);
                     break;
                 case CanvasCommandKind.Circle:
-                    DrawCircleV(c.Centre, c.Radius, color);
+                    DrawCircleV(c.Point, c.Radius, color);
                     break;
                 case CanvasCommandKind.Ring:
-                    DrawRing(c.Centre, c.InnerRadius, c.Radius, 0f, 360f, c.Segments, color);
+                    DrawRing(c.Point, c.InnerRadius, c.Radius, 0f, 360f, c.Segments, color);
                     break;
                 case CanvasCommandKind.Text when c.Text is not null:
-                    if (c.Font == CanvasFont.Fixed) DrawText(c.Text, (int)c.Centre.X, (int)c.Centre.Y, (int)c.FontSize, color);
-                    else DrawTextEx(fonts.Font, c.Text, c.Centre, c.FontSize, c.Spacing, color);
+                    if (c.Font == CanvasFont.Fixed) DrawText(c.Text, (int)c.Point.X, (int)c.Point.Y, (int)c.FontSize, color);
+                    else DrawTextEx(fonts.Font, c.Text, c.Point, c.FontSize, c.Spacing, color);
                     break;
             }
         }
