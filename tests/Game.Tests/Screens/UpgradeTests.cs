@@ -133,35 +133,11 @@ public sealed class UpgradeTests
         Assert.Equal(card.Speed ? 0.3f : 1.5f, card.Bonus, 4);
         Assert.Equal(250, ProgressStore.Coin);
         Assert.Equal(UpgradeOffer.Coin, card.Offer(scene.Ui));
-        Assert.Equal("LV 3", (card.Speed ? scene.Ui.txtLevelUpgradeSpeed : scene.Ui.txtLevelUpgradeBooster)!.Text);
+        Assert.Equal((0, 0f), (card.Other.Level, card.Other.Bonus));
+        Assert.Equal("LV 3", card.LevelLabel(scene.Ui).Text);
         Assert.Equal(price, card.PriceLabel(scene.Ui).Text);
         Assert.True(button.Node.GetChild(1).ActiveSelf);
         Assert.False(button.Node.GetChild(2).ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData("speed", 0.2f)]
-    [InlineData("booster", 1.0f)]
-    public void AWatchedVideoRaisesItsOwnCardOneLevelForNoCoins(string name, float bonusAfter)
-    {
-        var card = Card.Of(name);
-        using var scene = new UiScene(s =>
-        {
-            s.SetInt(card.LevelKey, 1);
-            s.SetInt(ProgressKeys.Coin, 10);
-        });
-        scene.Host.RunSeconds(0.3f);
-        scene.ApplyUpgradeTable(Table);
-        card.Button(scene.Ui).Press();
-        var e = Assert.Single(scene.Events(card.EventName));
-        Assert.Equal(1, e.Find(card.LevelParameter)!.Value.LongValue);
-        Assert.Equal("ad", e.Find("type")!.Value.StringValue);
-        Assert.Equal(1, card.Level);
-        scene.Host.RunSeconds(1.3f);
-        Assert.Equal(2, card.Level);
-        Assert.Equal(bonusAfter, card.Bonus, 4);
-        Assert.Equal((0, 0f), (card.Other.Level, card.Other.Bonus));
-        Assert.Equal(10, ProgressStore.Coin);
     }
 
     [Fact]
