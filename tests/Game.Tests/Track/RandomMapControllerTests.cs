@@ -198,6 +198,12 @@ public sealed class RandomMapControllerTests
             noEasy.Build();
             Assert.Equal(Enumerable.Repeat("hard", 5), noEasy.TrackBlocks());
         }
+        using (var noHard = new GeneratorFixture(1, new ListBlockLevel(1.5f, 4, 2, 6), storedLevel: 1))
+        {
+            noHard.Generator.ArrayBlockHard = [];
+            noHard.Build();
+            Assert.Equal(Enumerable.Repeat("easy", 5), noHard.TrackBlocks());
+        }
 
         using var none = new GeneratorFixture(1, record, storedLevel: 1, beginCount: 0);
         none.Generator.ArrayBlockEasy = [];
