@@ -35,6 +35,8 @@ internal sealed class CommandLine
           --stats                window: run uncapped and print frame time and draw calls at exit
                                  (steady figures, then mean, p99 and worst over all frames and the race)
           --frame-log FILE       write one CSV row per frame: phases in ms, draw calls, bytes, collections
+          --mark-player          diagnostics: draw the player's runner in one flat colour, so a
+                                 screenshot shows where it can be seen
           --crash-test KIND      diagnostics: fault on purpose (worker, task or component) to try the
                                  crash report and the fault log
 
@@ -64,6 +66,7 @@ internal sealed class CommandLine
     public bool VSync { get; private set; } = true;
     public string? ScreenshotPath { get; private set; }
     public bool Stats { get; private set; }
+    public bool MarkPlayer { get; private set; }
 
     /// <summary>
     /// The game's start-up options from these arguments: the seed from the clock when none was given, the saves
@@ -76,6 +79,7 @@ internal sealed class CommandLine
         Level = Level,
         Autoplay = Autoplay,
         Autosteer = Autosteer,
+        MarkPlayer = MarkPlayer,
         DataDir = DataDir,
         Store = store,
         RemoteConfigUrl = RemoteConfigUrl,
@@ -108,6 +112,7 @@ internal sealed class CommandLine
                 case "--stats": c.Stats = true; break;
                 case "--frame-log": if (Next() is not { } log) return Fail(a, out error); c.FrameLog = log; break;
                 case "--memory-report": c.MemoryReport = true; break;
+                case "--mark-player": c.MarkPlayer = true; break;
                 case "--frames": if (!Int(Next(), 1, int.MaxValue, out var f)) return Fail(a, out error); c.Frames = f; break;
                 case "--seed": if (!Int(Next(), int.MinValue, int.MaxValue, out var s)) return Fail(a, out error); c.Seed = s; break;
                 case "--scene": if (!Int(Next(), 0, 999, out var sc)) return Fail(a, out error); c.Scene = sc; break;

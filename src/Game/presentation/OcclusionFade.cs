@@ -18,6 +18,10 @@ public sealed class OcclusionFade : Component
     /// <summary>How far the eye stays in front of a surface it was pulled in to.</summary>
     public const float Clearance = 0.08f;
 
+    // The eye's own size against the track, and how far it steps aside from a face it grazes.
+    private const float EyeRadius = 0.03f;
+    private const float SideStep = 0.08f;
+
     // Points of the runner the eye must see, from its feet.
     private static readonly Vector3[] SightOffsets = [new(0f, 0.08f, 0f), new(0f, 0.25f, 0f), new(0f, 0.42f, 0f)];
     private const float FadeOutPerSecond = 8f;
@@ -48,9 +52,20 @@ public sealed class OcclusionFade : Component
         if (length < 0.01f) return;
         Vector3 dir = toEye / length;
         // A hit right at the head means the head itself is in a wall (a climb): no better eye along this line.
-        if (!Physics.Raycast(head, dir, out RaycastHit hit, length + Clearance, _groundMask, includeTriggers: false)
-            || hit.Distance < Clearance) return;
-        Node.Position = head + dir * (hit.Distance - Clearance);
+        if (Physics.Raycast(head, dir, out RaycastHit hit, length + Clearance, _groundMask, includeTriggers: false)
+            && hit.Distance >= Clearance)
+            Node.Position = eye = head + dir * (hit.Distance - Clearance);
+        // A runner gliding along a wall's face has the eye straight behind it, grazing the face: step aside from
+        // it, toward the middle of the track first.
+        if (!Physics.CheckSphere(eye, EyeRadius, _groundMask, includeTriggers: false)) return;
+        float inward = eye.X > 0f ? -1f : 1f;
+        foreach (float side in (ReadOnlySpan<float>)[inward, -inward])
+        {
+            Vector3 aside = eye + new Vector3(side * SideStep, 0f, 0f);
+            if (Physics.CheckSphere(aside, EyeRadius, _groundMask, includeTriggers: false)) continue;
+            Node.Position = aside;
+            return;
+        }
     }
 
     private void FadeBodies(SceneNode runner)

@@ -43,15 +43,18 @@ internal sealed class SceneRenderer : IDisposable
         _programFor = ProgramFor;
         _font = FontProvider.Load(log);
         // Group by lighting, then texture: each change of either costs a flush, that is a draw call. See-through
-        // items go last, over everything solid, so what they stand in front of shows through them.
+        // items (faded ones and translucent materials such as the booster's glow round the runner) go last, over
+        // everything solid: drawn first, they would fill the depth buffer and hide what stands inside or behind them.
         _byTexture = (a, b) =>
         {
-            int c = (a.Alpha < 1f).CompareTo(b.Alpha < 1f);
+            int c = SeeThrough(a).CompareTo(SeeThrough(b));
             if (c != 0) return c;
             c = a.Material.Unlit.CompareTo(b.Material.Unlit);
             return c != 0 ? c : TextureKey(a).CompareTo(TextureKey(b));
         };
     }
+
+    private static bool SeeThrough(in MeshItem item) => item.Alpha < 1f || item.Material.Color.A < 1f;
 
     /// <summary>Counts of the last frame.</summary>
     public RenderStats Stats { get; } = new();

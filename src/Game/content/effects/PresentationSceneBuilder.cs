@@ -28,13 +28,20 @@ public static class PresentationSceneBuilder
     /// <summary>Vertical field of view of the main camera in the race.</summary>
     public const float FieldOfView = 62f;
 
+    // Where the model's hips stand over the runner's feet as built, before any clip moves them.
+    private static float RestingHipHeight(SceneNode runner) =>
+        FramingTarget.ActiveHips(runner) is { } hips ? hips.Position.Y - runner.Position.Y : 0f;
+
     public static PresentationSceneParts Build(GameEngine engine, SceneNode runner, Animator? runnerAnimator,
         SceneNode? parent = null, bool showFrameCounter = false)
     {
+        // The camera follows the runner, and goes up with its body where a climb carries it above its feet.
+        var target = new SceneNode("CM target", parent) { Position = runner.Position };
+        target.AddComponent(new FramingTarget { runner = runner, restingHipHeight = RestingHipHeight(runner) });
         var vcamNode = new SceneNode("CM vcam", parent) { EulerAngles = new Vector3(RestingPitch, 0f, 0f) };
         var vcam = vcamNode.AddComponent(new VirtualCamera
         {
-            Follow = runner, TargetOffset = FramedOffset, FramingDistance = TestCamera.RestingFraming,
+            Follow = target, TargetOffset = FramedOffset, FramingDistance = TestCamera.RestingFraming,
         });
         // The shake profile; gains rest at 0 and a shake sets both to 2, so this is half a shake's strength.
         vcam.Noise.PositionAmplitude = new Vector3(0.025f, 0.025f, 0.015f);

@@ -4,6 +4,8 @@ using Blockrun.Engine.UI;
 using Blockrun.Game.Content.Effects;
 using Blockrun.Game.Content.Player;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Session;
+using Blockrun.Game.Presentation;
 using Blockrun.Game.Screens;
 using Blockrun.Game.Services;
 
@@ -34,6 +36,7 @@ public static class RaceSceneKit
 
         var player = PlayerBuilder.Build(playerStart ?? PlayerStart, stick);
         gameManager.player = player.rig;
+        if (PlayModes.Of(engine).MarkPlayer) player.Node.AddComponent<RunnerMarker>();
 
         var hud = UI.RaceUiBuilder.Build(engine, player.Node);
         var presentation = PresentationSceneBuilder.Build(engine, player.Node, player.anim);

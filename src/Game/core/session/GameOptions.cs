@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>Only the steering bot: the races steer themselves, the screens are left to the player.</summary>
     public bool Autosteer { get; init; }
 
+    /// <summary>Diagnostics: the player's runner is drawn in one flat colour, so a screenshot shows where it is seen.</summary>
+    public bool MarkPlayer { get; init; }
+
     /// <summary>Folder for saves; null lets the environment or the user's default decide.</summary>
     public string? DataDir { get; init; }
 

@@ -99,6 +99,7 @@ public sealed class GameSession : IDisposable
         var modes = PlayModes.Of(engine);
         modes.Autoplay = options.Autoplay;
         modes.Autosteer = options.Autosteer;
+        modes.MarkPlayer = options.MarkPlayer;
         modes.CourseAutostart = options.CourseAutostart || Environment.GetEnvironmentVariable("BLOCKRUN_COURSE_AUTOPLAY") == "1";
         modes.CourseStartRow = options.CourseStartRow ?? CourseRowFromEnvironment(engine);
 

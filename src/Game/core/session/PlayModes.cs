@@ -14,6 +14,9 @@ public sealed class PlayModes : EngineSystem
     /// <summary>The steering bot races while the screens are left to the player.</summary>
     public bool Autosteer { get; set; }
 
+    /// <summary>Diagnostics: the player's runner is drawn in <see cref="Presentation.RunnerMarker.MarkColor"/>.</summary>
+    public bool MarkPlayer { get; set; }
+
     /// <summary>Development course: the row (block index) the runner starts on.</summary>
     public int CourseStartRow { get; set; }
 
