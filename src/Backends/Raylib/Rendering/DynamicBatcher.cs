@@ -103,8 +103,7 @@ internal sealed class DynamicBatcher : IDisposable
     {
         UseTexture(white);
         if (_count + 4 > VertexCapacity || _indexCount + 6 > IndexCapacity) Flush();
-        var c32 = color.ToColor32();
-        var c = new Color(c32.R, c32.G, c32.B, c32.A);
+        Color c = RaylibColors.ToRaylib(color);
         Vector3 rr = right * (size * 0.5f), u = up * (size * 0.5f);
         int b = _count;
         Put(centre - rr - u, new Vector2(0, 1), c);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Blockrun.Platform.Rendering;
-using static Blockrun.Backend.Raylib.Canvas.RaylibColors;
+using static Blockrun.Backend.Raylib.RaylibColors;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

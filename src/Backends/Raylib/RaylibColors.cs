@@ -1,6 +1,6 @@
 using Blockrun.Engine.Rendering;
 
-namespace Blockrun.Backend.Raylib.Canvas;
+namespace Blockrun.Backend.Raylib;
 
 /// <summary>Engine colours as Raylib colours.</summary>
 internal static class RaylibColors
