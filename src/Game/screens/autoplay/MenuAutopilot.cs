@@ -27,7 +27,10 @@ public sealed class MenuAutopilot : EngineSystem, IInputSource
     private SceneNode? _triedVideoOn;
     private DialogUnlockNewSkin? _triedSkin;
 
-    /// <summary>The names of the buttons pressed so far, in order (for logs and tests).</summary>
+    /// <summary>Most presses <see cref="Pressed"/> keeps: a bot racing for hours must not grow with every press.</summary>
+    public const int PressesKept = 64;
+
+    /// <summary>The names of the latest buttons pressed (up to <see cref="PressesKept"/>), in order (for logs and tests).</summary>
     public List<string> Pressed { get; } = new();
 
     /// <summary>Adds the autopilot to an engine as a system and as its last input source.</summary>
@@ -152,6 +155,7 @@ public sealed class MenuAutopilot : EngineSystem, IInputSource
         _pointer = CanvasScaler.CanvasToScreen(centre, (int)Engine.Input.ScreenSize.Y);
         _clickPhase = 1;
         _cooldown = Pause;
+        if (Pressed.Count >= PressesKept) Pressed.RemoveRange(0, PressesKept / 2);
         Pressed.Add(button.Node.Name);
         return true;
     }
