@@ -49,10 +49,17 @@ internal static class CrashReporter
             string? path = WriteReport(text, now);
             AppendToLog(text);
             string firstLine = exception.Message.Split('\n', 2)[0].Trim();
-            Console.Error.WriteLine(path is null
-                ? $"Blockrun crashed ({exception.GetType().Name}: {firstLine}); no report could be written:\n{text}"
-                : $"Blockrun crashed ({exception.GetType().Name}: {firstLine}); the report is in {path}");
-            Console.Error.Flush();
+            try
+            {
+                Console.Error.WriteLine(path is null
+                    ? $"Blockrun crashed ({exception.GetType().Name}: {firstLine}); no report could be written:\n{text}"
+                    : $"Blockrun crashed ({exception.GetType().Name}: {firstLine}); the report is in {path}");
+                Console.Error.Flush();
+            }
+            catch (IOException)
+            {
+                // No stderr to tell: the report and the exit status still say it.
+            }
             Environment.Exit(ExitCode);
         }
     }
