@@ -17,7 +17,12 @@ internal static class CrashDrill
         switch (kind)
         {
             case "worker":
-                new Thread(() => Fail("thrown on a worker thread")) { IsBackground = true, Name = "crash drill" }.Start();
+                // Once the game runs, as a crash in play would come.
+                new Thread(() =>
+                {
+                    WaitForFirstFrame();
+                    Fail("thrown on a worker thread");
+                }) { IsBackground = true, Name = "crash drill" }.Start();
                 break;
             case "task":
                 _ = Task.Run(() => Fail("thrown in a task nobody waits for"));
@@ -35,13 +40,18 @@ internal static class CrashDrill
             case "component":
                 new Thread(() =>
                 {
-                    while (GameEngine.Current is null)
-                        Thread.Sleep(1);
-                    GameEngine.Current.MainThread.Post(() =>
+                    WaitForFirstFrame();
+                    GameEngine.Current!.MainThread.Post(() =>
                         new SceneNode("crash drill") { SurvivesSceneLoads = true }.AddComponent<FailingComponent>());
                 }) { IsBackground = true, Name = "crash drill" }.Start();
                 break;
         }
+    }
+
+    private static void WaitForFirstFrame()
+    {
+        while (GameEngine.Current is not { } engine || engine.Time.FrameCount < 1)
+            Thread.Sleep(1);
     }
 
     internal static void Fail(string where) => throw new InvalidOperationException("crash drill: " + where);

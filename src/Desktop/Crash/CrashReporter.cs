@@ -104,13 +104,15 @@ internal static class CrashReporter
 
     private static void AppendToLog(string text)
     {
+        string entry = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [Fatal] {text}\n";
         try
         {
+            if (LogFileSink.AppendToOpenFiles(entry)) return;
             string folder = Path.Combine(_stateFolder, "logs");
             Directory.CreateDirectory(folder);
             using var stream = new FileStream(Path.Combine(folder, LogFileSink.FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             using var writer = new StreamWriter(stream);
-            writer.Write($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [Fatal] {text}\n");
+            writer.Write(entry);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

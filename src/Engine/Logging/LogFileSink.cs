@@ -8,6 +8,9 @@ public sealed class LogFileSink : IDisposable
 {
     private const long MaxBytes = 1 << 20;
     private const int KeptFiles = 3;
+    // The sinks open in this process, so a last word (a crash report) goes through the writer that owns the file
+    // instead of a second stream whose position the owner would write over.
+    private static readonly List<LogFileSink> OpenSinks = new();
     private readonly object _gate = new();
     private readonly string _path;
     private StreamWriter? _writer;
@@ -19,6 +22,21 @@ public sealed class LogFileSink : IDisposable
         _path = Path.Combine(folder, FileName);
         Rotate();
         _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        lock (OpenSinks) OpenSinks.Add(this);
+    }
+
+    /// <summary>
+    /// Appends <paramref name="text"/> as it is to every log file open in this process; false when none is, so
+    /// the caller may write the file itself.
+    /// </summary>
+    public static bool AppendToOpenFiles(string text)
+    {
+        LogFileSink[] open;
+        lock (OpenSinks) open = OpenSinks.ToArray();
+        foreach (var sink in open)
+            lock (sink._gate)
+                sink._writer?.Write(text);
+        return open.Length > 0;
     }
 
     /// <summary>The file written to.</summary>
@@ -68,6 +86,7 @@ public sealed class LogFileSink : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        lock (OpenSinks) OpenSinks.Remove(this);
         lock (_gate)
         {
             _writer?.Dispose();

@@ -23,10 +23,9 @@ public sealed class CrashReportTests
             // One line on stderr names the report; the stack stays in the files.
             string line = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("crashed"));
             Assert.EndsWith("the report is in " + report, line.TrimEnd());
-            Assert.DoesNotContain("   at ", run.Out + run.Err);
+            Assert.False((run.Out + run.Err).Contains("   at "), "stdout and stderr:\n" + run.Out + run.Err);
             string log = File.ReadAllText(Path.Combine(dir.FullName, "logs", "blockrun.log"));
-            Assert.Contains("[Fatal]", log);
-            Assert.Contains("at Blockrun.Desktop.Crash.CrashDrill.Fail", log);
+            Assert.True(log.Contains("[Fatal]") && log.Contains("at Blockrun.Desktop.Crash.CrashDrill.Fail"), "log:\n" + log);
         }
         finally
         {
