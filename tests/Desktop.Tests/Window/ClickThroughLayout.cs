@@ -39,7 +39,7 @@ internal static class ClickThroughLayout
     // Full-screen ad: a near-black screen, a violet card in the middle, the close button upper right.
     public static readonly ClickThroughBox AdScreenSample = new(60, 400, 140, 200);
     public static readonly ClickThroughBox AdCardSample = new(330, 500, 70, 100);
-    public static readonly ClickThroughBox AdCloseButton = new(1360, 30, 520, 110);
+    public static readonly ClickThroughBox AdCloseButton = new(1280, 30, 600, 110);
 
     // A spot with no control under it, where the pointer rests between clicks.
     public static readonly ClickThroughBox Rest = new(940, 440, 40, 40);

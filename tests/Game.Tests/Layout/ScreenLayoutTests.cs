@@ -4,6 +4,7 @@ using Blockrun.Engine.Headless;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI.Layout;
 using Blockrun.Game.Player;
+using Blockrun.Game.Screens.Shop;
 using Blockrun.Game.Content.Scenes;
 using Blockrun.Game.Content.UI;
 using Blockrun.Game.Screens.Preview;
@@ -23,6 +24,7 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         var data = new TheoryData<string, int>();
         foreach (var s in Enum.GetValues<ScreenPreview>()) data.Add(s.ToString(), ScreenPreviews.FirstIndex + (int)s);
         data.Add("Shop", 2);
+        data.Add("ShopQuestion", 2);
         data.Add("Chests", 3);
         return data;
     }
@@ -98,6 +100,11 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
             GameScenes.Register(host.Engine);
             host.Engine.Scenes.LoadScene(scene);
             host.RunSeconds(4f);
+            if (screen == "ShopQuestion")
+            {
+                UnlockAsk.Instance!.Ask(host.Engine.FindComponent<ItemShop>()!, "Street");
+                host.Tick();
+            }
             var found = new List<string>();
             foreach (var (w, h) in Sizes) found.AddRange(LayoutOverlaps.Find(host.Engine, w, h));
             foreach (var f in found) output.WriteLine(f);

@@ -20,6 +20,13 @@ public sealed class ShopSceneTests : IDisposable
 
     private static UiImage Card(SceneNode node) => node.GetComponent<UiImage>()!;
 
+    // The question before a video is laid out on the frame after it opens; then its button is clicked.
+    private void Answer(string button)
+    {
+        _f.Host.Tick();
+        _f.Click(Card(_f.Find(button)));
+    }
+
     /// <summary>Opens the shop with costume 0 owned and worn, level index 4, and slot 2 and 3 at unlock levels 5 and 6.</summary>
     private void OpenAtLevelFive()
     {
@@ -50,6 +57,7 @@ public sealed class ShopSceneTests : IDisposable
         Assert.False(ProgressStore.CheckUnlockCostume(3));
 
         _f.Click(Card(reached.objIconDefault));
+        Answer("btnWatch");
         Assert.Equal([false], _f.Requests);
         Assert.True(ProgressStore.CheckUnlockCostume(2));
     }
@@ -105,6 +113,11 @@ public sealed class ShopSceneTests : IDisposable
         Assert.True(item.objButtonVideo!.ActiveSelf);
 
         _f.Click(Card(item.objIconDefault!));
+        // The costume shows on the preview and the shop asks first: no video yet.
+        Assert.Empty(_f.Requests);
+        Assert.Same(item, UnlockAsk.Instance!.Asking);
+        Assert.True(ChangeCostumePlayer.Instance!.costumes[4]!.ActiveSelf);
+        Answer("btnWatch");
 
         Assert.True(ProgressStore.CheckUnlockCostume(4));
         Assert.Equal(4, ProgressStore.CurrentCostume);
@@ -140,9 +153,33 @@ public sealed class ShopSceneTests : IDisposable
 
         ItemShop last = Slot(count - 1);
         _f.Click(Card(last.objIconDefault!));
+        Answer("btnWatch");
         Assert.True(ProgressStore.CheckUnlockCostume(count - 1));
         Assert.Equal(count - 1, ProgressStore.CurrentCostume);
         Assert.True(ChangeCostumePlayer.Instance!.costumes[count - 1]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Not_now_closes_the_question_plays_no_video_and_puts_the_worn_costume_back_on()
+    {
+        ProgressStore.SetMap = 10;
+        ProgressStore.FirstOpenGame();
+        _f.Open(ShopScene.BuildIndex);
+        var costumes = ChangeCostumePlayer.Instance!.costumes;
+
+        _f.Click(Card(Slot(3).objIconDefault!));
+        // The question stands in the costume panel's place, the preview beside it in the costume.
+        Assert.True(_f.Find("panelUnlockAsk").ActiveSelf);
+        Assert.False(_f.Find("PanelShop").ActiveSelf);
+        Assert.Contains(DataGame.Instance!.dataCharacter.characters[3].Name_Character, UnlockAsk.Instance!.txtQuestion!.Text);
+        Assert.True(costumes[3]!.ActiveSelf);
+        Answer("btnNotNow");
+
+        Assert.False(_f.Find("panelUnlockAsk").ActiveSelf);
+        Assert.True(_f.Find("PanelShop").ActiveSelf);
+        Assert.Empty(_f.Requests);
+        Assert.False(ProgressStore.CheckUnlockCostume(3));
+        Assert.True(costumes[0]!.ActiveSelf && !costumes[3]!.ActiveSelf);
     }
 
     [Fact]
@@ -154,9 +191,9 @@ public sealed class ShopSceneTests : IDisposable
         _f.VideoOutcome = false;
         SceneNode notice = ControlShop.Instance!.TextNotification!;
 
-        Slot(5).ButtonVideo();
+        Slot(5).WatchVideo();
         _f.Host.RunSeconds(0.5f);
-        Slot(5).ButtonVideo();
+        Slot(5).WatchVideo();
         _f.Host.RunSeconds(0.9f);
         Assert.True(notice.ActiveSelf);
         _f.Host.RunSeconds(0.2f);

@@ -56,6 +56,7 @@ public static class ShopScene
         Widgets.Button(root, "BtnBack", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(280f, 110f),
             ShopSceneStyle.Back, "BACK", shop.btnReturnGameplay);
 
+        ShopSceneWidgets.UnlockQuestion(root).panelShop = panel.Node;
         shop.TextNotification = ShopSceneWidgets.Notification(root);
         shop.panelLoad = ShopSceneWidgets.LoadingCover(root);
     }

@@ -1,4 +1,5 @@
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Content.Runner;
 
 namespace Blockrun.Game.Content.Scenes;
 
@@ -39,6 +40,12 @@ public static class ShopSceneIcons
         (new(1f, 0.78f, 0.2f), new(0.95f, 0.95f, 0.9f), new(0.25f, 0.65f, 0.2f), SkinTone),
     ];
 
+    /// <summary>Whether costume <paramref name="id"/> replaces the whole body rather than dressing the default one.</summary>
+    public static bool IsWholeBody(int id) => id is 7 or 8;
+
+    /// <summary>Where the icon shows each part, in its pixels: the sleeve, the torso below any detail, the shorts.</summary>
+    public static readonly (int X, int Y) SleevePixel = (35, 60), TorsoPixel = (44, 88), ShortsPixel = (52, 110);
+
     /// <summary>The sprite for a content key ("costume_icon_3", "costume_lock_3"), or null for an unknown key.</summary>
     public static Sprite? ForKey(string key)
     {
@@ -72,13 +79,24 @@ public static class ShopSceneIcons
         Color C(Color c) => locked ? Silhouette : c;
         var t = new Texture(Size, Size, name) { PointFilter = false };
         bool robot = id == 7;
+        // Costumes 7 and 8 are whole bodies of their own colours; the others dress the default body with pieces on
+        // its torso and head, so their sleeves, forearms and shorts are the default body's, as the model shows.
+        bool wholeBody = IsWholeBody(id);
+        var body = RunnerLook.Player;
+        Color sleeves = wholeBody ? kit.Shirt : body.Shirt;
+        Color shorts = wholeBody ? kit.Shorts : body.Shorts;
+        Color skin = wholeBody ? kit.Head : body.Skin;
 
-        // Legs and arms first, so the shirt overlaps their tops.
-        ShopScenePainter.RoundRect(t, 44, 86, 16, 36, 6, C(kit.Shorts));
-        ShopScenePainter.RoundRect(t, 68, 86, 16, 36, 6, C(kit.Shorts));
-        ShopScenePainter.RoundRect(t, 28, 54, 14, 38, 7, C(robot ? kit.Head : kit.Shirt));
-        ShopScenePainter.RoundRect(t, 86, 54, 14, 38, 7, C(robot ? kit.Head : kit.Shirt));
+        // Legs and arms first, so the shirt overlaps their tops; the sleeves over the upper half of each arm.
+        ShopScenePainter.RoundRect(t, 44, 86, 16, 36, 6, C(shorts));
+        ShopScenePainter.RoundRect(t, 68, 86, 16, 36, 6, C(shorts));
+        ShopScenePainter.RoundRect(t, 28, 54, 14, 38, 7, C(skin));
+        ShopScenePainter.RoundRect(t, 86, 54, 14, 38, 7, C(skin));
+        ShopScenePainter.RoundRect(t, 28, 54, 14, 20, 7, C(sleeves));
+        ShopScenePainter.RoundRect(t, 86, 54, 14, 20, 7, C(sleeves));
         ShopScenePainter.RoundRect(t, 38, 50, 52, 44, robot ? 4 : 12, C(kit.Shirt));
+        // The default kit shows the body's own stripe across the chest; the other costumes cover it.
+        if (id == 0) ShopScenePainter.RoundRect(t, 38, 60, 52, 7, 2, C(body.Trim ?? body.Shirt));
         if (robot)
             ShopScenePainter.RoundRect(t, 42, 12, 44, 38, 5, C(kit.Head));
         else

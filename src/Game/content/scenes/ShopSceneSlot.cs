@@ -54,6 +54,7 @@ internal static class ShopSceneSlot
         UiRect slot = UiBuild.Rect(panel, $"Slot{index}", new Vector2(0f, 1f), position, Size);
         slot.Scale = new Vector2(scale, scale);
         var item = slot.Node.AddComponent<ItemShop>();
+        item.nameItem = name;
 
         var normal = Card(slot.Node, "IconDefault", ShopSceneStyle.Card, name, out item.imgIcon1);
         normal.Node.AddComponent<UiButton>();

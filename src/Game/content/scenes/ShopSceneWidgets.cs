@@ -5,11 +5,12 @@ using Blockrun.Engine.UI;
 using Blockrun.Engine.UI.Text;
 using Blockrun.Game.Content.UI;
 using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Screens.Shop;
 using static Blockrun.Game.Content.UI.Widgets;
 
 namespace Blockrun.Game.Content.Scenes;
 
-/// <summary>Pieces both meta scenes share, in the race screens' look: the coin counter, the notice line and the loading cover.</summary>
+/// <summary>Pieces of the meta scenes, in the race screens' look: the coin counter, the notice line, the loading cover and the shop's question before a video.</summary>
 internal static class ShopSceneWidgets
 {
     public const string NotificationText = "No video available right now. Try again later!";
@@ -21,6 +22,25 @@ internal static class ShopSceneWidgets
         Icon(bar.Node, "CoinIcon", IconLibrary.Coin, Left, new Vector2(8f, 0f), 84f);
         return Label(bar.Node, "txtCoin", "0", Left, new Vector2(104f, 0f), new Vector2(210f, 80f), UiTheme.Large,
             UiTheme.Gold, TextAlignment.MiddleLeft);
+    }
+
+    /// <summary>
+    /// The question before a costume's video, over the costume panel so the preview beside it shows the costume:
+    /// a clear screen that takes every press, the card with the question, NOT NOW and WATCH. Hidden until asked.
+    /// </summary>
+    public static UnlockAsk UnlockQuestion(SceneNode canvasRoot)
+    {
+        var ask = new SceneNode("UnlockAsk", canvasRoot).AddComponent<UnlockAsk>();
+        var screen = Screen(canvasRoot, "panelUnlockAsk", Color.Clear).Node;
+        var card = Card(screen, "Card", Right, new Vector2(-150f, -30f), new Vector2(800f, 400f));
+        card.Node.GetComponent<UiRect>()!.FitWidth = 560f;
+        ask.txtQuestion = Label(card.Node, "Question", "", Top, new Vector2(0f, -40f), new Vector2(720f, 180f), UiTheme.Large, UiTheme.Text);
+        Button(card.Node, "btnNotNow", Bottom, new Vector2(-190f, 40f), new Vector2(320f, 120f), ShopSceneStyle.Back, "NOT NOW", ask.NotNow);
+        Button(card.Node, "btnWatch", Bottom, new Vector2(190f, 40f), new Vector2(320f, 120f), ShopSceneStyle.Video, "WATCH",
+            ask.Watch, IconLibrary.Video);
+        screen.SetActive(false);
+        ask.panel = screen;
+        return ask;
     }
 
     /// <summary>The one-second notice shown when a video cannot be played; hidden until then.</summary>

@@ -34,7 +34,7 @@ public static class AdControllerNode
             Label(card, "Pitch", "BLOCKRUN", Center, new Vector2(0f, 20f), new Vector2(1200f, 150f), UiTheme.Title, UiTheme.Action);
             Label(card, "Line", "Run. Jump. Vault. Win.", Center, new Vector2(0f, -110f), new Vector2(1200f, 90f), UiTheme.Large, UiTheme.Text);
             view.countdown = Label(card, "Countdown", "", Bottom, new Vector2(0f, 50f), new Vector2(900f, 80f), UiTheme.Large, UiTheme.Gold);
-            view.closeButton = Button(panel, "btnCloseAd", TopRight, new Vector2(-40f, -30f), new Vector2(520f, 110f), UiTheme.Quiet,
+            view.closeButton = Button(panel, "btnCloseAd", TopRight, new Vector2(-40f, -30f), new Vector2(600f, 110f), UiTheme.Quiet,
                 "CLOSE", view.PressClose, IconLibrary.Cross, UiTheme.Body);
             view.closeText = CaptionOf(view.closeButton);
             view.panel = panel;

@@ -105,7 +105,11 @@ public static class Widgets
         {
             float s = size.Y * 0.58f;
             Icon(image.Node, "Icon", icon, Left, new Vector2(size.Y * 0.28f, 0f), s);
-            Label(image.Node, "Caption", caption, Center, new Vector2(s * 0.45f, 2f), new Vector2(size.X - s * 1.2f, size.Y), fontSize, UiTheme.Text);
+            // The caption takes the face right of the icon with a gap, so a long one centres there and never
+            // runs into the icon.
+            float left = size.Y * 0.28f + s + size.Y * 0.12f, right = size.Y * 0.2f;
+            Label(image.Node, "Caption", caption, Center, new Vector2((left - right) * 0.5f, 2f), new Vector2(size.X - left - right, size.Y),
+                fontSize, UiTheme.Text);
         }
         else if (icon is not null)
         {

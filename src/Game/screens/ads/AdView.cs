@@ -75,7 +75,7 @@ public sealed class AdView : Component
         bool rewarded = _show.Kind == AdKind.Rewarded;
         if (countdown.IsAlive())
             countdown!.Text = seconds > 0
-                ? (rewarded ? "Reward in " + s + " s" : s)
+                ? (rewarded ? "Reward in " + s + " s" : "Next level in " + s + " s")
                 : (rewarded ? "Reward earned!" : "");
         if (closeButton.IsAlive()) closeButton!.Interactable = _show.CanClose;
         if (closeText.IsAlive())

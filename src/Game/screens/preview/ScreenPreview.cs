@@ -11,4 +11,5 @@ public enum ScreenPreview
     Settings,
     Pause,
     Ad,
+    Interstitial,
 }

@@ -61,6 +61,9 @@ public sealed class ScreenPreviewDirector : Component
             case ScreenPreview.Ad:
                 AdController.instance?.ShowWitchCallback(null, null);
                 break;
+            case ScreenPreview.Interstitial:
+                AdController.instance?.ShowInterstitial();
+                break;
         }
     }
 }

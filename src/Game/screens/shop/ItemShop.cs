@@ -27,6 +27,8 @@ public sealed class ItemShop : Component
     public SceneNode? objButtonVideo;
     public int idItem;
     public int levelUnlock;
+    /// <summary>The costume's name, for the question before its video.</summary>
+    public string nameItem = "";
 
     protected override void OnStart()
     {
@@ -88,7 +90,17 @@ public sealed class ItemShop : Component
         this.PostEvent(EventID.CheckChooseCostume);
     }
 
+    /// <summary>A click on a costume bought with a video: shows it on the preview and asks before the video plays.</summary>
     public void ButtonVideo()
+    {
+        if (UnlockAsk.Instance is { } ask)
+            ask.Ask(this, nameItem);
+        else
+            WatchVideo();
+    }
+
+    /// <summary>Plays the unlocking video; its reward owns and selects the costume.</summary>
+    public void WatchVideo()
     {
         var shop = ControlShop.Instance;
         RewardedVideos.ShowWithCallbacks(UnlockThisCostume, shop is null ? NoNotification : shop.ShowThongBao);
