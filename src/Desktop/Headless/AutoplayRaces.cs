@@ -43,8 +43,8 @@ internal static class AutoplayRaces
         {
             float start = time.TimeSinceStart;
             int standings = watch.StandingCount;
-            bool ended = host.RunUntil(() => session.Outcomes.Count >= race || time.TimeSinceStart - start > TimeLimit, int.MaxValue);
-            if (!ended || session.Outcomes.Count < race)
+            bool ended = host.RunUntil(() => session.Finished >= race || time.TimeSinceStart - start > TimeLimit, int.MaxValue);
+            if (!ended || session.Finished < race)
             {
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"race {race}: level {ProgressStore.IdMap() + 1}, did not finish in {time.TimeSinceStart - start:F0} s, coins {GameManager.instance?.totalCoinInLevel ?? 0}, seed {seed}"));
@@ -54,7 +54,7 @@ internal static class AutoplayRaces
                 output.Write(report.Text(Title(race - 1, levels, seed)));
                 return 1;
             }
-            var o = session.Outcomes[race - 1];
+            var o = session.Outcomes[^1];
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"race {race}: level {o.LevelNumber}, place {GameManager.QuyDoi(o.Place)}, coins {o.Coins}, time {o.Seconds:F1} s, seed {seed}"));
             if (watch.StandingCount > standings && watch.LastStanding is { } standing)

@@ -26,8 +26,14 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>The autopilot pressing the buttons.</summary>
     public MenuAutopilot Pilot { get; }
 
-    /// <summary>The end panels seen so far.</summary>
+    /// <summary>Most end panels <see cref="Outcomes"/> keeps: a session may play on for hours.</summary>
+    public const int OutcomesKept = 64;
+
+    /// <summary>The latest end panels seen (up to <see cref="OutcomesKept"/>), oldest first.</summary>
     public List<RaceOutcome> Outcomes { get; } = new();
+
+    /// <summary>How many end panels have been seen.</summary>
+    public int Finished { get; private set; }
 
     /// <summary>Starts a session; <paramref name="races"/> null plays on until the host stops.</summary>
     public static AutoplaySession Start(GameEngine engine, int? races, Action<string> report) => new(engine, races, report);
@@ -36,12 +42,14 @@ public sealed class AutoplaySession : IDisposable
     public bool QuitWhenDone { get; set; }
 
     /// <summary>Whether the wanted number of races has been played.</summary>
-    public bool Done => _races is { } n && Outcomes.Count >= n;
+    public bool Done => _races is { } n && Finished >= n;
 
     private void OnRaceFinished(RaceOutcome outcome)
     {
+        if (Outcomes.Count >= OutcomesKept) Outcomes.RemoveRange(0, OutcomesKept / 2);
         Outcomes.Add(outcome);
-        _report(Line(Outcomes.Count, outcome, _engine.Random.Seed));
+        Finished++;
+        _report(Line(Finished, outcome, _engine.Random.Seed));
         if (Done && QuitWhenDone) _engine.RequestQuit();
     }
 
