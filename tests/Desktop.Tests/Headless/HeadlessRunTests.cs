@@ -28,6 +28,26 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void A_scene_that_does_not_exist_exits_2_and_leaves_the_data_folder_free_for_the_next_run()
+    {
+        var dir = Directory.CreateTempSubdirectory("blockrun-headless-");
+        try
+        {
+            var missing = ExecutableRunner.Run(["--headless", "--scene", "998", "--data-dir", dir.FullName]);
+            Assert.Equal(2, missing.Code);
+            Assert.Contains("Scene 998 does not exist.", missing.Err);
+
+            var next = ExecutableRunner.Run(["--headless", "--frames", "2", "--data-dir", dir.FullName]);
+            Assert.Equal(0, next.Code);
+            Assert.DoesNotContain("in use by another running game", next.Err);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void Help_lists_the_headless_option()
     {
         var r = ExecutableRunner.Run(new[] { "--help" });
