@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrun.Game.Content.Track;
+using Blockrun.Game.Content.Track.Blocks;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
 using Blockrun.Game.Tests.Player;
@@ -77,6 +78,23 @@ public sealed class BlockRunTests
                 failed.Add($"pace {pace}: passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
         }
         Assert.True(failed.Count == 0, $"{name}: {string.Join(" | ", failed)}");
+    }
+
+    [Fact]
+    public void A_bot_that_dies_again_and_again_at_one_spot_takes_another_way_there()
+    {
+        // A gauntlet whose middle wall stands too close for the bot's weave at the top pace: every respawn took the
+        // same lane into the same wall.
+        var tight = new BlockDesign("Tight_Gauntlet", BlockKind.Hard)
+            .Grid(0f, -3.0f, 3.6f, 1.7f)
+            .Danger(-1.25f, -1.3f, new Vector3(1.4f, 0.5f, 0.3f)).Danger(1.25f, -1.3f, new Vector3(1.4f, 0.5f, 0.3f))
+            .Danger(0f, 1.0f, new Vector3(1.4f, 0.5f, 0.3f))
+            .ToBlockSpec();
+        using var run = new BlockRun(tight, 0f, before: Block("Easy_Gap"));
+        run.Runner.speed = TopPace;
+        PlayerAutopilot.Attach(run.Runner);
+        bool passed = run.Drive(maxSeconds: 40f);
+        Assert.True(passed && run.Deaths.Count <= 4, $"passed {passed}, deaths at {string.Join("; ", run.Deaths)}, stopped at {run.Position}");
     }
 
     [Theory]

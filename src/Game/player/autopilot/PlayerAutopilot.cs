@@ -54,6 +54,11 @@ public sealed class PlayerAutopilot : Component
     public float TargetX { get; private set; }
 
     private bool _hasTarget;
+
+    // The spots where the runner died lately and how often at each. Respawned at the same checkpoint, the bot would
+    // take the same way into the same death every time; after two deaths at one spot it keeps off that lane there.
+    private readonly List<(Vector3 Spot, int Deaths)> _deaths = new(MaxDeathSpots);
+    private bool _wasLive = true;
     private readonly ObstaclePlanner _planner = new();
     private readonly NearbyBoxes _ground = new();
     private readonly NearbyBoxes _obstacles = new();
@@ -79,6 +84,8 @@ public sealed class PlayerAutopilot : Component
 
         if (player.fullBooster && !player._isPowerUp && !player.isWin) FireBooster(player);
 
+        if (_wasLive && !player._isLive && !player.isWin) NoteDeath(player.Node.Position);
+        _wasLive = player._isLive;
         if (!player._isLive || !player.capsuleCollider.IsAlive())
         {
             stick!.Override = 0f;
@@ -147,7 +154,7 @@ public sealed class PlayerAutopilot : Component
                 _hasTarget && MathF.Abs(x - TargetX) < LaneSpacing * 0.5f);
             if (!LaneScore(x, feet, lane, best, MathF.Abs(x - feet.X) <= wallRunReach, out float own, out int wallSide)) continue;
             if (!best.MayLose(lane, lane.Final(own))) continue;
-            float score = own - lane.Cost;
+            float score = own - lane.Cost - DeathPenalty(x, feet);
             if (lane.Ends) score -= lane.Pull;
             if (!PathClear(player, feet, x)) score -= 8f;
             // Keeping to the lane already chosen stops the bot from dithering between equal lanes.
@@ -255,6 +262,40 @@ public sealed class PlayerAutopilot : Component
             X = x;
             Wall = wall;
         }
+    }
+
+    /// <summary>How close to the last death two deaths in a row count as the same spot.</summary>
+    private const float SameSpot = 1f;
+
+    /// <summary>How far before a spot of repeated deaths the lane there is kept off.</summary>
+    private const float DeathLookBack = 6f;
+
+    /// <summary>How many recent death spots are remembered.</summary>
+    private const int MaxDeathSpots = 4;
+
+    private void NoteDeath(Vector3 at)
+    {
+        for (int i = 0; i < _deaths.Count; i++)
+        {
+            var (spot, deaths) = _deaths[i];
+            if (MathF.Abs(at.X - spot.X) < SameSpot && MathF.Abs(at.Z - spot.Z) < SameSpot)
+            {
+                _deaths[i] = (at, deaths + 1);
+                return;
+            }
+        }
+        if (_deaths.Count == MaxDeathSpots) _deaths.RemoveAt(0);
+        _deaths.Add((at, 1));
+    }
+
+    /// <summary>Score taken off a lane that leads into a spot where the runner has died twice or more.</summary>
+    private float DeathPenalty(float x, Vector3 feet)
+    {
+        float penalty = 0f;
+        foreach (var (spot, deaths) in _deaths)
+            if (deaths >= 2 && feet.Z > spot.Z - DeathLookBack && feet.Z < spot.Z + 0.5f && MathF.Abs(x - spot.X) < LaneSpacing * 1.5f)
+                penalty += 6f * (deaths - 1);
+        return penalty;
     }
 
     /// <summary>Whether the slanted way from the runner to a lane, covered while it runs on, misses every obstacle.</summary>
