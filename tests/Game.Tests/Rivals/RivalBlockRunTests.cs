@@ -5,7 +5,7 @@ namespace Blockrun.Game.Tests.Rivals;
 
 /// <summary>
 /// Rivals, who never steer, through every block template at the paces the rival table runs them (1.29 on the
-/// first level to 3.94 on the last): a block laid out so that one of its moves comes while the one before is still
+/// first level to 4.4, the table's ceiling, on the last; they are run up to 4.5): a block laid out so that one of its moves comes while the one before is still
 /// running, or a move that ends against a face, would hold a rival there for the rest of the race.
 /// </summary>
 [Collection("Statics")]
@@ -18,7 +18,7 @@ public sealed class RivalBlockRunTests
     public void Every_block_is_crossed_by_a_rival_at_every_pace_of_the_rival_table(string name)
     {
         var stuck = new List<string>();
-        for (int i = 0; i <= 26; i++)
+        for (int i = 0; i <= 32; i++)
         {
             float speed = 1.3f + i * 0.1f;
             using var run = new RivalBlockRun(name, speed);
@@ -58,9 +58,9 @@ public sealed class RivalBlockRunTests
         // A rival never steers: wherever it comes in, the guides must carry it to floor, never into the pit.
         var failed = new List<string>();
         foreach (float lane in new[] { -1.65f, -1.1f, -0.75f, 0.75f, 1.1f, 1.65f })
-            for (int i = 0; i <= 6; i++)
+            for (int i = 0; i <= 5; i++)
             {
-                float speed = 1.3f + i * 0.45f;
+                float speed = 1.3f + i * 0.62f;
                 using var run = new RivalBlockRun(name, speed, lane);
                 if (!run.Run(maxSeconds: 12f) || run.Deaths.Count > 0)
                     failed.Add(string.Create(CultureInfo.InvariantCulture, $"lane {lane} pace {speed:F2} ({run.Deaths.Count} deaths, at {run.Rival.Node.Position})"));

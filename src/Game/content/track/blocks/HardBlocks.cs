@@ -37,14 +37,14 @@ public static class HardBlocks
             .ToBlockSpec();
         // A rival answers no jump zone while an earlier move still runs: the first hurdle's jump (a second in the
         // air) and the slide under the bar (0.8 s) both have to be over before the second hurdle's zone at every
-        // pace of the rival table (up to about 4), so that zone lies 4.3 past the first and 2.7 past the bar's. The
+        // pace of the rival table (up to 4.4), so that zone lies 4.6 past the first and 3.0 past the bar's. The
         // row stands this far in because the hop over the row gap carries a runner at the top pace (3.9) to about
         // −2.4, past any zone nearer the front; the grid takes the front instead. The second hurdle leaves the
         // block's sides open: this near the far end, a runner crossing over from the block beside often comes in
         // still in the air from that block's last move, already past the zone.
         yield return new BlockDesign("Hard_Hurdles", BlockKind.Hard)
             .Grid(0f, -3.5f, 3.6f, 1.7f)
-            .Hurdle(-1.2f).Bar(0.2f).Hurdle(3.1f, 0f, 2.8f)
+            .Hurdle(-1.2f).Bar(0.2f).Hurdle(3.4f, 0f, 2.8f)
             .ToBlockSpec();
         yield return new BlockDesign("Hard_Gaps", BlockKind.Hard)
             .Grid(0f, -2.9f, 3.6f, 1.8f)
