@@ -137,13 +137,28 @@ public class DataTableTextTests
         var read = DataTableText.ReadDataEnemy(DefaultTables.DataEnemyJson);
 
         Assert.Null(read.Problem);
-        Assert.True(read.Rows.Count >= 30);
+        var rows = read.Rows;
+        var levels = Blockrun.Game.Content.Track.LevelTable.Create();
+        Assert.Equal(levels.Count, rows.Count);
         // The runner's base speed is 1.6: the first levels must be winnable without upgrades.
-        foreach (var row in read.Rows.Take(5))
+        foreach (var row in rows.Take(5))
             Assert.All(new[] { row.Enemy1, row.Enemy2, row.Enemy3, row.Enemy4, row.Boss }, s => Assert.InRange(s, 1.0f, 1.59f));
-        for (int i = 1; i < read.Rows.Count; i++)
-            Assert.True(read.Rows[i].Boss > read.Rows[i - 1].Boss, $"boss speed must rise at row {i}");
-        Assert.True(read.Rows[^1].Boss > 2.5f);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            Assert.Equal(i + 1, r.Level);
+            Assert.True(r.Enemy1 < r.Enemy2 && r.Enemy2 < r.Enemy3 && r.Enemy3 < r.Enemy4 && r.Enemy4 <= r.Boss, $"level {i + 1}");
+            // The rival block runs cross every block up to this pace.
+            Assert.InRange(r.Boss, 1.2f, DefaultTables.FastestRival);
+            if (i == 0) continue;
+            // A breather level's rivals are slower too; on every other level the boss is at least as fast as before.
+            bool breather = levels[i].amountBlockVertical < levels[i - 1].amountBlockVertical;
+            if (breather) Assert.True(r.Boss < rows[i - 1].Boss, $"breather level {i + 1}");
+            else Assert.True(r.Boss >= rows[i - 1].Boss, $"boss speed must not fall at level {i + 1}");
+        }
+        // And it rises from each ten of levels to the next.
+        for (int ten = 1; ten < rows.Count / 10; ten++)
+            Assert.True(rows.Skip(ten * 10).Take(10).Average(r => r.Boss) > rows.Skip(ten * 10 - 10).Take(10).Average(r => r.Boss), $"levels {ten * 10 + 1}-{ten * 10 + 10}");
     }
 
     [Fact]
