@@ -51,11 +51,13 @@ public static class SpecialBlocks
             .Ledge(-2.0f, 3.0f, 1).Ledge(-0.8f, 3.0f, 1, baseHeight: 0.5f).Ledge(0.4f, 3.0f, 1, baseHeight: 1.0f)
             .Camera(-2.0f, 4.0f)
             .ToBlockSpec();
-        // A spring onto a roof, a jump across to the next, and down.
+        // A spring onto a roof, a jump across to the next, and down. The second roof ends two units before the
+        // block does: the jump off it at the base pace comes down on the floor, not in the gap to the next row, where
+        // a runner falling past the next block's face was flung high over whatever came next (the finish line).
         yield return new BlockDesign("Special_Rooftops", BlockKind.Special)
             .Grid(0f, -3.5f, 3.6f, 1.7f)
-            .Spring(-2.0f).Deck(-0.6f, 0.8f, 1.2f).Pit(0.8f, 1.6f).Deck(1.6f, 3.2f, 1.2f)
-            .Camera(-2.2f, 3.6f)
+            .Spring(-2.3f).Deck(-1.0f, 0.4f, 1.2f).Pit(0.4f, 1.2f).Deck(1.2f, 2.6f, 1.2f)
+            .Camera(-2.4f, 3.0f)
             .ToBlockSpec();
     }
 }
