@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 
 namespace Blockrun.Desktop.Headless;
 
@@ -20,10 +21,13 @@ internal sealed class MemoryReport
     public void After(int race)
     {
         if (!Measures(race)) return;
-        // Twice, so objects kept only by finalizers are gone too.
-        GC.Collect();
+        // Twice, so objects kept only by finalizers are gone too, and compacting the large-object heap as well,
+        // so what is left is what is alive, not the gaps between.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        long heap = GC.GetTotalMemory(forceFullCollection: false);
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"memory after race {race}: managed heap {heap / 1048576.0:F2} MB, resident {Environment.WorkingSet / 1048576.0:F1} MB"));
     }
