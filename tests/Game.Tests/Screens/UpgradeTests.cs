@@ -2,6 +2,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
+using Blockrun.Game.Presentation;
 using Blockrun.Game.Screens;
 
 namespace Blockrun.Game.Tests.Screens;
@@ -90,6 +91,9 @@ public sealed class UpgradeTests
         });
         scene.Gm.time_Booster = 5f;
         var runner = new SceneNode("Runner").AddComponent<PlayerController>();
+        var flash = new SceneNode("fxUpgrade");
+        flash.SetActive(false);
+        new SceneNode("Effects").AddComponent(new ManagerEffect { fxUpgrade = flash });
         scene.ApplyUpgradeTable(Table);
         scene.Host.Audio.ClearPlayed();
         card.Button(scene.Ui).Press();
@@ -98,6 +102,7 @@ public sealed class UpgradeTests
         Assert.Equal(bonusAfter + (card.Speed ? 1.6f : 5f), card.RunnerFigure(runner), 4);
         Assert.Equal($"LV {level + 1}", card.LevelLabel(scene.Ui).Text);
         Assert.Single(scene.Host.Audio.Played, p => p.Clip == "upgrade");
+        Assert.True(flash.ActiveSelf);
         Assert.Equal(coinsAfter, ProgressStore.Coin);
         Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Ui.txtCoin!.Text);
         var e = Assert.Single(scene.Events(card.EventName));
