@@ -34,6 +34,7 @@ internal sealed class CommandLine
           --screenshot PATH      render --frames N frames, save a PNG at PATH and exit
           --stats                window: run uncapped and print frame time and draw calls at exit
                                  (steady figures, then mean, p99 and worst over all frames and the race)
+          --draw-fogged          draw moving things the fog hides completely (to compare pictures)
           --frame-log FILE       write one CSV row per frame: phases in ms, draw calls, bytes, collections
           --mark-player          diagnostics: draw the player's runner in one flat colour, so a
                                  screenshot shows where it can be seen
@@ -52,6 +53,7 @@ internal sealed class CommandLine
     public string? CrashTest { get; private set; }
     public bool MemoryReport { get; private set; }
     public string? FrameLog { get; private set; }
+    public bool DrawFogged { get; private set; }
     public int? Scene { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Autosteer { get; private set; }
@@ -110,6 +112,7 @@ internal sealed class CommandLine
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--no-vsync": c.VSync = false; break;
                 case "--stats": c.Stats = true; break;
+                case "--draw-fogged": c.DrawFogged = true; break;
                 case "--frame-log": if (Next() is not { } log) return Fail(a, out error); c.FrameLog = log; break;
                 case "--memory-report": c.MemoryReport = true; break;
                 case "--mark-player": c.MarkPlayer = true; break;

@@ -42,8 +42,6 @@ internal static class DesktopHost
             else Console.WriteLine($"[{e.Level}] {e.Message}");
         });
         engine.AddInputSource(window.Input);
-        // The renderer culls by visibility, so every renderer is tested (headless tests only the listened ones).
-        Blockrun.Engine.Rendering.RenderWorld.For(engine).TrackAllRenderers = true;
 
         var session = GameSession.Start(engine, game, e =>
         {

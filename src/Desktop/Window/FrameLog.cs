@@ -6,7 +6,7 @@ namespace Blockrun.Desktop.Window;
 internal sealed class FrameLog : IDisposable
 {
     /// <summary>The first line of the file.</summary>
-    public const string Header = "frame,tick_ms,collect_ms,scene_ms,canvas_ms,swap_ms,frame_ms,draw_calls,allocated_bytes,gen0,gen1,gen2,racing";
+    public const string Header = "frame,tick_ms,collect_ms,scene_ms,canvas_ms,swap_ms,frame_ms,draw_calls,fogged_out,allocated_bytes,gen0,gen1,gen2,racing";
 
     private const int RowRoom = 256;
 
@@ -56,6 +56,7 @@ internal sealed class FrameLog : IDisposable
         Ms(s.SwapMs);
         Ms(s.FrameMs);
         Int(s.DrawCalls);
+        Int(s.FoggedOut);
         Int(s.AllocatedBytes);
         Int(s.Gen0);
         Int(s.Gen1);

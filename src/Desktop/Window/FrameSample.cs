@@ -3,7 +3,7 @@ namespace Blockrun.Desktop.Window;
 /// <summary>
 /// What one frame of the window loop cost: milliseconds per phase (engine tick with the sound feed, gathering the
 /// scene, the 3D pass, the canvas with the GUI pass and the debug view, handing the frame to the driver), the
-/// whole loop iteration, draw calls, managed bytes allocated on the loop's thread, and the collector's counts so far.
+/// whole loop iteration, draw calls, moving renderers the fog hid, managed bytes allocated on the loop's thread, and the collector's counts so far.
 /// </summary>
 internal readonly record struct FrameSample(
     int Frame,
@@ -14,6 +14,7 @@ internal readonly record struct FrameSample(
     double SwapMs,
     double FrameMs,
     int DrawCalls,
+    int FoggedOut,
     long AllocatedBytes,
     int Gen0,
     int Gen1,

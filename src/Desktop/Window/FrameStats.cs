@@ -14,6 +14,7 @@ internal sealed class FrameStats
     private readonly List<double> _race = [];
     private double _wallMs;
     private long _drawCalls;
+    private long _foggedOut;
     private int _seen;
     private int _firstRaceFrame = -1;
     private int _worstFrame, _worstRaceFrame;
@@ -44,6 +45,7 @@ internal sealed class FrameStats
         _work.Add(s.WorkMs);
         _wallMs += s.FrameMs;
         _drawCalls += s.DrawCalls;
+        _foggedOut += s.FoggedOut;
     }
 
     /// <summary>
@@ -63,7 +65,7 @@ internal sealed class FrameStats
         var sorted = _work.Order().ToArray();
         double p50 = sorted[sorted.Length / 2], p95 = sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))];
         return string.Create(c,
-            $"stats: frames {_work.Count}, work ms mean {_work.Average():F2} median {p50:F2} p95 {p95:F2}, frame ms {_wallMs / _work.Count:F2}, fps {1000.0 * _work.Count / _wallMs:F0}, draw calls {(double)_drawCalls / _work.Count:F1}; {all}; {race}");
+            $"stats: frames {_work.Count}, work ms mean {_work.Average():F2} median {p50:F2} p95 {p95:F2}, frame ms {_wallMs / _work.Count:F2}, fps {1000.0 * _work.Count / _wallMs:F0}, draw calls {(double)_drawCalls / _work.Count:F1}, fogged out {(double)_foggedOut / _work.Count:F0}; {all}; {race}");
     }
 
     /// <summary>The value below which the given share of the samples lie (nearest rank).</summary>

@@ -25,7 +25,7 @@ internal static class WindowLoop
         bool vsync = settings.VSync && !fixedStep && !settings.Stats;
 
         using IFrameRenderer renderer = window.CreateRenderer(m => engine.Log.Warning(m));
-        var collector = new SceneCollector();
+        var collector = new SceneCollector { CullFogged = settings.CullFogged };
         var frame = new RenderFrame();
         var painter = new CanvasPainter();
         var canvas = new CanvasDrawList();
@@ -101,7 +101,7 @@ internal static class WindowLoop
             if (measure)
             {
                 var sample = new FrameSample(frames, Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4), Ms(t4, t5),
-                    (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls,
+                    (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls, frame.FoggedOut,
                     GC.GetAllocatedBytesForCurrentThread() - bytes0, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
                     settings.Racing?.Invoke() ?? false);
                 if (settings.Stats) stats.Add(sample);

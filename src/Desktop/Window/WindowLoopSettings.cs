@@ -26,6 +26,9 @@ internal sealed record WindowLoopSettings
     /// <summary>Write one CSV row per frame here (phases, draw calls, bytes, collections); null writes none.</summary>
     public string? FrameLogPath { get; init; }
 
+    /// <summary>Leave out moving things the fog hides completely (the picture is the same either way).</summary>
+    public bool CullFogged { get; init; } = true;
+
     /// <summary>Whether a race is running this frame (the figures from the first race frame start there); null: never.</summary>
     public Func<bool>? Racing { get; init; }
 
@@ -47,6 +50,7 @@ internal sealed record WindowLoopSettings
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
             FrameLogPath = options.FrameLog,
+            CullFogged = !options.DrawFogged,
             Racing = static () => Blockrun.Game.Player.PlayerController.Instance is { _isRun: true },
             VSync = options.VSync,
             StartFullscreen = options.Fullscreen,

@@ -18,6 +18,25 @@ public static class FogMath
         return Math.Clamp(1f - MathF.Exp(-d * d), 0f, 1f);
     }
 
+    /// <summary>
+    /// The fog depth (distance × density × height factor) past which a surface differs from the fog colour by less
+    /// than half a step of an 8-bit channel, whatever its own colour: 1 − e^(−d²) ≥ 1 − 1/512.
+    /// </summary>
+    public static readonly float OpaqueDepth = MathF.Sqrt(MathF.Log(512f));
+
+    /// <summary>
+    /// The distance from the eye beyond which the fog fully hides every point at <paramref name="height"/> or
+    /// below (the fog only thickens downwards), so leaving such points undrawn does not change the picture;
+    /// infinity for no fog, or where it has thinned to nothing.
+    /// </summary>
+    public static float HiddenBeyond(float height, float density, float baselineHeight, float heightFalloff)
+    {
+        if (!(density > 0f)) return float.PositiveInfinity;
+        float heightFactor = height <= baselineHeight ? 1f : MathF.Exp(-(height - baselineHeight) * MathF.Max(0f, heightFalloff));
+        float thickness = density * heightFactor;
+        return thickness > 0f ? OpaqueDepth / thickness : float.PositiveInfinity;
+    }
+
     /// <summary>The surface colour blended toward the fog colour by <see cref="Amount"/>.</summary>
     public static Color Apply(Color surface, Color fog, float amount) =>
         new Color(surface.R + (fog.R - surface.R) * amount, surface.G + (fog.G - surface.G) * amount,

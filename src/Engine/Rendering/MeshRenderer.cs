@@ -41,6 +41,15 @@ public sealed class MeshRenderer : Renderer
         set { if (_isStatic != value) { _isStatic = value; Changed(true); } }
     }
 
+    /// <summary>
+    /// A plainer mesh drawn instead of <see cref="Mesh"/> when the renderer is further than <see cref="FarBeyond"/>
+    /// from the eye (its nearest point); null draws the one mesh at every distance. It should fit in the same bounds.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>Distance from the eye beyond which <see cref="FarMesh"/> is drawn.</summary>
+    public float FarBeyond { get; set; } = float.PositiveInfinity;
+
     /// <summary>The mesh drawn (null for a custom renderer without a mesh).</summary>
     public Mesh? Mesh => _kind == PrimitiveKind.Custom ? _customMesh : PrimitiveMeshes.For(_kind);
 

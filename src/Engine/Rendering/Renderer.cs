@@ -68,6 +68,17 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>
+    /// A sphere holding the world bounds whatever the node's own spin: worked out without the world matrix while
+    /// only the node turns, so asking costs a spinning renderer no pose.
+    /// </summary>
+    public void BoundingSphere(out Vector3 center, out float radius)
+    {
+        _reach.Refresh(Node, LocalBounds);
+        center = _reach.Center;
+        radius = _reach.Radius + _reach.Error;
+    }
+
     /// <summary>Whether the world bounds are at least partly inside the frustum.</summary>
     internal bool Within(in Frustum frustum)
     {

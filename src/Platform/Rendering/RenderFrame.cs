@@ -30,6 +30,9 @@ public sealed class RenderFrame
     /// <summary>Geometry drawn through the batch every frame.</summary>
     public List<MeshItem> Dynamic { get; } = [];
 
+    /// <summary>Moving renderers left out this frame because the fog hides them completely.</summary>
+    public int FoggedOut { get; set; }
+
     /// <summary>Particles.</summary>
     public List<ParticleQuad> Particles { get; } = [];
 
@@ -40,6 +43,7 @@ public sealed class RenderFrame
     public void ClearDynamic()
     {
         Dynamic.Clear();
+        FoggedOut = 0;
         Particles.Clear();
         Labels.Clear();
     }

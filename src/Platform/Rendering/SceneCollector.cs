@@ -8,18 +8,23 @@ namespace Blockrun.Platform.Rendering;
 /// <summary>
 /// Turns the engine's registered renderers, particles, labels, fog and camera into a <see cref="RenderFrame"/>.
 /// Static renderers are gathered again only when something about them changed; moving renderers that the
-/// camera cannot see are skipped; rigid bodies are drawn between their last two physics poses.
+/// camera cannot see, or that lie wholly where the fog has hidden them, are skipped; a renderer with a far mesh
+/// draws it beyond its distance; rigid bodies are drawn between their last two physics poses.
 /// </summary>
 public sealed class SceneCollector
 {
     private long _staticKey = long.MinValue;
 
+    /// <summary>
+    /// Leave out moving renderers the fog hides completely (on by default: the picture is the same to within
+    /// half a colour step). Off draws them anyway, to compare the two.
+    /// </summary>
+    public bool CullFogged { get; set; } = true;
+
     /// <summary>Fills <paramref name="frame"/> from <paramref name="engine"/>.</summary>
     public void Collect(GameEngine engine, RenderFrame frame)
     {
         RenderWorld world = RenderWorld.For(engine);
-        // Drawing skips what the camera cannot see, so every renderer needs its visibility from now on.
-        world.TrackAllRenderers = true;
         frame.ClearDynamic();
 
         MainCamera? camera = world.Camera;
@@ -31,6 +36,9 @@ public sealed class SceneCollector
         frame.Background = fog?.Color ?? camera?.BackgroundColor ?? new Color(0.55f, 0.75f, 0.95f);
 
         float alpha = engine.PhysicsInterpolation;
+        Vector3 eye = frame.Camera.Position;
+        FogView fogView = frame.Fog;
+        bool cullFogged = CullFogged && fogView.Density > 0f;
         long staticKey = world.StaticVersion * 1_000_003L;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -41,10 +49,26 @@ public sealed class SceneCollector
                 staticKey += s.Node.TransformVersion;
                 continue;
             }
-            if (!r.IsVisible || r.Fade <= 0f) continue;
+            if (r.Fade <= 0f) continue;
+            MeshRenderer? far = r is MeshRenderer { FarMesh: not null } lod ? lod : null;
+            float distance = 0f;
+            if (cullFogged || far is not null)
+            {
+                // The nearest the bounds can come to the eye, and their highest point, where the fog is thinnest.
+                r.BoundingSphere(out Vector3 center, out float radius);
+                distance = Vector3.Distance(eye, center) - radius;
+                if (cullFogged && distance > FogMath.HiddenBeyond(center.Y + radius, fogView.Density, fogView.Baseline, fogView.Falloff))
+                {
+                    frame.FoggedOut++;
+                    continue;
+                }
+            }
+            // Asked only of what the fog leaves: a renderer works its visibility out on first asking.
+            if (!r.IsVisible) continue;
             switch (r)
             {
                 case MeshRenderer m when m.Mesh is { } mesh:
+                    if (far is not null && distance > far.FarBeyond) mesh = far.FarMesh!;
                     frame.Dynamic.Add(new MeshItem(mesh, Interpolated(m.Node, alpha), m.Material, MeshItem.FullUv, r.Fade));
                     break;
                 case SpriteRenderer { Sprite: not null } sp:

@@ -13,7 +13,6 @@ public sealed class SceneCollectorTests
     private static HeadlessHost WithCamera(float realDelta = 1f / 60f)
     {
         var host = new HeadlessHost(realDelta: realDelta);
-        RenderWorld.For(host.Engine).TrackAllRenderers = true; // as the window does
         new SceneNode("camera").AddComponent(new MainCamera());
         return host;
     }
@@ -70,6 +69,51 @@ public sealed class SceneCollectorTests
         var frame = new RenderFrame();
         new SceneCollector().Collect(host.Engine, frame);
         Assert.Equal(5f, Assert.Single(frame.Dynamic).World.Translation.Z);
+    }
+
+    [Fact]
+    public void What_the_fog_hides_completely_is_not_sent_and_far_meshes_are_drawn_beyond_their_distance()
+    {
+        var host = WithCamera();
+        new SceneNode("fog").AddComponent(new Fog { Density = 0.05f, BaselineHeight = 0f, HeightFalloff = 0.5f });
+        // At density 0.05 the fog hides everything at or below the baseline from 2.4977 / 0.05 = 50 m on.
+        var far = new Mesh([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2], name: "far");
+        float[] depths = [30f, 49f, 52f, 120f];
+        foreach (float z in depths)
+            new SceneNode($"ground {z}") { LocalPosition = new Vector3(0, -1, z) }
+                .AddComponent(new MeshRenderer { FarMesh = far, FarBeyond = 40f });
+        // Higher up the fog is thinner: 52 m away at height 3 is still partly seen.
+        new SceneNode("high") { LocalPosition = new Vector3(0, 3, 52) }.AddComponent(new MeshRenderer());
+        host.Tick();
+        var frame = new RenderFrame();
+        var collector = new SceneCollector();
+
+        collector.Collect(host.Engine, frame);
+        Assert.Equal([(30f, "Box"), (49f, "far"), (52f, "Box")],
+            frame.Dynamic.Select(d => (d.World.Translation.Z, d.Mesh.Name)).Order());
+        Assert.Equal(2, frame.FoggedOut);
+
+        collector.CullFogged = false;
+        collector.Collect(host.Engine, frame);
+        Assert.Equal(5, frame.Dynamic.Count);
+        Assert.Equal(120f, frame.Dynamic.Max(d => d.World.Translation.Z));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.03f, 0f)]
+    [InlineData(0.03f, 2f)]
+    [InlineData(0.1f, 5f)]
+    public void Beyond_the_cut_off_the_fog_leaves_less_than_half_a_colour_step(float density, float height)
+    {
+        float beyond = FogMath.HiddenBeyond(height, density, 0f, 0.15f);
+        if (density == 0f)
+        {
+            Assert.True(float.IsPositiveInfinity(beyond));
+            return;
+        }
+        Assert.True(FogMath.Amount(beyond * 1.0001f, height, density, 0f, 0.15f) >= 1f - 1f / 510f);
+        Assert.True(FogMath.Amount(beyond * 0.95f, height, density, 0f, 0.15f) < 1f - 1f / 510f);
     }
 
     [Fact]

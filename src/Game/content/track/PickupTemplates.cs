@@ -33,18 +33,22 @@ public static class PickupTemplates
         trigger.IsTrigger = true;
 
         // Drawn a little smaller than it catches: a row of full-size discs merges into one yellow band from the
-        // low chase camera. A raised face in a lighter gold gives it a rim, so each coin reads on its own.
+        // low chase camera. A raised face in a lighter gold gives it a rim, so each coin reads on its own; face and
+        // rim are one mesh, with fewer sides at a distance.
         var disc = new SceneNode("Mesh", coin)
         {
             LocalPosition = new Vector3(0f, CoinHeight, 0f),
             LocalScale = new Vector3(CoinDrawnRadius * 2f, 0.02f, CoinDrawnRadius * 2f),
             LocalEulerAngles = new Vector3(90f, 0f, 0f),
         };
-        var mesh = disc.AddComponent<MeshRenderer>();
-        mesh.Kind = PrimitiveKind.Cylinder;
-        mesh.Material = TrackMaterials.Shared.Coin;
-        var face = new SceneNode("Face", disc) { LocalScale = new Vector3(0.68f, 1.5f, 0.68f) };
-        face.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Cylinder, Material = TrackMaterials.Shared.CoinFace });
+        disc.AddComponent(new MeshRenderer
+        {
+            Kind = PrimitiveKind.Custom,
+            CustomMesh = CoinMesh.Near,
+            FarMesh = CoinMesh.Far,
+            FarBeyond = CoinMesh.FarBeyond,
+            Material = TrackMaterials.Shared.Coin,
+        });
         // The spin only shows: it is worked out when the disc is drawn, so a race without a window spins nothing.
         var animator = disc.AddComponent(new Animator { PoseOnDemand = true });
         animator.Controller = CoinSpin.Controller;

@@ -16,8 +16,8 @@ public sealed class TrackMaterials
     public Material Building2 { get; } = new(new Color(0.85f, 0.85f, 0.9f), null, "Building2");
     public Material Obstacle { get; } = new(new Color(0.92f, 0.22f, 0.25f), null, "Obstacle");
     public Material ObstacleStripe { get; } = new(new Color(1f, 0.85f, 0.2f), null, "ObstacleStripe");
-    public Material Coin { get; } = new(new Color(0.98f, 0.68f, 0.1f), null, "Coin");
-    public Material CoinFace { get; } = new(new Color(1f, 0.88f, 0.3f), null, "Coin face");
+    /// <summary>The coin's two golds, face and rim, in its texture (see <see cref="CoinMesh"/>).</summary>
+    public Material Coin { get; } = new(Color.White, CoinMesh.Golds(new Color(1f, 0.88f, 0.3f), new Color(0.98f, 0.68f, 0.1f)), "Coin");
     public Material Podium { get; } = new(new Color(0.98f, 0.98f, 1f), null, "Podium");
     public Material FinishLine { get; } = new(new Color(0.1f, 0.1f, 0.12f), null, "FinishLine");
 }
