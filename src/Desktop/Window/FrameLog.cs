@@ -6,7 +6,7 @@ namespace Blockrun.Desktop.Window;
 internal sealed class FrameLog : IDisposable
 {
     /// <summary>The first line of the file.</summary>
-    public const string Header = "frame,tick_ms,collect_ms,scene_ms,canvas_ms,swap_ms,frame_ms,draw_calls,fogged_out,allocated_bytes,gen0,gen1,gen2,racing";
+    public const string Header = "frame,tick_ms,audio_ms,collect_ms,scene_ms,canvas_ms,swap_ms,frame_ms,draw_calls,fogged_out,allocated_bytes,gen0,gen1,gen2,racing";
 
     private const int RowRoom = 256;
 
@@ -50,6 +50,7 @@ internal sealed class FrameLog : IDisposable
         // JIT has optimised it, which would show as allocation in the very figures being logged.
         Int(s.Frame);
         Ms(s.TickMs);
+        Ms(s.AudioMs);
         Ms(s.CollectMs);
         Ms(s.SceneMs);
         Ms(s.CanvasMs);

@@ -1,13 +1,14 @@
 namespace Blockrun.Desktop.Window;
 
 /// <summary>
-/// What one frame of the window loop cost: milliseconds per phase (engine tick with the sound feed, gathering the
+/// What one frame of the window loop cost: milliseconds per phase (engine tick, feeding the sound, gathering the
 /// scene, the 3D pass, the canvas with the GUI pass and the debug view, handing the frame to the driver), the
 /// whole loop iteration, draw calls, moving renderers the fog hid, managed bytes allocated on the loop's thread, and the collector's counts so far.
 /// </summary>
 internal readonly record struct FrameSample(
     int Frame,
     double TickMs,
+    double AudioMs,
     double CollectMs,
     double SceneMs,
     double CanvasMs,
@@ -22,5 +23,5 @@ internal readonly record struct FrameSample(
     bool Racing)
 {
     /// <summary>Time until the frame was handed to the driver (everything but the swap).</summary>
-    public double WorkMs => TickMs + CollectMs + SceneMs + CanvasMs;
+    public double WorkMs => TickMs + AudioMs + CollectMs + SceneMs + CanvasMs;
 }

@@ -70,6 +70,7 @@ internal static class WindowLoop
             bool paused = !fixedStep && focus.Update(window.IsFocused);
 
             if (!paused) engine.Tick(realDelta);
+            long ticked = Stopwatch.GetTimestamp();
             // Streams are fed even while paused: a starved stream repeats its last buffer.
             audio.Update(realDelta);
             long t1 = Stopwatch.GetTimestamp();
@@ -100,7 +101,7 @@ internal static class WindowLoop
             frames++;
             if (measure)
             {
-                var sample = new FrameSample(frames, Ms(t0, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4), Ms(t4, t5),
+                var sample = new FrameSample(frames, Ms(t0, ticked), Ms(ticked, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4), Ms(t4, t5),
                     (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls, frame.FoggedOut,
                     GC.GetAllocatedBytesForCurrentThread() - bytes0, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
                     settings.Racing?.Invoke() ?? false);

@@ -33,6 +33,11 @@ public sealed class OcclusionFade : Component
     private readonly Dictionary<SceneNode, int> _slotOf = new();
     private readonly List<Body> _bodies = new();
     private readonly Dictionary<SceneNode, float> _fadeOf = new();
+    // The moving renderers that belong to a runner or an obstacle, in the registry's order, gathered again only
+    // when renderers come, go or change: most moving renderers (coins, effects) never fade, and looking each one
+    // up twice a frame was most of this component's time.
+    private readonly List<(Renderer Renderer, SceneNode Body)> _faders = new();
+    private long _fadersVersion = -1;
     private readonly int _groundMask = Layers.Mask(GameLayers.Ground);
 
     protected override void OnAfterFrame()
@@ -76,13 +81,11 @@ public sealed class OcclusionFade : Component
 
         _bodies.Clear();
         _slotOf.Clear();
-        var renderers = RenderWorld.For(Engine).Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        RefreshFaders();
+        for (int i = 0; i < _faders.Count; i++)
         {
-            Renderer r = renderers[i];
-            if (r is MeshRenderer { IsStatic: true }) continue;
-            SceneNode? body = BodyOf(r);
-            if (body is null || body == runner) continue;
+            (Renderer r, SceneNode body) = _faders[i];
+            if (body == runner) continue;
             if (Vector3.Distance(body.Position, eye) > reach)
             {
                 if (r.Fade != 1f) r.Fade = 1f;
@@ -114,12 +117,25 @@ public sealed class OcclusionFade : Component
             _bodies[i] = b with { Fade = current };
         }
 
+        for (int i = 0; i < _faders.Count; i++)
+        {
+            (Renderer r, SceneNode body) = _faders[i];
+            if (_slotOf.TryGetValue(body, out int slot)) r.Fade = _bodies[slot].Fade;
+        }
+    }
+
+    private void RefreshFaders()
+    {
+        RenderWorld world = RenderWorld.For(Engine);
+        if (world.StructureVersion == _fadersVersion) return;
+        _fadersVersion = world.StructureVersion;
+        _faders.Clear();
+        var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer r = renderers[i];
             if (r is MeshRenderer { IsStatic: true }) continue;
-            SceneNode? body = BodyOf(r);
-            if (body is not null && _slotOf.TryGetValue(body, out int slot)) r.Fade = _bodies[slot].Fade;
+            if (BodyOf(r) is { } body) _faders.Add((r, body));
         }
     }
 

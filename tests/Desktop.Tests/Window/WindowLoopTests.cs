@@ -106,7 +106,7 @@ public sealed class WindowLoopTests
         Directory.Delete(Path.GetDirectoryName(log)!, recursive: true);
         Assert.Equal(FrameLog.Header, rows[0]);
         Assert.Equal(41, rows.Length);
-        Assert.All(rows.Skip(1), r => Assert.Equal(14, r.Split(',').Length));
+        Assert.All(rows.Skip(1), r => Assert.Equal(15, r.Split(',').Length));
         Assert.StartsWith("1,", rows[1], StringComparison.Ordinal);
         // The racing flag is read after the frame is presented: frame 25 is the first race frame.
         Assert.Equal(["0", "1"], new[] { rows[24], rows[25] }.Select(r => r.Split(',')[^1]));
