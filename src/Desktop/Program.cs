@@ -20,6 +20,7 @@ internal static class Program
             Console.WriteLine(CommandLine.HelpText);
             return 0;
         }
+        if (options.IconsDir is { } icons) return Packaging.IconFiles.Write(icons);
         string? fromEnvironment = Environment.GetEnvironmentVariable(DataPaths.EnvironmentVariable);
         if (options.DataDir is null && !string.IsNullOrEmpty(fromEnvironment)
             && DataFolder.Problem(fromEnvironment, DataPaths.EnvironmentVariable) is { } problem)

@@ -6,4 +6,6 @@ namespace Blockrun.Platform;
 /// <param name="Title">The title bar's text (tests find the window by it).</param>
 /// <param name="VSync">Wait for the display's refresh when presenting.</param>
 /// <param name="Fullscreen">Cover the screen without a border from the start.</param>
-public sealed record WindowSettings(int Width, int Height, string Title, bool VSync, bool Fullscreen);
+/// <param name="Icons">The window's icon at a few square sizes (the desktop picks one); null or empty keeps the default.</param>
+public sealed record WindowSettings(int Width, int Height, string Title, bool VSync, bool Fullscreen,
+    IReadOnlyList<Blockrun.Engine.Rendering.Texture>? Icons = null);

@@ -38,6 +38,7 @@ internal sealed class CommandLine
           --frame-log FILE       write one CSV row per frame: phases in ms, draw calls, bytes, collections
           --mark-player          diagnostics: draw the player's runner in one flat colour, so a
                                  screenshot shows where it can be seen
+          --write-icons DIR      write the icon as PNG files of every size into DIR and exit
           --crash-test KIND      diagnostics: fault on purpose (worker, task or component) to try the
                                  crash report and the fault log
 
@@ -54,6 +55,7 @@ internal sealed class CommandLine
     public bool MemoryReport { get; private set; }
     public string? FrameLog { get; private set; }
     public bool DrawFogged { get; private set; }
+    public string? IconsDir { get; private set; }
     public int? Scene { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Autosteer { get; private set; }
@@ -113,6 +115,7 @@ internal sealed class CommandLine
                 case "--no-vsync": c.VSync = false; break;
                 case "--stats": c.Stats = true; break;
                 case "--draw-fogged": c.DrawFogged = true; break;
+                case "--write-icons": c.IconsDir = Next(); if (c.IconsDir is null) return Fail(a, out error); break;
                 case "--frame-log": if (Next() is not { } log) return Fail(a, out error); c.FrameLog = log; break;
                 case "--memory-report": c.MemoryReport = true; break;
                 case "--mark-player": c.MarkPlayer = true; break;

@@ -27,7 +27,8 @@ internal static class DesktopHost
         bool capture = options.ScreenshotPath is not null;
 
         IGameWindow? window = platform.OpenWindow(
-            new WindowSettings(options.Width, options.Height, Title, options.VSync && !capture && !options.Stats, options.Fullscreen), out string error);
+            new WindowSettings(options.Width, options.Height, Title, options.VSync && !capture && !options.Stats, options.Fullscreen,
+                [.. Blockrun.Game.Content.Brand.AppIcon.Sizes.Where(s => s <= 128).Select(Blockrun.Game.Content.Brand.AppIcon.Render)]), out string error);
         if (window is null)
         {
             Console.Error.WriteLine(error);

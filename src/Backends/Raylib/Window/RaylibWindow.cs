@@ -29,8 +29,35 @@ internal sealed class RaylibWindow : IGameWindow
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
         SetExitKey(KeyboardKey.Null);
+        if (settings.Icons is { Count: > 0 } icons) SetIcons(icons);
         if (settings.Fullscreen) ToggleBorderlessWindowed();
         return new RaylibWindow();
+    }
+
+    /// <summary>Hands the icons to the window system, which copies them (on X11 into _NET_WM_ICON).</summary>
+    private static unsafe void SetIcons(IReadOnlyList<Blockrun.Engine.Rendering.Texture> icons)
+    {
+        var handles = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
+        {
+            for (int i = 0; i < icons.Count; i++)
+            {
+                var t = icons[i];
+                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(t.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(), Width = t.Width, Height = t.Height, Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* p = images) SetWindowIcons(p, images.Length);
+        }
+        finally
+        {
+            foreach (var h in handles)
+                if (h.IsAllocated) h.Free();
+        }
     }
 
     /// <inheritdoc />
