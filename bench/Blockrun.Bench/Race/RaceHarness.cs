@@ -35,14 +35,16 @@ internal static class RaceHarness
         // being recompiled by the tiered JIT, which read a third or more too slow.
         double last = double.MaxValue;
         int warmRuns = 0;
-        for (; warmRuns < MaxWarmRuns; warmRuns++)
+        bool settled = false;
+        while (!settled && warmRuns < MaxWarmRuns)
         {
             double us = Measure(level, seconds, full, print: false, clock: null, types: null).MicrosPerFrame;
-            bool settled = Math.Abs(us - last) <= SettledShare * Math.Min(us, last);
+            settled = warmRuns++ > 0 && Math.Abs(us - last) <= SettledShare * Math.Min(us, last);
             last = us;
-            if (settled && warmRuns >= 1) break;
         }
-        Console.WriteLine($"warm-up: {warmRuns + 1} races until two in a row were within {SettledShare:P0}");
+        Console.WriteLine(settled
+            ? $"warm-up: {warmRuns} races, the last two within {SettledShare:P0} of each other"
+            : $"warm-up: {warmRuns} races, and no two in a row came within {SettledShare:P0}: the machine is busy, read the spread");
         // Other work on the machine only ever adds time: the least is the truest, the spread shows the noise.
         var timed = new List<RaceRun>();
         for (int run = 0; run < TimedRuns; run++) timed.Add(Measure(level, seconds, full, print: true, clock: null, types: null));
