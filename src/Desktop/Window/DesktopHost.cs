@@ -35,6 +35,8 @@ internal static class DesktopHost
             return NoWindowExitCode;
         }
 
+        // The JIT works through the game's code while the window, the sound and the loading bar come up.
+        _ = JitWarmup.Start();
         IAudioBackend audio = platform.OpenAudio(m => Console.Error.WriteLine($"[Info] {m}"));
         var engine = new GameEngine(game.Seed, audio);
         engine.Log.AddSink(e =>
