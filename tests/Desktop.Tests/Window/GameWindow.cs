@@ -11,8 +11,8 @@ namespace Blockrun.Desktop.Tests.Window;
 /// of sleeping.
 /// </summary>
 /// <remarks>
-/// The window reads input once a frame and keeps only each frame's state, so a press and release that land
-/// between the same two frames are never seen. On a loaded machine a frame can take far longer than any fixed
+/// The window reads the mouse once a frame and keeps only each frame's state, so a click whose press and release
+/// land between the same two frames is never seen (keys are taken from a queue of presses and are not lost). On a loaded machine a frame can take far longer than any fixed
 /// hold, so gestures here are paced by the game's own frames: F12 is held down until the game reports the
 /// picture, which proves a frame has read everything sent before it.
 /// </remarks>
@@ -100,6 +100,16 @@ internal sealed class GameWindow : IDisposable
         {
             _display.XdoTool("mouseup", "1");
         }
+    }
+
+    /// <summary>
+    /// Taps <paramref name="key"/> the way xdotool types: down and straight up again, well inside one frame, so
+    /// only a window that takes presses from its queue of pressed keys sees it.
+    /// </summary>
+    public void Tap(string key)
+    {
+        Focus();
+        _display.XdoTool("key", "--delay", "0", key);
     }
 
     /// <summary>Rests the pointer where no control is, so no button is drawn grown under it.</summary>

@@ -2,7 +2,10 @@ using Xunit.Abstractions;
 
 namespace Blockrun.Desktop.Tests.Window;
 
-/// <summary>The game's own screens in a real window: the menu from the loading scene, then mouse clicks on start and on pause.</summary>
+/// <summary>
+/// The game's own screens in a real window: the menu from the loading scene, a mouse click on start, Esc tapped
+/// quicker than a frame opening and closing the pause menu, and a click on the HUD's pause button.
+/// </summary>
 public sealed class ScreensWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("blockrun-screens-").FullName;
@@ -40,8 +43,16 @@ public sealed class ScreensWindowTests(ITestOutputHelper output) : IDisposable
             return bar.R < 90 && bar.G < 90 ? null : $"progress bar area {bar} is not the dark track";
         }, TimeSpan.FromSeconds(30));
 
-        // The HUD's pause button, upper right (Esc does the same; keys are covered by the headless tests). Pressing it
-        // again while the menu is open changes nothing, so a press the HUD was not ready for is simply repeated.
+        // One tap each, never repeated: a tap that was lost, or taken twice, leaves the menu in the wrong state.
+        game.AwaitFrame();
+        game.Tap("Escape");
+        game.ShotUntil("pause-by-esc", PauseMenuProblem, TimeSpan.FromSeconds(20));
+        game.Tap("Escape");
+        game.ShotUntil("resumed-by-esc", shot => PauseMenuProblem(shot) is null ? "the pause menu is still open after Esc" : null,
+            TimeSpan.FromSeconds(20));
+
+        // The HUD's pause button, upper right. Pressing it again while the menu is open changes nothing, so a press
+        // the HUD was not ready for is simply repeated.
         string? problem = null;
         Assert.True(game.ClickUntil((1217, 171), () => (problem = PauseMenuProblem(game.Shot("pause"))) is null, output.WriteLine),
             problem + " " + game.LastShot);

@@ -7,10 +7,11 @@ namespace Blockrun.Backend.Raylib.Input;
 
 /// <summary>
 /// Feeds the engine from the window: the mouse is the primary pointer, the keyboard and the first gamepad
-/// fill keys and the left stick. Presses are reported directly as well, so a click that goes down and up
-/// between two frames still counts.
+/// fill keys and the left stick. Key presses come from the window's queue of pressed keys, so a tap that goes
+/// down and up between two frames still acts once. Raylib keeps no such queue for mouse buttons: a click whose
+/// press and release both fall between the same two frames is not seen, and a click held for one frame is.
 /// </summary>
-internal sealed class RaylibInput : IInputSource
+internal sealed class RaylibInput(PressedKeys keys) : IInputSource
 {
     /// <summary>Stick travel below this reads as centred.</summary>
     public const float StickDeadZone = 0.15f;
@@ -36,11 +37,21 @@ internal sealed class RaylibInput : IInputSource
     ];
 
     /// <summary>Whether the keyboard key standing for <paramref name="key"/> went down since the last frame.</summary>
-    public static bool WasPressed(Key key)
+    public bool WasPressed(Key key)
     {
         foreach (var (k, rl) in KeyMap)
-            if (k == key) return IsKeyPressed(rl);
+            if (k == key) return keys.WasPressed((int)rl);
         return false;
+    }
+
+    /// <summary>Writes the keyboard's held keys and this frame's presses, a tap within the frame included.</summary>
+    public void PollKeys(InputState state)
+    {
+        foreach (var (key, rl) in KeyMap)
+        {
+            state.SetKey(key, keys.Device.IsKeyDown((int)rl));
+            if (keys.WasPressed((int)rl)) state.ReportKeyPress(key);
+        }
     }
 
     /// <inheritdoc />
@@ -52,11 +63,7 @@ internal sealed class RaylibInput : IInputSource
         if (IsMouseButtonPressed(MouseButton.Left)) state.ReportPointerDown();
         if (IsMouseButtonReleased(MouseButton.Left)) state.ReportPointerUp();
 
-        foreach (var (key, rl) in KeyMap)
-        {
-            state.SetKey(key, IsKeyDown(rl));
-            if (IsKeyPressed(rl)) state.ReportKeyPress(key);
-        }
+        PollKeys(state);
 
         if (IsGamepadAvailable(0))
         {

@@ -10,9 +10,11 @@ namespace Blockrun.Backend.Raylib.Window;
 /// <summary>The one Raylib window of the process, with its GL context, input and presentation.</summary>
 internal sealed class RaylibWindow : IGameWindow
 {
+    private readonly PressedKeys _keys = new(new RaylibKeyDevice());
+    private readonly RaylibInput _input;
     private bool _closed;
 
-    private RaylibWindow() { }
+    private RaylibWindow() => _input = new RaylibInput(_keys);
 
     /// <summary>Opens the window, or says why it cannot: Raylib ends the process when there is no display to talk to.</summary>
     public static RaylibWindow? Open(WindowSettings settings, out string error)
@@ -73,10 +75,10 @@ internal sealed class RaylibWindow : IGameWindow
     public bool IsFocused => IsWindowFocused();
 
     /// <inheritdoc />
-    public IInputSource Input { get; } = new RaylibInput();
+    public IInputSource Input => _input;
 
     /// <inheritdoc />
-    public bool WasPressed(Key key) => RaylibInput.WasPressed(key);
+    public bool WasPressed(Key key) => _input.WasPressed(key);
 
     /// <inheritdoc />
     public void SetTargetFrameRate(int fps) => SetTargetFPS(fps);
@@ -98,7 +100,12 @@ internal sealed class RaylibWindow : IGameWindow
     public void BeginFrame() => BeginDrawing();
 
     /// <inheritdoc />
-    public void EndFrame() => EndDrawing();
+    public void EndFrame()
+    {
+        // Presenting polls the window's events; the presses they brought are read once, for the whole next frame.
+        EndDrawing();
+        _keys.Refresh();
+    }
 
     /// <inheritdoc />
     public bool SaveScreenshot(string path, out string error) => ScreenshotWriter.Save(path, out error);
