@@ -54,6 +54,12 @@ public sealed class PreferenceInt : PreferenceEntry
     /// <summary>Stores <paramref name="value"/>, clamped into range, under the key of item <paramref name="id"/>.</summary>
     public void SetFor(int id, int value) => PreferenceStore.Shared.SetInt(KeyFor(id), Clamp(value));
 
+    /// <summary>The value under the key of item <paramref name="id"/> in <paramref name="store"/>, or <see cref="Default"/> when absent.</summary>
+    public int GetFor(PreferenceStore store, int id) => Clamp(store.GetInt(KeyFor(id), Default));
+
+    /// <summary>Stores <paramref name="value"/>, clamped into range, under the key of item <paramref name="id"/> in <paramref name="store"/>.</summary>
+    public void SetFor(PreferenceStore store, int id, int value) => store.SetInt(KeyFor(id), Clamp(value));
+
     /// <summary>The key of item <paramref name="id"/> in a family.</summary>
     public string KeyFor(int id) => IsPrefix
         ? Key + id.ToString(CultureInfo.InvariantCulture)

@@ -2,7 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Blockrun.Engine;
+using Blockrun.Engine.Storage;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Records;
 using Blockrun.Game.Services;
 
 namespace Blockrun.Game.Screens;
@@ -31,7 +33,7 @@ public sealed partial class UIController
         }
         ProgressStore.SetMap = ProgressStore.SetMap + 1;
         Focus(btnBestReward.IsAlive() && btnBestReward!.Node.ActiveSelf ? btnBestReward : btnTapContinue);
-        RaceFinished?.Invoke(new RaceOutcome(levelNumber, 1, coins, RaceSeconds()));
+        Finished(new RaceOutcome(levelNumber, 1, coins, RaceSeconds()));
     }
 
     public void ShowLose(int top)
@@ -49,7 +51,18 @@ public sealed partial class UIController
             SetText(txtThutu, place);
         HideBoosterButton();
         Focus(btnTapContinue);
-        RaceFinished?.Invoke(new RaceOutcome(ProgressStore.IdMap() + 1, top, coins, RaceSeconds()));
+        Finished(new RaceOutcome(ProgressStore.IdMap() + 1, top, coins, RaceSeconds()));
+    }
+
+    /// <summary>Adds the race to the records, shows its time against the level's best and tells who listens.</summary>
+    private void Finished(RaceOutcome race)
+    {
+        RecordUpdate update = RaceRecords.Add(PreferenceStore.Shared, race);
+        string text = "TIME " + RaceTimeText.Of(update.TimeMs);
+        if (update.BestMs > 0) text += "   BEST " + RaceTimeText.Of(update.BestMs);
+        SetText(txtRaceTime, text);
+        Show(badgeNewBest, update.NewBest);
+        RaceFinished?.Invoke(race);
     }
 
     /// <summary>The end panel opens three seconds after the finish.</summary>

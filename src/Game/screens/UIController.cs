@@ -84,10 +84,17 @@ public sealed partial class UIController : SceneSingleton<UIController>
     internal Joystick? stick;
     internal UiText? txtLevelUpgradeSpeed;
     internal UiText? txtLevelUpgradeBooster;
+    /// <summary>The HUD's race clock.</summary>
+    internal UiText? txtRaceClock;
+    /// <summary>The end panel's time and the level's best.</summary>
+    internal UiText? txtRaceTime;
+    /// <summary>The end panel's badge for a beaten best.</summary>
+    internal SceneNode? badgeNewBest;
 
     private bool _coverFading;
     private bool _leaving;
     private float _raceStartTime = -1f;
+    private int _clockShownHundredths = -1;
 
     /// <summary>Seconds after the scene opens at which the cover goes even if remote tuning never answered.</summary>
     public const float CoverTimeoutSeconds = 5f;
@@ -133,6 +140,17 @@ public sealed partial class UIController : SceneSingleton<UIController>
     {
         BoosterInput();
         if (checkTienTrinh) CheckTienTrinh();
+        TickRaceClock();
+    }
+
+    /// <summary>The HUD's clock runs from the start while the HUD shows; it stands still when the HUD goes at the finish.</summary>
+    private void TickRaceClock()
+    {
+        if (_raceStartTime < 0f || !UiRuntime.IsAlive() || !UiRuntime!.ActiveSelf) return;
+        int ms = Core.Records.RaceRecords.ToMilliseconds(Time.TimeSinceStart - _raceStartTime);
+        if (ms / 10 == _clockShownHundredths) return;
+        _clockShownHundredths = ms / 10;
+        SetText(txtRaceClock, Core.Records.RaceTimeText.Of(ms));
     }
 
     private void CheckTienTrinh()

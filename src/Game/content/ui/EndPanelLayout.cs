@@ -47,7 +47,14 @@ internal static class EndPanelLayout
         reward.Enabled = false;
         ui.animReward = reward;
 
+        var best = Pill(card, "NewBest", Top, new Vector2(370f, -250f + CardTopCut), new Vector2(260f, 80f), UiTheme.Gold).Node;
+        Label(best, "Text", "NEW BEST", Center, Vector2.Zero, new Vector2(250f, 70f), UiTheme.Body, UiTheme.Ink);
+        best.SetActive(false);
+        ui.badgeNewBest = best;
+
         BuildKeyBar(card, ui);
+        ui.txtRaceTime = Label(card, "txtRaceTime", "", Top, new Vector2(0f, -545f + CardTopCut), new Vector2(1000f, 70f),
+            UiTheme.Body, UiTheme.Text);
 
         ui.btnVideoX5 = Button(card, "btnVideoX5", Bottom, new Vector2(-250f, 70f), new Vector2(460f, 130f), UiTheme.Video,
             "x5 COINS", ui.BtnGetX5Coin, IconLibrary.Video, UiTheme.Large);

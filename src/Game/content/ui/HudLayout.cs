@@ -37,6 +37,9 @@ internal static class HudLayout
         ui.txtLevelMin = Label(badge.Node, "txtLevelMin", "1", Center, Vector2.Zero, new Vector2(96f, 90f), UiTheme.Large, UiTheme.Text);
         Icon(bar.Node, "Finish", IconLibrary.Flag, Right, new Vector2(76f, 4f), 90f);
 
+        var clock = Pill(hud, "RaceClock", Top, new Vector2(0f, -112f), new Vector2(250f, 64f), UiTheme.Dim);
+        ui.txtRaceClock = Label(clock.Node, "txtRaceClock", "0:00.00", Center, Vector2.Zero, new Vector2(240f, 60f), UiTheme.Body, UiTheme.Text);
+
         var rank = Pill(hud, "Rank", TopRight, new Vector2(-40f, -36f), new Vector2(300f, 150f), UiTheme.Dim);
         ui.txtThuHang = Label(rank.Node, "txtThuHang", "", Top, new Vector2(0f, -8f), new Vector2(280f, 90f), UiTheme.Heading, UiTheme.Gold);
         ui.txtSpeed = Label(rank.Node, "txtSpeed", "", Bottom, new Vector2(0f, 10f), new Vector2(280f, 50f), UiTheme.Small, UiTheme.TextSoft);

@@ -28,4 +28,12 @@ public static class ProgressKeys
     public const string SettingVSync = "settingVSync";
     public const string SettingScreenShake = "settingScreenShake";
     public const string SettingAnalyticsConsent = "settingAnalyticsConsent";
+    public const string RecordRaces = "recordRaces";
+    public const string RecordWins = "recordWins";
+    public const string RecordPodiums = "recordPodiums";
+    public const string RecordCoinsEarned = "recordCoinsEarned";
+    /// <summary>Prefix of the best finishing time per level, in milliseconds; the level number follows.</summary>
+    public const string BestTimePrefix = "bestTime";
+    /// <summary>Prefix of the best place per level; the level number follows.</summary>
+    public const string BestPlacePrefix = "bestPlace";
 }

@@ -17,6 +17,12 @@ public static class SaveRegistry
     /// <summary>Upper bound of an accumulated upgrade bonus.</summary>
     public const float BonusLimit = 1000f;
 
+    /// <summary>Longest time a best can hold: 99 minutes 59.99 seconds, far past any race.</summary>
+    public const int BestTimeLimitMs = 5_999_990;
+
+    /// <summary>Last place of a race: the player and nine rivals.</summary>
+    public const int PlaceLimit = 10;
+
     private static readonly List<PreferenceEntry> All = new();
 
     public static readonly PreferenceInt MapCurrent = Add(new PreferenceInt(ProgressKeys.MapCurrent, 0, 0, LevelLimit));
@@ -43,6 +49,15 @@ public static class SaveRegistry
     public static readonly PreferenceInt ScreenShake = Add(Flag(ProgressKeys.SettingScreenShake, on: true));
     /// <summary>0 not asked, 1 allowed, 2 denied; any other number is kept and read as not asked.</summary>
     public static readonly PreferenceInt AnalyticsConsent = Add(new PreferenceInt(ProgressKeys.SettingAnalyticsConsent));
+
+    public static readonly PreferenceInt RecordRaces = Add(new PreferenceInt(ProgressKeys.RecordRaces, 0, 0, int.MaxValue));
+    public static readonly PreferenceInt RecordWins = Add(new PreferenceInt(ProgressKeys.RecordWins, 0, 0, int.MaxValue));
+    public static readonly PreferenceInt RecordPodiums = Add(new PreferenceInt(ProgressKeys.RecordPodiums, 0, 0, int.MaxValue));
+    public static readonly PreferenceInt RecordCoinsEarned = Add(new PreferenceInt(ProgressKeys.RecordCoinsEarned, 0, 0, int.MaxValue));
+    /// <summary>Best finishing time per level number in milliseconds; 0 is none yet.</summary>
+    public static readonly PreferenceInt BestTime = Add(new PreferenceInt(ProgressKeys.BestTimePrefix, 0, 0, BestTimeLimitMs, isPrefix: true));
+    /// <summary>Best place per level number, 1 a win; 0 is none yet.</summary>
+    public static readonly PreferenceInt BestPlace = Add(new PreferenceInt(ProgressKeys.BestPlacePrefix, 0, 0, PlaceLimit, isPrefix: true));
 
     /// <summary>The keys above, for the store to check its file and its writes against.</summary>
     public static PreferenceSchema Schema { get; } = new(All);
