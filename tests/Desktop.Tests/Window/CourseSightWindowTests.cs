@@ -42,6 +42,9 @@ public sealed class CourseSightWindowTests(ITestOutputHelper output) : IDisposab
             var next = Stopwatch.StartNew();
             var shot = game.Shot("course");
             int marked = MarkedPixels(shot);
+            // A loaded machine can catch the one frame of a respawn or a body swinging past mid-fade; a second
+            // picture straight after tells that passing frame from a runner that stays hidden.
+            if (marked < LeastSeen) marked = Math.Max(marked, MarkedPixels(game.Shot("course-again")));
             seen.Add(marked);
             if (marked < LeastSeen) problems.Add($"sample {i}: {marked} pixels of the runner in sight ({game.LastShot})");
             var left = Gap - next.Elapsed;
