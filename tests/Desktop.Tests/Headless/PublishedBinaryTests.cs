@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Blockrun.Desktop.Tests.Headless;
 
 /// <summary>
@@ -53,19 +51,8 @@ public sealed class PublishedBinaryTests : IDisposable
 
     private static (int Code, string Output) Run(string exe, string[] args, Dictionary<string, string?>? env, string workingDirectory, TimeSpan timeout)
     {
-        var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = workingDirectory };
-        foreach (string a in args) psi.ArgumentList.Add(a);
-        if (env is not null)
-            foreach (var (k, v) in env) psi.Environment[k] = v;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{exe} did not finish in {timeout}");
-        }
-        return (p.ExitCode, stdout.Result + "\n" + stderr.Result);
+        var (code, stdout, stderr) = ExecutableRunner.RunProgram(exe, args, env, workingDirectory, timeout);
+        return (code, stdout + "\n" + stderr);
     }
 
     private static string RepositoryRoot()
