@@ -9,7 +9,7 @@ internal sealed class WindowProcess : IDisposable
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _lines = new();
 
-    public WindowProcess(string display, string stateDir, IEnumerable<string> args)
+    public WindowProcess(string display, string stateDir, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var psi = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Blockrun"))
         {
@@ -21,6 +21,7 @@ internal sealed class WindowProcess : IDisposable
         psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         psi.Environment["XDG_STATE_HOME"] = stateDir;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         _process = Process.Start(psi)!;
         _process.OutputDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
         _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) _lines.Enqueue(e.Data); };
