@@ -50,6 +50,9 @@ public sealed class SoundManager : Component
             SaveRegistry.Sound.Value = 1;
         }
         ControlMusic();
+        // Stored volumes hold from the first sound on, not only from when the menu sets its sliders.
+        if (SaveRegistry.MusicValue.Exists && sourceMusic.IsAlive()) sourceMusic!.Volume = isMusic ? ProgressStore.MusicValue : 0f;
+        if (SaveRegistry.SoundValue.Exists && sourceSound.IsAlive()) sourceSound!.Volume = ProgressStore.SoundValue;
     }
 
     public void PlaySoundCoin() => PlayOnce(soundCoin);
