@@ -61,27 +61,9 @@ internal sealed class PulseSink : IDisposable
         return sink;
     }
 
-    /// <summary>Records the sink's monitor (mono, 16-bit) while <paramref name="play"/> runs.</summary>
-    public SoundRecording Record(Action play)
-    {
-        var psi = Info(_dir, "parec", "-d", SinkName + ".monitor", "--raw", "--format=s16le", $"--rate={Rate}", "--channels=1", "--latency-msec=20");
-        using var rec = Process.Start(psi)!;
-        rec.ErrorDataReceived += (_, _) => { };
-        rec.BeginErrorReadLine();
-        var bytes = new MemoryStream();
-        var copy = rec.StandardOutput.BaseStream.CopyToAsync(bytes);
-        try
-        {
-            play();
-        }
-        finally
-        {
-            rec.Kill();
-            rec.WaitForExit(5000);
-            copy.Wait(TimeSpan.FromSeconds(5));
-        }
-        return SoundRecording.FromS16(bytes.ToArray(), Rate);
-    }
+    /// <summary>Starts recording the sink's monitor (mono, 16-bit) until the recorder is stopped.</summary>
+    public SinkRecorder Record() =>
+        new(Info(_dir, "parec", "-d", SinkName + ".monitor", "--raw", "--format=s16le", $"--rate={Rate}", "--channels=1", "--latency-msec=20"), Rate);
 
     public void Dispose()
     {
@@ -108,7 +90,7 @@ internal sealed class PulseSink : IDisposable
         return p.HasExited ? p.ExitCode : -1;
     }
 
-    private static ProcessStartInfo Info(string dir, string program, params string[] args)
+    internal static ProcessStartInfo Info(string dir, string program, params string[] args)
     {
         var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in args) psi.ArgumentList.Add(a);

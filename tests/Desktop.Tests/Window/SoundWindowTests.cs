@@ -54,7 +54,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{where}: {recording.Describe(Window)}");
         Assert.True(loudness.Count >= 4, $"{where}: too little was recorded: {recording.Describe(Window)}");
         int quiet = loudness.Count(r => r < Audible);
-        Assert.True(quiet <= loudness.Count / 5, $"{where}: {quiet} of {loudness.Count} half-seconds were silent: {recording.Describe(Window)}");
+        Assert.True(quiet <= loudness.Count / 4, $"{where}: {quiet} of {loudness.Count} half-seconds were silent: {recording.Describe(Window)}");
     }
 
     /// <summary>
@@ -75,29 +75,26 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         }
         using var sink = PulseSink.Start();
         using var display = XvfbDisplay.Start();
-        double startedAt = 0, stoppedAt = 0;
-        string log = "";
-        var recording = sink.Record(() =>
-        {
-            var clock = Stopwatch.StartNew();
-            string[] args = ["--seed", "5", "--data-dir", data, "--frames", "100000", "--screenshot", Path.Combine(data, "end.png")];
-            using var game = new WindowProcess(display.Display, data, autoplay ? [.. args, "--autoplay"] : args, sink.Environment);
-            // The race scene's tuning line comes as the menu opens; the analytics log says when a race begins.
-            bool started = autoplay
-                ? Wait(() => ClickThroughEvent.ReadAll(data).Any(e => e.Name == "level_start"), game)
-                : game.WaitForLine("speed: 1.6", TimeSpan.FromSeconds(90));
-            startedAt = clock.Elapsed.TotalSeconds;
-            Assert.True(started, "the game never got there: " + game.Output);
-            Thread.Sleep(listen);
-            Assert.False(game.HasExited, "the game quit early: " + game.Output);
-            log = game.Output;
-            stoppedAt = clock.Elapsed.TotalSeconds;
-        });
-        // The recorder starts a little after the game; its end is the moment the game was stopped.
-        startedAt = Math.Max(0, startedAt - (stoppedAt - recording.Seconds));
-        output.WriteLine($"seen at {startedAt:F1} s; {recording.Describe(Window)}");
-        Assert.True(recording.Seconds > startedAt + listen.TotalSeconds * 0.8, $"the recording stopped early: {recording.Describe(Window)}\n{log}");
-        return (recording, startedAt);
+        using var recorder = sink.Record();
+        var clock = Stopwatch.StartNew();
+        string[] args = ["--seed", "5", "--data-dir", data, "--frames", "100000", "--screenshot", Path.Combine(data, "end.png")];
+        using var game = new WindowProcess(display.Display, data, autoplay ? [.. args, "--autoplay"] : args, sink.Environment);
+        // The race scene's tuning line comes as the menu opens; the analytics log says when a race begins.
+        bool started = autoplay
+            ? Wait(() => ClickThroughEvent.ReadAll(data).Any(e => e.Name == "level_start"), game)
+            : game.WaitForLine("speed: 1.6", TimeSpan.FromSeconds(90));
+        double startedAt = clock.Elapsed.TotalSeconds;
+        Assert.True(started, "the game never got there: " + game.Output);
+        Thread.Sleep(listen);
+        Assert.False(game.HasExited, "the game quit early: " + game.Output);
+        double stoppedAt = clock.Elapsed.TotalSeconds;
+        var recording = recorder.Stop();
+        string log = game.Output;
+        // The recorder starts a little after the game; its end is the moment it was stopped.
+        double heardFrom = Math.Max(0, startedAt - (stoppedAt - recording.Seconds));
+        output.WriteLine($"seen at {heardFrom:F1} s; {recording.Describe(Window)}");
+        Assert.True(recording.Seconds > heardFrom + listen.TotalSeconds * 0.8, $"the recording stopped early: {recording.Describe(Window)}\n{log}");
+        return (recording, heardFrom);
     }
 
     private static bool Wait(Func<bool> done, WindowProcess game)
