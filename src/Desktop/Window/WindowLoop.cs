@@ -68,6 +68,7 @@ internal static class WindowLoop
             if (window.WasPressed(Key.F3)) debug.Toggle(engine);
             bool screenshotKey = window.WasPressed(Key.F12);
             bool paused = !fixedStep && focus.Update(window.IsFocused);
+            if (!fixedStep && focus.JustLost) engine.Input.ReportFocusLost();
 
             if (!paused) engine.Tick(realDelta);
             long ticked = Stopwatch.GetTimestamp();

@@ -16,6 +16,7 @@ public sealed class InputState
     private bool _pointerWasHeld;
     private bool _pointerDownDirect;
     private bool _pointerUpDirect;
+    private bool _focusLostPending;
 
     /// <summary>Pointer position in window pixels (origin top left).</summary>
     public Vector2 PointerPosition { get; set; }
@@ -35,6 +36,9 @@ public sealed class InputState
     /// <summary>Gamepad left stick, vertical, −1..1 (up positive).</summary>
     public float GamepadLeftY { get; set; }
 
+    /// <summary>The window lost the focus since the last frame (reported by the host).</summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>Window size in pixels (set by the host; 1280×720 headless).</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -49,6 +53,9 @@ public sealed class InputState
 
     /// <summary>Reports a press seen by the device this frame even if the key is already up again.</summary>
     public void ReportKeyPress(Key key) => _pressedDirect[(int)key] = true;
+
+    /// <summary>Reports that the window lost the focus; the next frame reads it as <see cref="FocusLost"/>.</summary>
+    public void ReportFocusLost() => _focusLostPending = true;
 
     /// <summary>Reports a pointer press seen by the device this frame.</summary>
     public void ReportPointerDown() => _pointerDownDirect = true;
@@ -71,5 +78,7 @@ public sealed class InputState
         _pointerWasHeld = PointerHeld;
         _pointerDownDirect = false;
         _pointerUpDirect = false;
+        FocusLost = _focusLostPending;
+        _focusLostPending = false;
     }
 }

@@ -204,6 +204,9 @@ public sealed partial class UIController : SceneSingleton<UIController>
     /// <summary>True while the opening cover is up or the scene is on its way out.</summary>
     public bool IsBusy => _leaving || (panelTrailer.IsAlive() && panelTrailer!.Node.ActiveSelf);
 
+    /// <summary>True while a race runs (its HUD is up, from the start to the finish).</summary>
+    public bool InRace => UiRuntime.IsAlive() && UiRuntime!.ActiveSelf;
+
     /// <summary>True while the settings dialog is open.</summary>
     public bool SettingsOpen => dialogSound.IsAlive() && dialogSound!.ActiveSelf;
 

@@ -27,9 +27,14 @@ public sealed class BackendMathTests
     {
         var f = new FocusPause();
         Assert.False(f.Update(false)); // never focused (no window manager): keep running
+        Assert.False(f.JustLost);
         Assert.False(f.Update(true));
+        Assert.False(f.Update(false)); // the frame the focus goes: stepped, so the game sees the loss
+        Assert.True(f.JustLost);
         Assert.True(f.Update(false));
+        Assert.False(f.JustLost);
         Assert.False(f.Update(true));
+        Assert.False(f.JustLost);
     }
 
     [Theory]

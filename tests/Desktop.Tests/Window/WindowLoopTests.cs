@@ -54,16 +54,21 @@ public sealed class WindowLoopTests
     }
 
     [Fact]
-    public void Losing_the_focus_freezes_the_game_under_the_paused_overlay_until_it_comes_back()
+    public void Losing_the_focus_tells_the_game_then_freezes_it_under_the_paused_overlay_until_it_comes_back()
     {
         var host = Scene();
         var window = new NullWindow(1280, 720);
         int frozenAt = -1;
+        bool told = false;
         var shown = new List<string>();
         window.Presented = w =>
         {
             if (w.FramesPresented == 5) w.IsFocused = false;
-            if (w.FramesPresented == 6) frozenAt = host.Engine.Time.FrameCount;
+            if (w.FramesPresented == 6)
+            {
+                frozenAt = host.Engine.Time.FrameCount;
+                told = host.Engine.Input.FocusLost;
+            }
             if (w.FramesPresented == 9)
             {
                 shown.AddRange(w.Renderer.LastTexts);
@@ -73,10 +78,11 @@ public sealed class WindowLoopTests
 
         WindowLoop.Run(window, host.Engine, host.Audio, new WindowLoopSettings { DataDirectory = Path.GetTempPath(), FrameLimit = 12 });
 
-        Assert.Equal(5, frozenAt);
+        // Frame 6 still stepped, reading the loss; frames 7 to 9 were frozen; the other nine stepped the game.
+        Assert.Equal(6, frozenAt);
+        Assert.True(told);
         Assert.Equal([PausedOverlay.Text], shown);
-        // Frames 6 to 9 were paused; the other eight stepped the game.
-        Assert.Equal(8, host.Engine.Time.FrameCount);
+        Assert.Equal(9, host.Engine.Time.FrameCount);
     }
 
     [Fact]

@@ -29,6 +29,35 @@ public sealed class PauseAndCoverTests
     }
 
     [Fact]
+    public void LosingTheFocusInARaceOpensThePauseMenuWhichStaysUntilThePlayerResumes()
+    {
+        using var scene = new UiScene();
+        // Before the race (the start screen) a lost focus opens nothing.
+        scene.Host.RunSeconds(6f);
+        scene.Engine.Input.ReportFocusLost();
+        scene.Host.Tick();
+        var pause = PauseMenu.Instance!;
+        Assert.False(pause.IsOpen);
+
+        scene.Ui.GameStart();
+        scene.Host.Tick();
+        scene.Engine.Input.ReportFocusLost();
+        scene.Host.Tick();
+        Assert.True(pause.IsOpen);
+        float t = scene.Engine.Time.TimeSinceStart;
+        scene.Host.RunSeconds(2f);
+        Assert.True(pause.IsOpen);
+        Assert.Equal(t, scene.Engine.Time.TimeSinceStart);
+        // A second loss while open leaves it open (no toggle).
+        scene.Engine.Input.ReportFocusLost();
+        scene.Host.Tick();
+        Assert.True(pause.IsOpen);
+        scene.Host.Input.Tap(Key.Escape);
+        scene.Host.Tick();
+        Assert.False(pause.IsOpen);
+    }
+
+    [Fact]
     public void RestartFromThePauseMenuReloadsAndStartsTheRace()
     {
         using var scene = new UiScene();

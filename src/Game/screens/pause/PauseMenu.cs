@@ -7,7 +7,8 @@ namespace Blockrun.Game.Screens.Pause;
 
 /// <summary>
 /// The desktop pause menu on Esc (or gamepad Start): resume, restart the race, settings, back to the menu
-/// and quit the game. Game time stands still while it is open.
+/// and quit the game. Game time stands still while it is open. It also opens when the window loses the focus
+/// during a race.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -25,6 +26,13 @@ public sealed class PauseMenu : Component
     protected override void OnFrame()
     {
         var input = Engine.Input;
+        if (input.FocusLost)
+        {
+            // A race left in the background waits in the pause menu; the player resumes by choice.
+            var racing = UIController.Instance;
+            if (!IsOpen && racing is not null && racing.InRace && CanOpen(racing)) Open();
+            return;
+        }
         if (!input.WasKeyPressed(Key.Escape) && !input.WasKeyPressed(Key.GamepadStart)) return;
         var ui = UIController.Instance;
         // Esc first closes the settings dialog, wherever it was opened from.
