@@ -42,6 +42,15 @@ public sealed class InputState
     /// <summary>Window size in pixels (set by the host; 1280×720 headless).</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>The player's keys for each action.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>Whether any key bound to the action is held.</summary>
+    public bool IsHeld(InputAction action) => Bindings.IsHeld(this, action);
+
+    /// <summary>Whether any key bound to the action went down this frame.</summary>
+    public bool WasPressed(InputAction action) => Bindings.WasPressed(this, action);
+
     /// <summary>Whether a key is held.</summary>
     public bool IsKeyHeld(Key key) => _held[(int)key];
 

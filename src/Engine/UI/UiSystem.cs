@@ -211,7 +211,7 @@ public sealed class UiSystem : EngineSystem
         else if (!steeringOwnsSides && (input.WasKeyPressed(Key.Left) || input.WasKeyPressed(Key.GamepadLeft))) dx = -1;
         else if (!steeringOwnsSides && (input.WasKeyPressed(Key.Right) || input.WasKeyPressed(Key.GamepadRight))) dx = 1;
         bool tab = input.WasKeyPressed(Key.Tab);
-        bool submit = input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.GamepadA);
+        bool submit = input.WasPressed(InputAction.Confirm);
 
         if (dx != 0 && Focused is not null && Focused.HandleHorizontalKey(dx)) dx = 0;
 

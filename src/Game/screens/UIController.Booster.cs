@@ -73,7 +73,7 @@ public sealed partial class UIController
         button.ScaleTo(0f, 0.5f);
     };
 
-    /// <summary>A double tap anywhere, or Space, fires a full booster.</summary>
+    /// <summary>A double tap anywhere, or a booster key, fires a full booster.</summary>
     private void BoosterInput()
     {
         var player = PlayerController.Instance;
@@ -95,9 +95,13 @@ public sealed partial class UIController
         }
         if (checkDoubleClick && now - timeDoubleClick > DoubleTapLapse) checkDoubleClick = false;
 
-        // On the desktop Space stands in for the booster button while the booster is on offer.
-        if (full && !player!._isPowerUp && input.WasKeyPressed(Key.Space)) ButtonPowerUp();
+        // On the desktop the booster keys stand in for its button while it is on offer; on a gamepad the right
+        // shoulder fires it as well as the bound face button, unless the player has bound the shoulder elsewhere.
+        if (full && !player!._isPowerUp && (input.WasPressed(InputAction.Booster) || ShoulderBooster(input))) ButtonPowerUp();
     }
+
+    private static bool ShoulderBooster(InputState input) =>
+        input.WasKeyPressed(Key.GamepadRightShoulder) && !input.Bindings.IsBound(Key.GamepadRightShoulder);
 
     private void SetButtonScale(float scale)
     {

@@ -129,20 +129,26 @@ public sealed class BoosterTests
         Assert.Equal(fires ? 0f : (full ? 1f : 0f), world.Hud!.btnPowerUp!.Node.LocalScale.X);
     }
 
-    [Fact]
-    public void Space_presses_the_booster_button_while_the_booster_is_offered()
+    [Theory]
+    [InlineData(Key.Space, Key.None, true)]
+    [InlineData(Key.GamepadX, Key.None, true)]
+    [InlineData(Key.GamepadRightShoulder, Key.None, true)]
+    [InlineData(Key.R, Key.R, true)] // remapped onto R
+    [InlineData(Key.Space, Key.R, false)] // Space no longer, once R took its slot
+    public void A_booster_key_presses_the_booster_button_while_the_booster_is_offered(Key press, Key remap, bool fires)
     {
         using var world = Idle(out var runner);
-        world.Host.Input.Tap(Key.Space);
+        if (remap != Key.None) world.Host.Engine.Input.Bindings.Bind(InputAction.Booster, 0, remap, out _);
+        world.Host.Input.Tap(press);
         world.Host.Tick();
         Assert.False(runner._isPowerUp);
 
         runner.EatItemPower(3f);
         world.Host.Tick();
-        world.Host.Input.Tap(Key.Space);
+        world.Host.Input.Tap(press);
         world.Host.Tick();
-        Assert.True(runner._isPowerUp);
-        Assert.False(world.Hud!.fxpoint!.ActiveSelf);
+        Assert.Equal(fires, runner._isPowerUp);
+        Assert.Equal(!fires, world.Hud!.fxpoint!.ActiveSelf);
     }
 
     private static void Tap(RunnerWorld world)

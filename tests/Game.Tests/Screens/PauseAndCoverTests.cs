@@ -58,6 +58,31 @@ public sealed class PauseAndCoverTests
     }
 
     [Fact]
+    public void GamepadStartPausesAndBBacksOutOfTheSettingsThenThePauseMenu()
+    {
+        using var scene = new UiScene();
+        scene.Host.RunSeconds(6f);
+        scene.Host.Input.Tap(Key.GamepadB);
+        scene.Host.Tick();
+        var pause = PauseMenu.Instance!;
+        Assert.False(pause.IsOpen); // back alone opens nothing
+        scene.Host.Input.Tap(Key.GamepadStart);
+        scene.Host.Tick();
+        Assert.True(pause.IsOpen);
+        pause.Settings();
+        scene.Host.Tick();
+        Assert.True(scene.Ui.SettingsOpen);
+        scene.Host.Input.Tap(Key.GamepadB);
+        scene.Host.Tick();
+        Assert.False(scene.Ui.SettingsOpen);
+        Assert.True(pause.IsOpen);
+        scene.Host.Tick(); // a tap on the very next frame would read as B still held
+        scene.Host.Input.Tap(Key.GamepadB);
+        scene.Host.Tick();
+        Assert.False(pause.IsOpen);
+    }
+
+    [Fact]
     public void RestartFromThePauseMenuReloadsAndStartsTheRace()
     {
         using var scene = new UiScene();

@@ -33,7 +33,9 @@ internal sealed class RaylibInput(PressedKeys keys) : IInputSource
         (Key.GamepadA, GamepadButton.RightFaceDown), (Key.GamepadB, GamepadButton.RightFaceRight),
         (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadUp, GamepadButton.LeftFaceUp),
         (Key.GamepadDown, GamepadButton.LeftFaceDown), (Key.GamepadLeft, GamepadButton.LeftFaceLeft),
-        (Key.GamepadRight, GamepadButton.LeftFaceRight),
+        (Key.GamepadRight, GamepadButton.LeftFaceRight), (Key.GamepadX, GamepadButton.RightFaceLeft),
+        (Key.GamepadY, GamepadButton.RightFaceUp), (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1),
+        (Key.GamepadRightShoulder, GamepadButton.RightTrigger1),
     ];
 
     /// <summary>Whether the keyboard key standing for <paramref name="key"/> went down since the last frame.</summary>

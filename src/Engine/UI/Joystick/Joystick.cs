@@ -64,13 +64,10 @@ public sealed class Joystick : UiElement
         float keys = 0f;
         float pad = 0f;
         if (UseKeyboard)
-            keys = StickMath.Keys(input.IsKeyHeld(Key.Left) || input.IsKeyHeld(Key.A),
-                input.IsKeyHeld(Key.Right) || input.IsKeyHeld(Key.D));
+            keys = StickMath.Keys(input.IsHeld(InputAction.SteerLeft), input.IsHeld(InputAction.SteerRight));
         if (UseGamepad)
         {
             pad = StickMath.GamepadAxis(input.GamepadLeftX);
-            float dpad = StickMath.Keys(input.IsKeyHeld(Key.GamepadLeft), input.IsKeyHeld(Key.GamepadRight));
-            if (MathF.Abs(dpad) > MathF.Abs(pad)) pad = dpad;
         }
         _horizontal = Override is { } forced
             ? StickMath.Combine(float.IsFinite(forced) ? Math.Clamp(forced, -1f, 1f) : 0f, 0f, 0f, Snap, SnapDeadZone)

@@ -36,4 +36,7 @@ public static class ProgressKeys
     public const string BestTimePrefix = "bestTime";
     /// <summary>Prefix of the best place per level; the level number follows.</summary>
     public const string BestPlacePrefix = "bestPlace";
+
+    /// <summary>Control binding keys: this prefix, the action's name and the slot number.</summary>
+    public const string SettingBindPrefix = "settingBind";
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Blockrun.Engine.Input;
 using Blockrun.Engine.Storage;
 using Blockrun.Game.Content.Tables;
 
@@ -59,8 +61,26 @@ public static class SaveRegistry
     /// <summary>Best place per level number, 1 a win; 0 is none yet.</summary>
     public static readonly PreferenceInt BestPlace = Add(new PreferenceInt(ProgressKeys.BestPlacePrefix, 0, 0, PlaceLimit, isPrefix: true));
 
+    /// <summary>
+    /// One entry per action and slot (<see cref="InputBindings.Slots"/> each, in action order). Any number is kept;
+    /// <see cref="ControlBindingsStore"/> reads a code that names no key, or one that does not fit its slot, as the
+    /// slot's default.
+    /// </summary>
+    public static readonly IReadOnlyList<PreferenceInt> Bindings = BindingEntries();
+
     /// <summary>The keys above, for the store to check its file and its writes against.</summary>
     public static PreferenceSchema Schema { get; } = new(All);
+
+    private static PreferenceInt[] BindingEntries()
+    {
+        var entries = new PreferenceInt[InputBindings.ActionCount * InputBindings.Slots];
+        foreach (var action in Enum.GetValues<InputAction>())
+            for (int slot = 0; slot < InputBindings.Slots; slot++)
+                entries[(int)action * InputBindings.Slots + slot] = Add(new PreferenceInt(
+                    ProgressKeys.SettingBindPrefix + action + slot.ToString(CultureInfo.InvariantCulture),
+                    (int)InputBindings.DefaultOf(action, slot)));
+        return entries;
+    }
 
     private static PreferenceInt Flag(string key, bool on = false) => new(key, on ? 1 : 0, 0, 1);
 

@@ -89,6 +89,7 @@ public sealed class GameSession : IDisposable
             ? PreferenceStore.CreateInMemory(engine.Log.Warning, SaveRegistry.Schema)
             : PreferenceStore.OpenInFolder(dataDir, engine.Log.Warning, SaveRegistry.Schema);
         PreferenceStore.Shared = store;
+        ControlBindingsStore.Load(engine.Input.Bindings, store, engine.Log.Warning);
         SdkServices.Install(engine, new SdkConfiguration
         {
             DataDirectory = dataDir,

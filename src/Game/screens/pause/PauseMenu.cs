@@ -33,15 +33,18 @@ public sealed class PauseMenu : Component
             if (!IsOpen && racing is not null && racing.InRace && CanOpen(racing)) Open();
             return;
         }
-        if (!input.WasKeyPressed(Key.Escape) && !input.WasKeyPressed(Key.GamepadStart)) return;
+        bool pause = input.WasKeyPressed(Key.Escape) || input.WasPressed(InputAction.Pause);
+        bool back = input.WasPressed(InputAction.Back);
+        if (!pause && !back) return;
         var ui = UIController.Instance;
-        // Esc first closes the settings dialog, wherever it was opened from.
+        // Esc (or back) first closes the settings dialog, wherever it was opened from.
         if (ui is not null && ui.SettingsOpen)
         {
             ui.Close();
             return;
         }
         if (IsOpen) Resume();
+        else if (!pause) return;
         else if (CanOpen(ui)) Open();
     }
 
