@@ -6,6 +6,9 @@ namespace Blockrun.Game.Screens;
 
 public sealed partial class UIController
 {
+    /// <summary>The controls page, opened from the settings.</summary>
+    public ControlsPage? controlsPage;
+
     /// <summary>First-run volumes, then the stored volumes on the two sources and the two sliders.</summary>
     private void SetSaveSound()
     {

@@ -1,3 +1,4 @@
+using Blockrun.Engine.Input;
 using Blockrun.Game.Core;
 using Blockrun.Game.Screens.Settings;
 using Blockrun.Sdk.Analytics;
@@ -62,5 +63,57 @@ public sealed class SettingsTests
         camera.Noise.AmplitudeGain = 2f;
         scene.Host.Tick();
         Assert.Equal(0f, camera.Noise.AmplitudeGain);
+    }
+
+    [Fact]
+    public void TheControlsPageBindsTheNextKeyMovesAConflictCancelsOnEscAndResets()
+    {
+        using var scene = new UiScene();
+        scene.Host.RunSeconds(6f);
+        scene.Ui.OpenSetting();
+        var page = scene.Ui.controlsPage!;
+        page.Open();
+        var bindings = scene.Engine.Input.Bindings;
+
+        void Press(Key key)
+        {
+            scene.Host.Input.Tap(key);
+            scene.Host.Tick();
+            scene.Host.Tick();
+        }
+
+        page.Choose(InputAction.Booster, 0);
+        Press(Key.R);
+        Assert.Equal(Key.R, bindings.Get(InputAction.Booster, 0));
+        Assert.Equal((int)Key.R, scene.Store.GetInt(SaveRegistry.Bindings[(int)InputAction.Booster * InputBindings.Slots].Key));
+
+        page.Choose(InputAction.Booster, 1);
+        Assert.Equal(ControlsPage.WaitingText, page.slotTexts[(int)InputAction.Booster * InputBindings.Slots + 1]!.Text);
+        Press(Key.A);
+        Assert.Equal(Key.A, bindings.Get(InputAction.Booster, 1));
+        Assert.Equal(Key.None, bindings.Get(InputAction.SteerLeft, 1));
+        Assert.Equal("A MOVED FROM STEER LEFT", page.statusText!.Text);
+
+        // A key in the gamepad slot is refused and the wait goes on; Esc then cancels it and leaves the page up.
+        page.Choose(InputAction.Pause, InputBindings.PadSlot);
+        Press(Key.M);
+        Assert.NotNull(page.Waiting);
+        Press(Key.Escape);
+        Assert.Null(page.Waiting);
+        Assert.Equal(Key.GamepadStart, bindings.Get(InputAction.Pause, InputBindings.PadSlot));
+        Assert.True(page.IsOpen);
+        Assert.True(scene.Ui.SettingsOpen);
+
+        page.ResetDefaults();
+        Assert.Equal(Key.Space, bindings.Get(InputAction.Booster, 0));
+        Assert.Equal(Key.A, bindings.Get(InputAction.SteerLeft, 1));
+        Assert.Equal((int)Key.Space, scene.Store.GetInt(SaveRegistry.Bindings[(int)InputAction.Booster * InputBindings.Slots].Key));
+
+        // Esc closes the page alone, then the settings.
+        Press(Key.Escape);
+        Assert.False(page.IsOpen);
+        Assert.True(scene.Ui.SettingsOpen);
+        Press(Key.Escape);
+        Assert.False(scene.Ui.SettingsOpen);
     }
 }

@@ -10,14 +10,14 @@ using static Blockrun.Game.Content.UI.Widgets;
 
 namespace Blockrun.Game.Content.UI;
 
-/// <summary>The settings dialog: music and sound volumes, then the desktop switches, and a close button.</summary>
+/// <summary>The settings dialog: music and sound volumes, then the desktop switches, the controls page and a close button.</summary>
 internal static class SettingsLayout
 {
     public static void Build(SceneNode canvas, UIController ui)
     {
         var dialog = Screen(canvas, "dialogSound", UiTheme.Dim).Node;
         ui.dialogSound = dialog;
-        var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(1040f, 900f)).Node;
+        var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(1040f, 1000f)).Node;
         Label(card, "Title", "SETTINGS", Top, new Vector2(0f, -36f), new Vector2(900f, 110f), UiTheme.Heading, UiTheme.Text);
 
         ui.sliderMusic = VolumeRow(card, "sliderMusic", "MUSIC", IconLibrary.Music, -190f);
@@ -30,6 +30,10 @@ internal static class SettingsLayout
         extras.vsyncText = Toggle(card, "btnVSync", new Vector2(240f, -470f), extras.ToggleVSync);
         extras.shakeText = Toggle(card, "btnShake", new Vector2(-240f, -590f), extras.ToggleShake);
         extras.analyticsText = Toggle(card, "btnAnalytics", new Vector2(240f, -590f), extras.ToggleAnalytics);
+
+        var controls = ui.controlsPage = ControlsLayout.Build(canvas);
+        Button(card, "btnControls", Top, new Vector2(0f, -710f), new Vector2(440f, 100f), UiTheme.Calm, "CONTROLS", controls.Open, null,
+            UiTheme.Small + 2f);
 
         Button(card, "btnClose", Bottom, new Vector2(0f, 50f), new Vector2(420f, 120f), UiTheme.Go, "DONE", ui.Close,
             IconLibrary.Check, UiTheme.Large);

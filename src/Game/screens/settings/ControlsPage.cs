@@ -1,0 +1,148 @@
+using Blockrun.Engine;
+using Blockrun.Engine.Input;
+using Blockrun.Engine.Storage;
+using Blockrun.Engine.UI;
+using Blockrun.Game.Core;
+
+namespace Blockrun.Game.Screens.Settings;
+
+/// <summary>
+/// The controls page: each action's two keys and gamepad button. Choosing a slot waits for the next key; Esc
+/// cancels the wait, a key bound elsewhere moves here (the page says from where), and reset brings the
+/// defaults back. Every change is saved at once.
+/// </summary>
+public sealed class ControlsPage : Component
+{
+    /// <summary>What a slot shows while it waits for a key.</summary>
+    public const string WaitingText = "PRESS A KEY";
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    /// <summary>The slot captions, by action and slot.</summary>
+    internal UiText?[] slotTexts = new UiText?[InputBindings.ActionCount * InputBindings.Slots];
+    internal UiButton?[] slotButtons = new UiButton?[InputBindings.ActionCount * InputBindings.Slots];
+    internal UiText? statusText;
+
+    private int _waiting = -1;
+    private int _waitingSince;
+    private int _closedOnFrame = -1;
+
+    /// <summary>Whether the page is up.</summary>
+    public bool IsOpen => Node.ActiveInHierarchy;
+
+    /// <summary>Whether this frame's Esc and back belong to the page (open, or closed by them this frame).</summary>
+    public bool HoldsKeys => IsOpen || _closedOnFrame == Engine.Time.FrameCount;
+
+    /// <summary>The slot waiting for a key, or null.</summary>
+    public (InputAction Action, int Slot)? Waiting =>
+        _waiting < 0 ? null : ((InputAction)(_waiting / InputBindings.Slots), _waiting % InputBindings.Slots);
+
+    protected override void OnEnabled()
+    {
+        _waiting = -1;
+        Status("");
+        Refresh();
+    }
+
+    public void Open()
+    {
+        Node.SetActive(true);
+        if (slotButtons[0].IsAlive()) UiSystem.For(Engine).SetFocus(slotButtons[0]);
+        UiSounds.Click();
+    }
+
+    public void Close()
+    {
+        _waiting = -1;
+        _closedOnFrame = Engine.Time.FrameCount;
+        Node.SetActive(false);
+        UiSystem.For(Engine).SetFocus(null);
+        UiSounds.Click();
+    }
+
+    /// <summary>Starts waiting for the key of one slot (a second choice of the same slot keeps waiting).</summary>
+    public void Choose(InputAction action, int slot)
+    {
+        _waiting = (int)action * InputBindings.Slots + slot;
+        // The press that chose the slot is not its new key.
+        _waitingSince = Engine.Time.FrameCount;
+        // No focus while waiting, so Enter and the arrows can be bound rather than moving or pressing a button.
+        UiSystem.For(Engine).SetFocus(null);
+        Status(slot == InputBindings.PadSlot ? "PRESS A GAMEPAD BUTTON - ESC CANCELS" : "PRESS A KEY - ESC CANCELS");
+        Refresh();
+    }
+
+    public void ResetDefaults()
+    {
+        _waiting = -1;
+        Engine.Input.Bindings.Reset();
+        Save();
+        Status("DEFAULT CONTROLS BACK");
+        Refresh();
+        UiSounds.Click();
+    }
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        if (_waiting < 0)
+        {
+            if (input.WasKeyPressed(Key.Escape) || input.WasPressed(InputAction.Back)) Close();
+            return;
+        }
+        if (Engine.Time.FrameCount == _waitingSince) return;
+        if (input.WasKeyPressed(Key.Escape))
+        {
+            StopWaiting();
+            Status("");
+            return;
+        }
+        foreach (var key in AllKeys)
+            if (key != Key.None && input.WasKeyPressed(key))
+            {
+                Take(key);
+                return;
+            }
+    }
+
+    private void Take(Key key)
+    {
+        var (action, slot) = Waiting!.Value;
+        var bindings = Engine.Input.Bindings;
+        if (!bindings.Bind(action, slot, key, out var cleared))
+        {
+            Status($"{KeyNames.Of(key)} CANNOT GO THERE");
+            return;
+        }
+        StopWaiting();
+        Save();
+        Status(cleared is { } from ? $"{KeyNames.Of(key)} MOVED FROM {KeyNames.Of(from.Action)}" : "");
+        UiSounds.Click();
+    }
+
+    private void StopWaiting()
+    {
+        int slot = _waiting;
+        _waiting = -1;
+        Refresh();
+        if (slot >= 0 && slotButtons[slot].IsAlive()) UiSystem.For(Engine).SetFocus(slotButtons[slot]);
+    }
+
+    private void Save() => ControlBindingsStore.Save(Engine.Input.Bindings, PreferenceStore.Shared);
+
+    private void Status(string text)
+    {
+        if (statusText.IsAlive()) statusText!.Text = text;
+    }
+
+    internal void Refresh()
+    {
+        var bindings = Engine.Input.Bindings;
+        for (int i = 0; i < slotTexts.Length; i++)
+        {
+            if (!slotTexts[i].IsAlive()) continue;
+            var key = bindings.Get((InputAction)(i / InputBindings.Slots), i % InputBindings.Slots);
+            slotTexts[i]!.Text = i == _waiting ? WaitingText : KeyNames.Of(key);
+        }
+    }
+}
