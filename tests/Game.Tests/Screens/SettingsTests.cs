@@ -102,7 +102,7 @@ public sealed class SettingsTests
         Assert.Null(page.Waiting);
         Assert.Equal(Key.GamepadStart, bindings.Get(InputAction.Pause, InputBindings.PadSlot));
         Assert.True(page.IsOpen);
-        Assert.True(scene.Ui.SettingsOpen);
+        Assert.False(scene.Ui.SettingsOpen); // the page stands in for the settings while it is up
 
         page.ResetDefaults();
         Assert.Equal(Key.Space, bindings.Get(InputAction.Booster, 0));

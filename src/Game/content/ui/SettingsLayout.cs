@@ -32,6 +32,7 @@ internal static class SettingsLayout
         extras.analyticsText = Toggle(card, "btnAnalytics", new Vector2(240f, -590f), extras.ToggleAnalytics);
 
         var controls = ui.controlsPage = ControlsLayout.Build(canvas);
+        controls.returnTo = dialog;
         Button(card, "btnControls", Top, new Vector2(0f, -710f), new Vector2(440f, 100f), UiTheme.Calm, "CONTROLS", controls.Open, null,
             UiTheme.Small + 2f);
 

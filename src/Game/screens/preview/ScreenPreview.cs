@@ -12,4 +12,5 @@ public enum ScreenPreview
     Pause,
     Ad,
     Interstitial,
+    Controls,
 }

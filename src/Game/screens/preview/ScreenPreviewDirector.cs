@@ -36,6 +36,11 @@ public sealed class ScreenPreviewDirector : Component
                 ui.OpenSetting();
                 _step = 2;
                 break;
+            case ScreenPreview.Controls:
+                ui.OpenSetting();
+                ui.controlsPage?.Open();
+                _step = 2;
+                break;
             default:
                 gm.GameStart();
                 break;

@@ -23,6 +23,9 @@ public sealed class ControlsPage : Component
     internal UiButton?[] slotButtons = new UiButton?[InputBindings.ActionCount * InputBindings.Slots];
     internal UiText? statusText;
 
+    /// <summary>The dialog the page stands in for while it is up (the settings), shown again when it closes.</summary>
+    internal SceneNode? returnTo;
+
     private int _waiting = -1;
     private int _waitingSince;
     private int _closedOnFrame = -1;
@@ -46,6 +49,7 @@ public sealed class ControlsPage : Component
 
     public void Open()
     {
+        if (returnTo.IsAlive()) returnTo!.SetActive(false);
         Node.SetActive(true);
         if (slotButtons[0].IsAlive()) UiSystem.For(Engine).SetFocus(slotButtons[0]);
         UiSounds.Click();
@@ -56,6 +60,7 @@ public sealed class ControlsPage : Component
         _waiting = -1;
         _closedOnFrame = Engine.Time.FrameCount;
         Node.SetActive(false);
+        if (returnTo.IsAlive()) returnTo!.SetActive(true);
         UiSystem.For(Engine).SetFocus(null);
         UiSounds.Click();
     }
