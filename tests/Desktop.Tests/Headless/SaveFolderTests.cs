@@ -68,6 +68,41 @@ public class SaveFolderTests
         }
     }
 
+    [Fact]
+    public void SaveWithNullsAndHugeValuesStillRacesAndIsKept()
+    {
+        var folder = Directory.CreateTempSubdirectory("blockrun-hostile-");
+        try
+        {
+            string path = DataPaths.PreferencesFile(folder.FullName);
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection(SqliteFile.ConnectionString(path, Microsoft.Data.Sqlite.SqliteOpenMode.ReadWriteCreate)))
+            {
+                connection.Open();
+                // A table that takes NULLs, holding upgrade levels that overflowed on "+ 1" and a coin count past 32 bits.
+                SqliteFile.Execute(connection, "CREATE TABLE preferences (key TEXT PRIMARY KEY, kind INTEGER, value);" +
+                    "INSERT INTO preferences VALUES ('levelSpeed', 0, 2147483647), ('levelBooster', 0, 2147483647)," +
+                    " ('coin', 0, 2147483648), ('mapcurrent', 0, 4), ('firstOpen', 0, 1), ('customUnlock0', 0, 1)," +
+                    " ('soundValue', 1, NULL), (NULL, 0, 3), ('musicValue', 1, 'loud');");
+            }
+
+            var run = ExecutableRunner.Run(["--headless", "--autoplay", "--races", "1", "--seed", "4", "--data-dir", folder.FullName]);
+
+            Assert.Equal(0, run.Code);
+            Assert.StartsWith("race 1: level 5,", run.Out);
+            Assert.DoesNotContain("   at ", run.Out + run.Err);
+            Assert.Contains("\"levelSpeed\" held 2147483647", run.Err);
+            Assert.Contains("skipped \"soundValue\"", run.Err);
+            Assert.Empty(Directory.GetFiles(folder.FullName, "*.corrupt-*"));
+            using PreferenceStore save = PreferenceStore.OpenInFolder(folder.FullName);
+            Assert.Equal(int.MaxValue, save.GetInt("coin")); // full, and never negative
+            Assert.Equal(1, save.GetInt("firstOpen"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [TinyTmpfsFact]
     public void DiskFullAtStartKeepsTheSaveAndCompletesItOnceThereIsSpace() => FullDisk(fillAtStart: true);
 
