@@ -17,7 +17,6 @@ public sealed class PreferenceStore : IDisposable
     public const string BackupSuffix = ".backup";
 
     private const string What = "Preference database";
-    private static readonly long RetryInterval = Stopwatch.Frequency * 2;
 
     private static readonly object SharedLock = new();
     private static PreferenceStore? _shared;
@@ -71,6 +70,9 @@ public sealed class PreferenceStore : IDisposable
                 return _connection != null;
         }
     }
+
+    /// <summary>Stopwatch ticks between two tries at a file that refused writes.</summary>
+    internal long RetryInterval { get; set; } = Stopwatch.Frequency * 2;
 
     /// <summary>Number of values held in memory that the file does not have yet.</summary>
     public int UnsavedCount
@@ -315,14 +317,14 @@ public sealed class PreferenceStore : IDisposable
         }
         if (!File.Exists(FilePath))
         {
-            _loaded = _canReopen = true;
+            _loaded = _canReopen = _writesFailing = true;
             _log(unusable + "; playing with values in memory and saving them once it can be written.");
             return;
         }
         string? readFailure = PreferenceRows.TryReadWithoutWriting(FilePath!, _values, Schema, _log);
         if (readFailure == null)
         {
-            _loaded = _canReopen = true;
+            _loaded = _canReopen = _writesFailing = true;
             _log(unusable + $"; playing with its {_values.Count} values in memory and saving changes once it can be written.");
             return;
         }

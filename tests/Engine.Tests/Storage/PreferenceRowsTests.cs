@@ -55,6 +55,20 @@ public class PreferenceRowsTests
         Assert.Equal(4, reopened.GetInt("nullValue"));
     }
 
+    [Fact]
+    public void AFileFullOfBadRowsGetsTwentyLinesAndACount()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("preferences.db");
+        WriteRows(path, Enumerable.Range(0, 25).Select(i => $"('bad{i}', 0, 'text')").ToArray());
+        var log = new List<string>();
+
+        using PreferenceStore store = PreferenceStore.Open(path, log.Add, Schema);
+
+        Assert.Equal(21, log.Count);
+        Assert.Contains("5 more rows", log[20]);
+    }
+
     [Theory]
     [InlineData("coin", -5, 0)]
     [InlineData("coin", int.MaxValue, int.MaxValue)]
