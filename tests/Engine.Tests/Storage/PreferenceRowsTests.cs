@@ -6,7 +6,8 @@ namespace Blockrun.Engine.Tests.Storage;
 /// <summary>Rows a damaged or hand-edited file may hold: each bad one is skipped or clamped, the rest kept.</summary>
 public class PreferenceRowsTests
 {
-    private static readonly PreferenceSchema Schema = new(
+    // Made anew for each use, so every test builds the schema it checks.
+    private static PreferenceSchema Schema => new(
     [
         new PreferenceInt("coin", min: 0),
         new PreferenceInt("levelSpeed", min: 0, max: 59),
@@ -75,6 +76,8 @@ public class PreferenceRowsTests
     [InlineData("levelSpeed", int.MaxValue, 59)]
     [InlineData("customUnlock12", 9, 1)]
     [InlineData("other", int.MinValue, int.MinValue)]
+    [InlineData("customUnlock", 9, 9)]  // the bare prefix is no member of the family
+    [InlineData("customUnlockX", 9, 9)]
     public void IntWritesAreClampedIntoTheirRange(string key, int written, int expected)
     {
         PreferenceStore store = PreferenceStore.CreateInMemory(null, Schema);
@@ -108,6 +111,22 @@ public class PreferenceRowsTests
         Assert.Equal(8, store.GetInt("coin"));
         Assert.False(store.HasKey("unknown"));
         Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void EntriesAndSchemasRefuseWhatCannotBeMeant()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PreferenceInt("a", 0, 1, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PreferenceInt("a", 5, 0, 3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PreferenceInt("a", -1, 0, 3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PreferenceFloat("a", 2f, 0f, 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PreferenceFloat("a", -1f, 0f, 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PreferenceFloat("a", 0f, float.NegativeInfinity, 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PreferenceFloat("a", 0f, 0f, float.NaN));
+        Assert.Throws<ArgumentException>(() => new PreferenceSchema([new PreferenceInt("a"), new PreferenceFloat("a")]));
+        Assert.Throws<ArgumentException>(() => new PreferenceSchema([new PreferenceInt("p", isPrefix: true), new PreferenceInt("p", isPrefix: true)]));
+        Assert.Throws<InvalidOperationException>(() => new PreferenceInt("a").KeyFor(1));
+        Assert.Equal("p7", new PreferenceInt("p", isPrefix: true).KeyFor(7));
     }
 
     private static void WriteRows(string path, params string[] rows)

@@ -57,6 +57,20 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void WriteAheadLogStaysSmallOverManyWritesAndFolderIsMadeOnOpen()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "new", "preferences.db");
+        using PreferenceStore store = PreferenceStore.Open(path);
+        Assert.True(store.IsPersistent);
+        for (int i = 0; i < 400; i++)
+            store.SetInt("key" + i, i); // each a commit of its own
+
+        // Checkpointed every few commits and cut back after: a tiny folder is not filled by the log.
+        Assert.True(new FileInfo(path + "-wal").Length <= 96 * 1024, $"log is {new FileInfo(path + "-wal").Length} bytes");
+    }
+
+    [Fact]
     public void AbsentKeysAndOtherTypeReadAsDefault()
     {
         PreferenceStore store = PreferenceStore.CreateInMemory();
@@ -67,9 +81,12 @@ public class PreferenceStoreTests
 
         store.SetFloat("volume", 0.5f);
         Assert.Equal(0, store.GetInt("volume"));
+        Assert.Equal(9, store.GetInt("volume", 9));
         store.SetInt("volume", 3); // a key holds one type at a time
         Assert.Equal(3, store.GetInt("volume"));
         Assert.Equal(0f, store.GetFloat("volume"));
+        Assert.Equal(9f, store.GetFloat("volume", 9f));
+        Assert.Equal(0, store.UnsavedCount); // nothing waits for a file that does not exist
     }
 
     [Fact]
