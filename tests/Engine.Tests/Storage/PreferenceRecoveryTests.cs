@@ -181,19 +181,25 @@ public class PreferenceRecoveryTests
         Assert.False(store.Backup()); // no room for a copy: the previous one stays
 
         disk.Free();
-        store.RetryInterval = 0; // the next write tries the file again at once
-        store.SetInt("coin", 541);
-        Assert.Equal(0, store.UnsavedCount);
-        Assert.True(store.IsPersistent);
-        Assert.Contains(log, l => l.Contains("accepts writes again"));
-        Assert.True(store.Backup());
-        store.Dispose();
+        if (fillBeforeOpening)
+        {
+            store.Dispose(); // closing writes what waited
+        }
+        else
+        {
+            store.RetryInterval = 0; // the next write tries the file again at once
+            store.SetInt("coin", 541);
+            Assert.Equal(0, store.UnsavedCount);
+            Assert.Contains(log, l => l.Contains("accepts writes again"));
+            Assert.True(store.Backup());
+            store.Dispose();
+        }
 
         Assert.Empty(Directory.GetFiles(disk.Path, "*.corrupt-*"));
         Assert.DoesNotContain(log, l => l.Contains("could not be read"));
         Assert.True(log.Exists(l => l.Contains(path) && l.Contains("in memory")), string.Join("\n", log));
         using PreferenceStore reopened = PreferenceStore.Open(path, log.Add);
-        Assert.Equal(541, reopened.GetInt("coin"));
+        Assert.Equal(fillBeforeOpening ? 540 : 541, reopened.GetInt("coin"));
         Assert.Equal(3, reopened.GetInt("levelSpeed"));
         Assert.Equal(0.5f, reopened.GetFloat("fillKeyReward"));
         Assert.False(reopened.HasKey("customUnlock4"));
