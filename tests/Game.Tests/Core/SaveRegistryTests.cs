@@ -14,7 +14,8 @@ public class SaveRegistryTests
     {
         var names = typeof(ProgressKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (string)f.GetValue(null)!).ToList();
-        Assert.All(names, name => Assert.NotNull(SaveRegistry.Schema.Find(name == ProgressKeys.CustomUnlockPrefix ? name + "0" : name)));
+        // A family's key is its prefix followed by an id.
+        Assert.All(names, name => Assert.NotNull(SaveRegistry.Schema.Find(name) ?? SaveRegistry.Schema.Find(name + "0")));
         Assert.Equal(names.Count, SaveRegistry.Schema.Entries.Count);
     }
 
