@@ -63,6 +63,18 @@ public sealed class SettingsTests
         camera.Noise.AmplitudeGain = 2f;
         scene.Host.Tick();
         Assert.Equal(0f, camera.Noise.AmplitudeGain);
+
+        // Reduced motion holds the shake off even with the shake switch on.
+        extras.ToggleShake();
+        extras.ToggleReducedMotion();
+        Assert.Equal(1, scene.Store.GetInt(ProgressKeys.SettingReducedMotion));
+        camera.Noise.AmplitudeGain = 2f;
+        scene.Host.Tick();
+        Assert.Equal(0f, camera.Noise.AmplitudeGain);
+        extras.ToggleReducedMotion();
+        camera.Noise.AmplitudeGain = 2f;
+        scene.Host.Tick();
+        Assert.Equal(2f, camera.Noise.AmplitudeGain);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class StreakLines : Component
     private SceneNode[] _lines = Array.Empty<SceneNode>();
     private ParticleEffect? _pace;
     private uint _rng = 0x9E3779B9u;
+    private bool _shown = true;
 
     protected override void OnAwake()
     {
@@ -53,6 +54,13 @@ public sealed class StreakLines : Component
     {
         float pace = _pace is null ? 1f : _pace.PlaybackSpeed;
         float step = speed * pace * Time.DeltaTime;
+        // Reduced motion hides the streaks; they keep moving unseen, so turning it off shows them mid-flight.
+        bool show = !Blockrun.Game.Screens.Settings.DisplaySettings.ReducedMotion;
+        if (show != _shown)
+        {
+            _shown = show;
+            foreach (var line in _lines) line.SetActive(show);
+        }
         foreach (var line in _lines)
         {
             var p = line.LocalPosition;

@@ -33,7 +33,8 @@ internal static class SettingsLayout
 
         var controls = ui.controlsPage = ControlsLayout.Build(canvas);
         controls.returnTo = dialog;
-        Button(card, "btnControls", Top, new Vector2(0f, -710f), new Vector2(440f, 100f), UiTheme.Calm, "CONTROLS", controls.Open, null,
+        extras.motionText = Toggle(card, "btnMotion", new Vector2(240f, -710f), extras.ToggleReducedMotion);
+        Button(card, "btnControls", Top, new Vector2(-240f, -710f), new Vector2(440f, 100f), UiTheme.Calm, "CONTROLS", controls.Open, null,
             UiTheme.Small + 2f);
 
         Button(card, "btnClose", Bottom, new Vector2(0f, 50f), new Vector2(420f, 120f), UiTheme.Go, "DONE", ui.Close,

@@ -49,6 +49,7 @@ public static class SaveRegistry
     public static readonly PreferenceInt Fullscreen = Add(Flag(ProgressKeys.SettingFullscreen));
     public static readonly PreferenceInt VSync = Add(Flag(ProgressKeys.SettingVSync, on: true));
     public static readonly PreferenceInt ScreenShake = Add(Flag(ProgressKeys.SettingScreenShake, on: true));
+    public static readonly PreferenceInt ReducedMotion = Add(Flag(ProgressKeys.SettingReducedMotion));
     /// <summary>0 not asked, 1 allowed, 2 denied; any other number is kept and read as not asked.</summary>
     public static readonly PreferenceInt AnalyticsConsent = Add(new PreferenceInt(ProgressKeys.SettingAnalyticsConsent));
 

@@ -30,6 +30,13 @@ public static class DisplaySettings
         set => SaveRegistry.VSync.Value = value ? 1 : 0;
     }
 
+    /// <summary>Reduced motion: no camera shake and no speed streaks, whatever the shake switch says.</summary>
+    public static bool ReducedMotion
+    {
+        get => SaveRegistry.ReducedMotion.Value == 1;
+        set => SaveRegistry.ReducedMotion.Value = value ? 1 : 0;
+    }
+
     /// <summary>Camera shake; on unless turned off. Off holds every camera's noise gains at 0.</summary>
     public static bool ScreenShake
     {

@@ -5,13 +5,14 @@ using Blockrun.Sdk.Analytics;
 
 namespace Blockrun.Game.Screens.Settings;
 
-/// <summary>The settings dialog's desktop switches: fullscreen, VSync, screen shake and analytics consent.</summary>
+/// <summary>The settings dialog's desktop switches: fullscreen, VSync, screen shake, reduced motion and analytics consent.</summary>
 public sealed class SettingsExtras : Component
 {
     internal UiText? fullscreenText;
     internal UiText? vsyncText;
     internal UiText? shakeText;
     internal UiText? analyticsText;
+    internal UiText? motionText;
 
     protected override void OnEnabled() => Refresh();
 
@@ -30,6 +31,12 @@ public sealed class SettingsExtras : Component
     public void ToggleShake()
     {
         DisplaySettings.ScreenShake = !DisplaySettings.ScreenShake;
+        Changed();
+    }
+
+    public void ToggleReducedMotion()
+    {
+        DisplaySettings.ReducedMotion = !DisplaySettings.ReducedMotion;
         Changed();
     }
 
@@ -53,6 +60,7 @@ public sealed class SettingsExtras : Component
         Set(fullscreenText, "FULLSCREEN", DisplaySettings.Fullscreen);
         Set(vsyncText, "VSYNC", DisplaySettings.VSync);
         Set(shakeText, "SCREEN SHAKE", DisplaySettings.ScreenShake);
+        Set(motionText, "REDUCED MOTION", DisplaySettings.ReducedMotion);
         if (analyticsText.IsAlive())
         {
             var consent = DisplaySettings.AnalyticsConsent;

@@ -4,7 +4,7 @@ using Blockrun.Engine.Rendering;
 namespace Blockrun.Game.Screens.Settings;
 
 /// <summary>
-/// With screen shake turned off, holds the noise gains of every virtual camera at 0. Runs after the
+/// With screen shake turned off (or reduced motion on), holds the noise gains of every virtual camera at 0. Runs after the
 /// frame's routines and delayed calls (where shakes are started) and before the camera is placed.
 /// </summary>
 public sealed class ShakeSwitch : EngineSystem
@@ -21,7 +21,7 @@ public sealed class ShakeSwitch : EngineSystem
     /// <inheritdoc />
     public override void OnTimers()
     {
-        if (DisplaySettings.ScreenShake) return;
+        if (DisplaySettings.ScreenShake && !DisplaySettings.ReducedMotion) return;
         if (_stale)
         {
             // Cameras are scene content: look them up once per scene rather than walk the scene every frame.
