@@ -18,6 +18,7 @@ internal static class CrashReporter
     private const int LogLinesKept = 40;
     private static readonly object Gate = new();
     private static string _stateFolder = "";
+    private static string _logFolder = "";
 
     /// <summary>
     /// Hooks the handlers for a run whose state folder follows from <paramref name="dataDirectory"/>, and
@@ -26,6 +27,7 @@ internal static class CrashReporter
     public static void Install(string? dataDirectory, string? drill = null)
     {
         _stateFolder = DataPaths.StateFolder(dataDirectory);
+        _logFolder = DataPaths.LogFolder(dataDirectory);
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             Report(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()),
                 "unhandled exception on " + ThreadName());
@@ -108,9 +110,8 @@ internal static class CrashReporter
         try
         {
             if (LogFileSink.AppendToOpenFiles(entry)) return;
-            string folder = Path.Combine(_stateFolder, "logs");
-            Directory.CreateDirectory(folder);
-            using var stream = new FileStream(Path.Combine(folder, LogFileSink.FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            Directory.CreateDirectory(_logFolder);
+            using var stream = new FileStream(Path.Combine(_logFolder, LogFileSink.FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             using var writer = new StreamWriter(stream);
             writer.Write(entry);
         }

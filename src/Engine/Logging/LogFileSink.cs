@@ -33,9 +33,7 @@ public sealed class LogFileSink : IDisposable
     {
         LogFileSink[] open;
         lock (OpenSinks) open = OpenSinks.ToArray();
-        foreach (var sink in open)
-            lock (sink._gate)
-                sink._writer?.Write(text);
+        foreach (var sink in open) sink.Append(text);
         return open.Length > 0;
     }
 
@@ -69,17 +67,26 @@ public sealed class LogFileSink : IDisposable
     {
         lock (_gate)
         {
-            if (_writer is null) return;
-            // Others may append to the same file (a crash report, another run on the same folder): each line goes
-            // at the file's end as it is now, never over what they wrote since.
-            _writer.BaseStream.Seek(0, SeekOrigin.End);
-            _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{entry.Level}] f{entry.Frame} {entry.Message}");
-            if (_writer.BaseStream.Length > MaxBytes)
+            if (!Append($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{entry.Level}] f{entry.Frame} {entry.Message}{Environment.NewLine}")) return;
+            if (_writer!.BaseStream.Length > MaxBytes)
             {
                 _writer.Dispose();
                 Rotate();
                 _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
+        }
+    }
+
+    // Others may append to the same file (a crash report, another run on the same folder): text goes at the
+    // file's end as it is now, never over what they wrote since. False once the sink is closed.
+    private bool Append(string text)
+    {
+        lock (_gate)
+        {
+            if (_writer is null) return false;
+            _writer.BaseStream.Seek(0, SeekOrigin.End);
+            _writer.Write(text);
+            return true;
         }
     }
 

@@ -13,8 +13,7 @@ public static class FogMath
     public static float Amount(float distance, float height, float density, float baselineHeight, float heightFalloff)
     {
         if (density <= 0f || distance <= 0f) return 0f;
-        float heightFactor = height <= baselineHeight ? 1f : MathF.Exp(-(height - baselineHeight) * MathF.Max(0f, heightFalloff));
-        float d = distance * density * heightFactor;
+        float d = distance * density * HeightFactor(height, baselineHeight, heightFalloff);
         return Math.Clamp(1f - MathF.Exp(-d * d), 0f, 1f);
     }
 
@@ -32,10 +31,13 @@ public static class FogMath
     public static float HiddenBeyond(float height, float density, float baselineHeight, float heightFalloff)
     {
         if (!(density > 0f)) return float.PositiveInfinity;
-        float heightFactor = height <= baselineHeight ? 1f : MathF.Exp(-(height - baselineHeight) * MathF.Max(0f, heightFalloff));
-        float thickness = density * heightFactor;
+        float thickness = density * HeightFactor(height, baselineHeight, heightFalloff);
         return thickness > 0f ? OpaqueDepth / thickness : float.PositiveInfinity;
     }
+
+    // Full density up to the baseline, thinning exponentially above it.
+    private static float HeightFactor(float height, float baselineHeight, float heightFalloff) =>
+        height <= baselineHeight ? 1f : MathF.Exp(-(height - baselineHeight) * MathF.Max(0f, heightFalloff));
 
     /// <summary>The surface colour blended toward the fog colour by <see cref="Amount"/>.</summary>
     public static Color Apply(Color surface, Color fog, float amount) =>

@@ -10,6 +10,10 @@ namespace Blockrun.Sdk.Analytics;
 /// </summary>
 internal sealed class AnalyticsQueue : IDisposable
 {
+    // The highest event number the file has given out, in the events still queued or in the kept counter.
+    private const string HighestSequence =
+        "COALESCE((SELECT MAX(seq) FROM events), 0), COALESCE((SELECT value FROM meta WHERE name = 'seq'), 0)";
+
     private readonly SqliteConnection? _connection;
     private readonly List<AnalyticsEvent> _memory = new();
     private readonly Action<string> _log;
@@ -46,7 +50,7 @@ internal sealed class AnalyticsQueue : IDisposable
             using SqliteCommand insert = _connection.CreateCommand();
             insert.CommandText =
                 "INSERT INTO events (seq, name, params, time) VALUES (" +
-                "MAX($floor, COALESCE((SELECT MAX(seq) FROM events), 0), COALESCE((SELECT value FROM meta WHERE name = 'seq'), 0)) + 1, " +
+                "MAX($floor, " + HighestSequence + ") + 1, " +
                 "$name, $params, $time) RETURNING seq;";
             insert.Parameters.AddWithValue("$floor", LastSequence);
             insert.Parameters.AddWithValue("$name", name);
@@ -135,7 +139,7 @@ internal sealed class AnalyticsQueue : IDisposable
             "CREATE TABLE IF NOT EXISTS meta (name TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID;");
         using SqliteCommand c = connection.CreateCommand();
         // The sequence survives uploads that empty the table, so uploaded batches never repeat a number.
-        c.CommandText = "SELECT MAX(COALESCE((SELECT MAX(seq) FROM events), 0), COALESCE((SELECT value FROM meta WHERE name = 'seq'), 0));";
+        c.CommandText = "SELECT MAX(" + HighestSequence + ");";
         LastSequence = Convert.ToInt64(c.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
