@@ -29,10 +29,10 @@ public sealed class InputBindings
     private readonly Key[] _keys = (Key[])Defaults.Clone();
 
     /// <summary>The key in a slot (<see cref="Key.None"/> when empty).</summary>
-    public Key Get(InputAction action, int slot) => _keys[Index(action, slot)];
+    public Key Get(InputAction action, int slot) => _keys[SlotIndex(action, slot)];
 
     /// <summary>The default key of a slot.</summary>
-    public static Key DefaultOf(InputAction action, int slot) => Defaults[Index(action, slot)];
+    public static Key DefaultOf(InputAction action, int slot) => Defaults[SlotIndex(action, slot)];
 
     /// <summary>Whether <paramref name="key"/> may sit in <paramref name="slot"/>: keyboard keys in the first two, gamepad buttons in the last.</summary>
     public static bool Fits(int slot, Key key) => key == Key.None || (Enum.IsDefined(key) && IsPad(key) == (slot == PadSlot) && IsBindable(key));
@@ -45,13 +45,13 @@ public sealed class InputBindings
     {
         cleared = null;
         if (!Fits(slot, key)) return false;
-        int at = Index(action, slot);
+        int at = SlotIndex(action, slot);
         if (key != Key.None)
             for (int i = 0; i < _keys.Length; i++)
                 if (i != at && _keys[i] == key)
                 {
                     _keys[i] = Key.None;
-                    cleared = ((InputAction)(i / Slots), i % Slots);
+                    cleared = SlotAt(i);
                 }
         _keys[at] = key;
         return true;
@@ -66,7 +66,7 @@ public sealed class InputBindings
     /// <summary>Whether any key of the action is held.</summary>
     public bool IsHeld(InputState input, InputAction action)
     {
-        int at = Index(action, 0);
+        int at = SlotIndex(action, 0);
         for (int i = at; i < at + Slots; i++)
             if (_keys[i] != Key.None && input.IsKeyHeld(_keys[i])) return true;
         return false;
@@ -75,7 +75,7 @@ public sealed class InputBindings
     /// <summary>Whether any key of the action went down this frame.</summary>
     public bool WasPressed(InputState input, InputAction action)
     {
-        int at = Index(action, 0);
+        int at = SlotIndex(action, 0);
         for (int i = at; i < at + Slots; i++)
             if (_keys[i] != Key.None && input.WasKeyPressed(_keys[i])) return true;
         return false;
@@ -88,9 +88,13 @@ public sealed class InputBindings
     private static bool IsBindable(Key key) => key is not (>= Key.F1 and <= Key.F12) and not Key.Tab and not Key.Up
         and not Key.Down and not Key.GamepadUp and not Key.GamepadDown;
 
-    private static int Index(InputAction action, int slot)
+    /// <summary>Where a slot sits in the flat order every stored or laid-out list of slots follows (action by action).</summary>
+    public static int SlotIndex(InputAction action, int slot)
     {
         if ((uint)action >= (uint)ActionCount || (uint)slot >= Slots) throw new ArgumentOutOfRangeException(nameof(slot));
         return (int)action * Slots + slot;
     }
+
+    /// <summary>The action and slot at a place of <see cref="SlotIndex"/>'s order.</summary>
+    public static (InputAction Action, int Slot) SlotAt(int index) => ((InputAction)(index / Slots), index % Slots);
 }

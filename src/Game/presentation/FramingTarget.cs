@@ -24,9 +24,6 @@ public sealed class FramingTarget : Component
     private SceneNode? _hips;
     private float _lift;
 
-    /// <summary>How far the point stands over the runner's root now.</summary>
-    public float Lift => _lift;
-
     /// <summary>The hips of the body that is shown (a runner holds one body per costume, one of them active).</summary>
     public static SceneNode? ActiveHips(SceneNode node)
     {

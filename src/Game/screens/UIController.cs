@@ -146,7 +146,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
     /// <summary>The HUD's clock runs from the start while the HUD shows; it stands still when the HUD goes at the finish.</summary>
     private void TickRaceClock()
     {
-        if (_raceStartTime < 0f || !UiRuntime.IsAlive() || !UiRuntime!.ActiveSelf) return;
+        if (_raceStartTime < 0f || !InRace) return;
         int ms = Core.Records.RaceRecords.ToMilliseconds(Time.TimeSinceStart - _raceStartTime);
         if (ms / 10 == _clockShownHundredths) return;
         _clockShownHundredths = ms / 10;

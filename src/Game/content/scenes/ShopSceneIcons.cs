@@ -1,5 +1,6 @@
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Runner;
+using Blockrun.Game.Content.Tables;
 
 namespace Blockrun.Game.Content.Scenes;
 
@@ -41,7 +42,7 @@ public static class ShopSceneIcons
     ];
 
     /// <summary>Whether costume <paramref name="id"/> replaces the whole body rather than dressing the default one.</summary>
-    public static bool IsWholeBody(int id) => id is 7 or 8;
+    public static bool IsWholeBody(int id) => CostumeCatalogue.IsWholeBody(id);
 
     /// <summary>Where the icon shows each part, in its pixels: the sleeve, the torso below any detail, the shorts.</summary>
     public static readonly (int X, int Y) SleevePixel = (35, 60), TorsoPixel = (44, 88), ShortsPixel = (52, 110);

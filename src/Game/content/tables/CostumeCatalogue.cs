@@ -11,6 +11,9 @@ public static class CostumeCatalogue
     /// <summary>Costume ids that replace the runner's whole body instead of dressing the default one.</summary>
     public static readonly int[] WholeBodyCostumes = [7, 8];
 
+    /// <summary>Whether costume <paramref name="id"/> replaces the whole body rather than dressing the default one.</summary>
+    public static bool IsWholeBody(int id) => Array.IndexOf(WholeBodyCostumes, id) >= 0;
+
     private static readonly (string Name, string Description, int LevelUnlock)[] Entries =
     [
         ("Rookie", "The plain running kit everyone starts with.", 0),

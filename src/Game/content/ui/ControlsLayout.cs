@@ -38,7 +38,7 @@ internal static class ControlsLayout
                 int slot = s;
                 var button = Button(card, $"btnBind{action}{s}", Top, new Vector2(SlotX[s], y), new Vector2(290f, 80f), UiTheme.Quiet, "-",
                     () => page.Choose(a, slot), null, UiTheme.Small);
-                int i = (int)action * InputBindings.Slots + s;
+                int i = InputBindings.SlotIndex(action, s);
                 page.slotButtons[i] = button;
                 page.slotTexts[i] = CaptionOf(button);
             }

@@ -19,7 +19,7 @@ public static class ControlBindingsStore
             {
                 int code = Entry(action, slot).Get(store);
                 var key = (Key)code;
-                if (!Enum.IsDefined(key) || !InputBindings.Fits(slot, key))
+                if (!InputBindings.Fits(slot, key))
                 {
                     warn?.Invoke($"Control binding {action} {slot}: stored key code {code} is not a key for this slot; using the default");
                     continue;
@@ -37,13 +37,16 @@ public static class ControlBindingsStore
                 Entry(action, slot).Set(store, (int)from.Get(action, slot));
     }
 
-    private static PreferenceInt Entry(InputAction action, int slot) => SaveRegistry.Bindings[(int)action * InputBindings.Slots + slot];
+    private static PreferenceInt Entry(InputAction action, int slot) => SaveRegistry.Bindings[InputBindings.SlotIndex(action, slot)];
 
     // Slots load in order: one already given this key from the file keeps it.
     private static bool IsBoundBefore(InputBindings bindings, InputAction action, int slot, Key key)
     {
-        for (int i = 0; i < (int)action * InputBindings.Slots + slot; i++)
-            if (bindings.Get((InputAction)(i / InputBindings.Slots), i % InputBindings.Slots) == key) return true;
+        for (int i = 0; i < InputBindings.SlotIndex(action, slot); i++)
+        {
+            var (earlier, earlierSlot) = InputBindings.SlotAt(i);
+            if (bindings.Get(earlier, earlierSlot) == key) return true;
+        }
         return false;
     }
 }

@@ -77,7 +77,7 @@ public static class SaveRegistry
         var entries = new PreferenceInt[InputBindings.ActionCount * InputBindings.Slots];
         foreach (var action in Enum.GetValues<InputAction>())
             for (int slot = 0; slot < InputBindings.Slots; slot++)
-                entries[(int)action * InputBindings.Slots + slot] = Add(new PreferenceInt(
+                entries[InputBindings.SlotIndex(action, slot)] = Add(new PreferenceInt(
                     ProgressKeys.SettingBindPrefix + action + slot.ToString(CultureInfo.InvariantCulture),
                     (int)InputBindings.DefaultOf(action, slot)));
         return entries;

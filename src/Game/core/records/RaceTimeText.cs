@@ -15,5 +15,4 @@ public static class RaceTimeText
     }
 
     /// <summary>The time of <paramref name="seconds"/> game seconds.</summary>
-    public static string OfSeconds(float seconds) => Of(RaceRecords.ToMilliseconds(seconds));
 }

@@ -22,7 +22,7 @@ public static class CostumeWearer
         var costumes = RunnerModelBuilder.Costumes(model);
         for (int i = 0; i < costumes.Length; i++)
             costumes[i].SetActive(i == id);
-        bool wholeBody = Array.IndexOf(CostumeCatalogue.WholeBodyCostumes, id) >= 0;
+        bool wholeBody = CostumeCatalogue.IsWholeBody(id);
         Renderers.Clear();
         RunnerModelBuilder.Skin(model).GetComponentsInChildren(Renderers, includeInactive: true);
         foreach (var r in Renderers) r.Enabled = !wholeBody;

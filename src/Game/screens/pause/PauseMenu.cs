@@ -30,7 +30,7 @@ public sealed class PauseMenu : Component
         {
             // A race left in the background waits in the pause menu; the player resumes by choice.
             var racing = UIController.Instance;
-            if (!IsOpen && racing is not null && racing.InRace && CanOpen(racing)) Open();
+            if (racing is not null && racing.InRace && CanOpen(racing)) Open();
             return;
         }
         // The controls page takes Esc and back for itself (cancelling a key prompt, closing the page).
@@ -46,8 +46,7 @@ public sealed class PauseMenu : Component
             return;
         }
         if (IsOpen) Resume();
-        else if (!pause) return;
-        else if (CanOpen(ui)) Open();
+        else if (pause && CanOpen(ui)) Open();
     }
 
     // Nothing to pause while the scene is leaving or still covered.

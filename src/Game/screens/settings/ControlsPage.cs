@@ -38,7 +38,7 @@ public sealed class ControlsPage : Component
 
     /// <summary>The slot waiting for a key, or null.</summary>
     public (InputAction Action, int Slot)? Waiting =>
-        _waiting < 0 ? null : ((InputAction)(_waiting / InputBindings.Slots), _waiting % InputBindings.Slots);
+        _waiting < 0 ? null : InputBindings.SlotAt(_waiting);
 
     protected override void OnEnabled()
     {
@@ -68,7 +68,7 @@ public sealed class ControlsPage : Component
     /// <summary>Starts waiting for the key of one slot (a second choice of the same slot keeps waiting).</summary>
     public void Choose(InputAction action, int slot)
     {
-        _waiting = (int)action * InputBindings.Slots + slot;
+        _waiting = InputBindings.SlotIndex(action, slot);
         // The press that chose the slot is not its new key.
         _waitingSince = Engine.Time.FrameCount;
         // No focus while waiting, so Enter and the arrows can be bound rather than moving or pressing a button.
@@ -146,7 +146,8 @@ public sealed class ControlsPage : Component
         for (int i = 0; i < slotTexts.Length; i++)
         {
             if (!slotTexts[i].IsAlive()) continue;
-            var key = bindings.Get((InputAction)(i / InputBindings.Slots), i % InputBindings.Slots);
+            var (action, slot) = InputBindings.SlotAt(i);
+            var key = bindings.Get(action, slot);
             slotTexts[i]!.Text = i == _waiting ? WaitingText : KeyNames.Of(key);
         }
     }
