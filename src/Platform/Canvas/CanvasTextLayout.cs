@@ -13,7 +13,6 @@ namespace Blockrun.Platform.Canvas;
 internal sealed class CanvasTextLayout
 {
     private readonly ConditionalWeakTable<object, LineCache> _caches = new();
-    private readonly List<string> _scratch = new();
 
     public void Record(CanvasDrawList list, ITextMeasurer measurer, object owner, string text, ScreenRect rect, float fontSize,
         TextAlignment alignment, bool wrap, float lineSpacing, Color32 color)
@@ -33,9 +32,7 @@ internal sealed class CanvasTextLayout
             }
             else
             {
-                _scratch.Clear();
-                _scratch.AddRange(text.Replace("\r\n", "\n").Split('\n'));
-                cache.Lines.AddRange(_scratch);
+                cache.Lines.AddRange(text.Replace("\r\n", "\n").Split('\n'));
             }
             foreach (string line in cache.Lines) cache.Widths.Add(measurer.Width(line, fontSize, spacing));
             cache.Set(text, wrapWidth, fontSize, measurer);

@@ -22,9 +22,6 @@ public sealed class NullRenderer : IFrameRenderer, ITextMeasurer
     /// <summary>Scene passes drawn.</summary>
     public int ScenePasses { get; private set; }
 
-    /// <summary>Canvas steps played back since start.</summary>
-    public long CanvasCommands { get; private set; }
-
     /// <summary>The text steps of the last canvas list played back.</summary>
     public List<string> LastTexts { get; } = [];
 
@@ -38,7 +35,6 @@ public sealed class NullRenderer : IFrameRenderer, ITextMeasurer
     /// <inheritdoc />
     public void DrawCanvas(CanvasDrawList list)
     {
-        CanvasCommands += list.Count;
         LastTexts.Clear();
         foreach (ref readonly CanvasCommand c in list.Commands)
             if (c.Text is { } text) LastTexts.Add(text);

@@ -28,7 +28,6 @@ internal sealed class SceneRenderer : IDisposable
     private bool _warnedSkipped;
     private readonly Blockrun.Engine.Rendering.LabelDeclutter _declutter = new();
     private readonly List<Blockrun.Engine.Rendering.LabelBox> _labelBoxes = [];
-    private readonly List<(Vector2 At, float Size)> _labelPlaces = [];
     private readonly List<bool> _labelKeep = [];
 
     /// <summary>Loads the shader and the font; <paramref name="log"/> receives fallback notices.</summary>
@@ -158,7 +157,6 @@ internal sealed class SceneRenderer : IDisposable
         float scale = screenHeight / 1080f;
         Vector3 renderForward = RenderSpace.ToRender(forward);
         _labelBoxes.Clear();
-        _labelPlaces.Clear();
         foreach (LabelItem label in labels)
         {
             Vector3 p = RenderSpace.ToRender(label.Position);
@@ -168,7 +166,6 @@ internal sealed class SceneRenderer : IDisposable
             // Raylib projects points behind the eye onto the screen too: those get an empty box and are not drawn.
             Vector2 s = depth > 0.01f ? GetWorldToScreen(p, camera) + label.Offset * scale : new Vector2(-1e6f);
             var at = new Vector2(MathF.Round(s.X - extent.X / 2), MathF.Round(s.Y - extent.Y / 2));
-            _labelPlaces.Add((at, size));
             _labelBoxes.Add(new Blockrun.Engine.Rendering.LabelBox(label.Group, depth, at, depth > 0.01f ? at + extent : at));
         }
         _declutter.Resolve(_labelBoxes, _labelKeep);
@@ -176,7 +173,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (!_labelKeep[i] || _labelBoxes[i].Distance <= 0.01f) continue;
             LabelItem label = labels[i];
-            (Vector2 at, float size) = _labelPlaces[i];
+            // The box starts where the text is drawn; the size is the one it was measured at.
+            Vector2 at = _labelBoxes[i].Min;
+            float size = MathF.Max(1f, label.Size * scale);
             if (label.Shadow is { } shadow)
             {
                 float d = MathF.Max(1f, MathF.Round(size / 16f));
