@@ -29,14 +29,15 @@ public sealed class OcclusionFade : Component
     private const float ReachBeyondRunner = 1.5f;
 
     private readonly Vector3[] _targets = new Vector3[3];
-    private readonly Dictionary<Renderer, SceneNode?> _bodyOf = new();
     private readonly Dictionary<SceneNode, int> _slotOf = new();
     private readonly List<Body> _bodies = new();
     private readonly Dictionary<SceneNode, float> _fadeOf = new();
     // The moving renderers that belong to a runner or an obstacle, in the registry's order, gathered again only
     // when renderers come, go or change: most moving renderers (coins, effects) never fade, and looking each one
-    // up twice a frame was most of this component's time.
-    private readonly List<(Renderer Renderer, SceneNode Body)> _faders = new();
+    // up twice a frame was most of this component's time. Which body each belongs to is read every frame, since
+    // a renderer can change hands without the registry noticing (the leader's gem moves to each new leader).
+    private readonly List<Renderer> _faders = new();
+    private readonly List<SceneNode?> _faderBodies = new();
     private long _fadersVersion = -1;
     private readonly int _groundMask = Layers.Mask(GameLayers.Ground);
 
@@ -82,11 +83,14 @@ public sealed class OcclusionFade : Component
         _bodies.Clear();
         _slotOf.Clear();
         RefreshFaders();
+        _faderBodies.Clear();
         for (int i = 0; i < _faders.Count; i++)
         {
-            (Renderer r, SceneNode body) = _faders[i];
+            Renderer r = _faders[i];
+            SceneNode? body = BodyOf(r);
+            _faderBodies.Add(body);
             if (body == runner) continue;
-            if (Vector3.Distance(body.Position, eye) > reach)
+            if (body is null || Vector3.Distance(body.Position, eye) > reach)
             {
                 if (r.Fade != 1f) r.Fade = 1f;
                 continue;
@@ -118,10 +122,7 @@ public sealed class OcclusionFade : Component
         }
 
         for (int i = 0; i < _faders.Count; i++)
-        {
-            (Renderer r, SceneNode body) = _faders[i];
-            if (_slotOf.TryGetValue(body, out int slot)) r.Fade = _bodies[slot].Fade;
-        }
+            if (_faderBodies[i] is { } body && _slotOf.TryGetValue(body, out int slot)) _faders[i].Fade = _bodies[slot].Fade;
     }
 
     private void RefreshFaders()
@@ -135,17 +136,16 @@ public sealed class OcclusionFade : Component
         {
             Renderer r = renderers[i];
             if (r is MeshRenderer { IsStatic: true }) continue;
-            if (BodyOf(r) is { } body) _faders.Add((r, body));
+            if (BodyOf(r) is not null) _faders.Add(r);
         }
     }
 
     /// <summary>The runner or obstacle a renderer belongs to: its topmost ancestor on the runner or obstacle layer.</summary>
-    private SceneNode? BodyOf(Renderer r)
+    private static SceneNode? BodyOf(Renderer r)
     {
-        if (_bodyOf.TryGetValue(r, out SceneNode? body)) return body;
+        SceneNode? body = null;
         for (SceneNode? n = r.Node; n is not null; n = n.Parent)
             if (n.Layer is GameLayers.Runner or GameLayers.Obstacle) body = n;
-        _bodyOf[r] = body;
         return body;
     }
 
