@@ -1,4 +1,5 @@
 using Blockrun.Engine.Input;
+using Blockrun.Engine.Rendering;
 
 namespace Blockrun.Platform;
 
@@ -26,8 +27,17 @@ public interface IGameWindow : IDisposable
     /// <summary>Caps presentation at <paramref name="fps"/> frames per second; 0 lifts the cap.</summary>
     void SetTargetFrameRate(int fps);
 
-    /// <summary>Switches between a window and a borderless full screen.</summary>
-    void ToggleFullscreen();
+    /// <summary>The current monitor's size in pixels.</summary>
+    (int Width, int Height) MonitorSize { get; }
+
+    /// <summary>Whether <see cref="FullscreenMode.Exclusive"/> is available (else it is taken as borderless).</summary>
+    bool SupportsExclusiveFullscreen { get; }
+
+    /// <summary>
+    /// Puts the window in <paramref name="mode"/>: a window of <paramref name="width"/> × <paramref name="height"/>,
+    /// a borderless full screen, or the monitor switched to that size.
+    /// </summary>
+    void SetScreenMode(FullscreenMode mode, int width, int height);
 
     /// <summary>Waits, or stops waiting, for the display's refresh.</summary>
     void SetVSync(bool on);

@@ -67,6 +67,8 @@ internal sealed class CommandLine
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+    /// <summary>Whether --width or --height was given.</summary>
+    public bool SizeGiven { get; private set; }
     public bool VSync { get; private set; } = true;
     public string? ScreenshotPath { get; private set; }
     public bool Stats { get; private set; }
@@ -124,8 +126,8 @@ internal sealed class CommandLine
                 case "--scene": if (!Int(Next(), 0, 999, out var sc)) return Fail(a, out error); c.Scene = sc; break;
                 case "--races": if (!Int(Next(), 1, 100000, out var r)) return Fail(a, out error); c.Races = r; break;
                 case "--level": if (!Int(Next(), 1, 100000, out var l)) return Fail(a, out error); c.Level = l; break;
-                case "--width": if (!Int(Next(), 320, 16384, out var w)) return Fail(a, out error); c.Width = w; break;
-                case "--height": if (!Int(Next(), 240, 16384, out var h)) return Fail(a, out error); c.Height = h; break;
+                case "--width": if (!Int(Next(), 320, 16384, out var w)) return Fail(a, out error); c.Width = w; c.SizeGiven = true; break;
+                case "--height": if (!Int(Next(), 240, 16384, out var h)) return Fail(a, out error); c.Height = h; c.SizeGiven = true; break;
                 case "--levels": c.Levels = Blockrun.Desktop.Headless.LevelRange.Parse(Next()); if (c.Levels is null) return Fail(a, out error); break;
                 case "--data-dir":
                     c.DataDir = Next();

@@ -35,6 +35,8 @@ internal static class DesktopHost
             return NoWindowExitCode;
         }
 
+        DisplayModes.Monitor = window.MonitorSize;
+        DisplayModes.ExclusiveFullscreen = window.SupportsExclusiveFullscreen;
         // The JIT works through the game's code while the window, the sound and the loading bar come up.
         _ = JitWarmup.Start();
         IAudioBackend audio = platform.OpenAudio(m => Console.Error.WriteLine($"[Info] {m}"));

@@ -21,7 +21,7 @@ internal static class WindowLoop
     public static int Run(IGameWindow window, GameEngine engine, IAudioBackend audio, WindowLoopSettings settings)
     {
         bool fixedStep = settings.FixedStep;
-        bool fullscreen = settings.StartFullscreen;
+        var screen = new ScreenModeSwitch(window, settings.StartFullscreen, settings.SizeFromCommandLine);
         bool vsync = settings.VSync && !fixedStep && !settings.Stats;
 
         using IFrameRenderer renderer = window.CreateRenderer(m => engine.Log.Warning(m));
@@ -42,7 +42,7 @@ internal static class WindowLoop
 
         while (!window.CloseRequested && !engine.QuitRequested)
         {
-            int fps = fixedStep || settings.Stats ? 0 : Math.Max(0, engine.Time.TargetFrameRate);
+            int fps = fixedStep || settings.Stats ? 0 : FrameCap(engine);
             if (fps != appliedFps)
             {
                 window.SetTargetFrameRate(fps);
@@ -55,11 +55,7 @@ internal static class WindowLoop
             long t0 = Stopwatch.GetTimestamp();
 
             if (window.WasPressed(Key.F11)) DisplaySettings.Fullscreen = !DisplaySettings.Fullscreen;
-            if (!fixedStep && DisplaySettings.Fullscreen != fullscreen)
-            {
-                window.ToggleFullscreen();
-                fullscreen = DisplaySettings.Fullscreen;
-            }
+            if (!fixedStep) screen.Apply(window);
             if (!fixedStep && !settings.Stats && settings.VSync && DisplaySettings.VSync != vsync)
             {
                 vsync = DisplaySettings.VSync;
@@ -121,6 +117,10 @@ internal static class WindowLoop
         if (settings.Stats) Console.WriteLine(stats.Summary() + $", static rebuilds {renderer.Stats.StaticRebuilds}");
         return status;
     }
+
+    /// <summary>The player's frame-rate cap once one is chosen, else the game's own target; 0 is none.</summary>
+    internal static int FrameCap(GameEngine engine) =>
+        Blockrun.Game.Core.SaveRegistry.FrameCap.Exists ? DisplaySettings.FrameCap : Math.Max(0, engine.Time.TargetFrameRate);
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 

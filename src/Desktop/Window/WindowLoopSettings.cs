@@ -38,6 +38,9 @@ internal sealed record WindowLoopSettings
     /// <summary>The window opened full screen.</summary>
     public bool StartFullscreen { get; init; }
 
+    /// <summary>The window's size was given on the command line (it wins over a stored size until the player picks one).</summary>
+    public bool SizeFromCommandLine { get; init; }
+
     /// <summary>The settings the command line asks for: a screenshot run steps fixed frames, 60 of them unless told.</summary>
     public static WindowLoopSettings From(CommandLine options, string dataDirectory)
     {
@@ -54,6 +57,7 @@ internal sealed record WindowLoopSettings
             Racing = static () => Blockrun.Game.Player.PlayerController.Instance is { _isRun: true },
             VSync = options.VSync,
             StartFullscreen = options.Fullscreen,
+            SizeFromCommandLine = options.SizeGiven,
         };
     }
 }

@@ -14,6 +14,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Horizontal stick value fed as the gamepad's left stick.</summary>
     public float StickX { get; set; }
 
+    /// <summary>Vertical stick value fed as the gamepad's left stick (up positive).</summary>
+    public float StickY { get; set; }
+
     /// <summary>Holds a key down until released.</summary>
     public void Hold(Key key) => _held.Add(key);
 
@@ -44,5 +47,6 @@ public sealed class ScriptedInput : IInputSource
         state.PointerPosition = _pointer;
         state.PointerHeld = _pointerHeld;
         state.GamepadLeftX = StickX;
+        state.GamepadLeftY = StickY;
     }
 }

@@ -24,6 +24,8 @@ public sealed class UiSystem : EngineSystem
     private SceneNode? _pressNode;
     private SceneNode? _hoverNode;
     private int _guiFrame = -1;
+    private float _scale = 1f;
+    private bool _stickOut;
 
     /// <summary>The engine's UI system, added if it is not there yet.</summary>
     public static UiSystem For(GameEngine engine) => engine.GetSystem<UiSystem>() ?? engine.AddSystem(new UiSystem());
@@ -46,6 +48,22 @@ public sealed class UiSystem : EngineSystem
             return _guiLabels;
         }
     }
+
+    /// <summary>
+    /// How large every canvas draws, 1 at the reference size (the player's UI scale); kept within 0.5..2.
+    /// Layout, hit tests and focus all follow it.
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = CanvasLayout.UiScaleOf(value);
+    }
+
+    /// <summary>Stick travel past this moves the focus once; it must come back inside <see cref="StickRelease"/> first.</summary>
+    public const float StickPush = 0.6f;
+
+    /// <summary>Stick travel inside this lets the next push move the focus again.</summary>
+    public const float StickRelease = 0.3f;
 
     /// <summary>Gives a control the focus (null clears it).</summary>
     public void SetFocus(UiSelectable? control) => Focused = control.IsAlive() ? control : null;
@@ -70,7 +88,7 @@ public sealed class UiSystem : EngineSystem
     public void BuildDrawList(int screenWidth, int screenHeight, List<UiElement> into)
     {
         SortedCanvases();
-        for (int i = 0; i < _sortedCanvases.Count; i++) CanvasLayout.Run(_sortedCanvases[i], screenWidth, screenHeight, into);
+        for (int i = 0; i < _sortedCanvases.Count; i++) CanvasLayout.Run(_sortedCanvases[i], screenWidth, screenHeight, into, _scale);
     }
 
     /// <summary>The top-most active raycast target under a canvas point, from the last layout.</summary>
@@ -210,6 +228,7 @@ public sealed class UiSystem : EngineSystem
         else if (input.WasKeyPressed(Key.Down) || input.WasKeyPressed(Key.GamepadDown)) dy = -1;
         else if (!steeringOwnsSides && (input.WasKeyPressed(Key.Left) || input.WasKeyPressed(Key.GamepadLeft))) dx = -1;
         else if (!steeringOwnsSides && (input.WasKeyPressed(Key.Right) || input.WasKeyPressed(Key.GamepadRight))) dx = 1;
+        if (dx == 0 && dy == 0) (dx, dy) = StickStep(input, steeringOwnsSides);
         bool tab = input.WasKeyPressed(Key.Tab);
         bool submit = input.WasPressed(InputAction.Confirm);
 
@@ -234,6 +253,21 @@ public sealed class UiSystem : EngineSystem
         }
 
         if (submit && Focused is not null && Focused.CanFocus) Focused.Submit();
+    }
+
+    // The left stick moves the focus one step per push, like the d-pad; sideways only where it is not steering.
+    private (int Dx, int Dy) StickStep(InputState input, bool steeringOwnsSides)
+    {
+        float x = steeringOwnsSides ? 0f : input.GamepadLeftX, y = input.GamepadLeftY;
+        float reach = MathF.Max(MathF.Abs(x), MathF.Abs(y));
+        if (!float.IsFinite(reach) || reach < StickRelease)
+        {
+            _stickOut = false;
+            return (0, 0);
+        }
+        if (_stickOut || reach < StickPush) return (0, 0);
+        _stickOut = true;
+        return MathF.Abs(y) >= MathF.Abs(x) ? (0, MathF.Sign(y)) : (MathF.Sign(x), 0);
     }
 
     private void CollectFocusable()

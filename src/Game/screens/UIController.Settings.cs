@@ -9,6 +9,14 @@ public sealed partial class UIController
     /// <summary>The controls page, opened from the settings.</summary>
     public ControlsPage? controlsPage;
 
+    /// <summary>The display page, opened from the settings.</summary>
+    public DisplayPage? displayPage;
+
+    /// <summary>Whether a page of the settings takes this frame's Esc and back.</summary>
+    public bool SubPageHoldsKeys => Holds(controlsPage) || Holds(displayPage);
+
+    private static bool Holds(SettingsSubPage? page) => page.IsAlive() && page!.HoldsKeys;
+
     /// <summary>First-run volumes, then the stored volumes on the two sources and the two sliders.</summary>
     private void SetSaveSound()
     {
@@ -25,6 +33,7 @@ public sealed partial class UIController
         if (SaveRegistry.AnalyticsConsent.Exists)
             DisplaySettings.ApplyConsent();
         ShakeSwitch.For(Engine);
+        SettingsRegistry.ApplyUiScale(Engine);
     }
 
     public void OpenSetting()

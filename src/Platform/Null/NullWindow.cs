@@ -1,4 +1,5 @@
 using Blockrun.Engine.Input;
+using Blockrun.Engine.Rendering;
 
 namespace Blockrun.Platform.Null;
 
@@ -9,10 +10,25 @@ namespace Blockrun.Platform.Null;
 public sealed class NullWindow(int width, int height) : IGameWindow
 {
     /// <inheritdoc />
-    public int Width { get; } = Math.Max(1, width);
+    public int Width { get; private set; } = Math.Max(1, width);
 
     /// <inheritdoc />
-    public int Height { get; } = Math.Max(1, height);
+    public int Height { get; private set; } = Math.Max(1, height);
+
+    /// <inheritdoc />
+    public (int Width, int Height) MonitorSize { get; set; } = (1920, 1080);
+
+    /// <inheritdoc />
+    public bool SupportsExclusiveFullscreen { get; set; } = true;
+
+    /// <summary>The mode last asked for.</summary>
+    public FullscreenMode ScreenMode { get; private set; }
+
+    /// <summary>The cap last asked for.</summary>
+    public int TargetFrameRate { get; private set; }
+
+    /// <summary>VSync as last asked for.</summary>
+    public bool VSync { get; private set; }
 
     /// <summary>Set to end a loop that runs until the window is closed.</summary>
     public bool CloseRequested { get; set; }
@@ -36,13 +52,17 @@ public sealed class NullWindow(int width, int height) : IGameWindow
     public bool WasPressed(Key key) => false;
 
     /// <inheritdoc />
-    public void SetTargetFrameRate(int fps) { }
+    public void SetTargetFrameRate(int fps) => TargetFrameRate = fps;
 
     /// <inheritdoc />
-    public void ToggleFullscreen() { }
+    public void SetScreenMode(FullscreenMode mode, int width, int height)
+    {
+        ScreenMode = mode;
+        (Width, Height) = mode == FullscreenMode.Borderless ? MonitorSize : (Math.Max(1, width), Math.Max(1, height));
+    }
 
     /// <inheritdoc />
-    public void SetVSync(bool on) { }
+    public void SetVSync(bool on) => VSync = on;
 
     /// <inheritdoc />
     public IFrameRenderer CreateRenderer(Action<string> log) => Renderer;

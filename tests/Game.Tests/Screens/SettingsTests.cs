@@ -49,10 +49,16 @@ public sealed class SettingsTests
         Assert.True(DisplaySettings.ScreenShake);
         Assert.Equal(AnalyticsConsent.NotAsked, DisplaySettings.AnalyticsConsent);
 
-        var extras = scene.Ui.dialogSound!.FindDescendant("Card")!.GetComponent<SettingsExtras>()!;
-        extras.ToggleFullscreen();
-        extras.ToggleShake();
-        extras.ToggleAnalytics();
+        scene.Ui.OpenSetting();
+        var rows = scene.Ui.dialogSound!.FindDescendant("Card")!.GetComponent<SettingRowsView>()!;
+        var display = scene.Ui.displayPage!.Node.FindDescendant("Card")!.GetComponent<SettingRowsView>()!;
+        void Toggle(SettingRowsView view, SettingRow row) => view.ButtonOf(row)!.Press();
+        // After the scene reloads below, the rows are stepped as their (new) buttons would step them.
+        void ToggleShake() => SettingsRegistry.ScreenShake.Step(scene.Engine, 1);
+        void ToggleReducedMotion() => SettingsRegistry.ReducedMotion.Step(scene.Engine, 1);
+        display.Step(SettingsRegistry.Fullscreen, 1); // the page is closed: step as its button would
+        Toggle(rows, SettingsRegistry.ScreenShake);
+        Toggle(rows, SettingsRegistry.Analytics);
         Assert.Equal(1, scene.Store.GetInt(DisplaySettings.KeyFullscreen));
         Assert.Equal(0, scene.Store.GetInt(DisplaySettings.KeyScreenShake));
         Assert.Equal(AnalyticsConsent.Allowed, scene.Analytics.Consent);
@@ -65,13 +71,13 @@ public sealed class SettingsTests
         Assert.Equal(0f, camera.Noise.AmplitudeGain);
 
         // Reduced motion holds the shake off even with the shake switch on.
-        extras.ToggleShake();
-        extras.ToggleReducedMotion();
+        ToggleShake();
+        ToggleReducedMotion();
         Assert.Equal(1, scene.Store.GetInt(ProgressKeys.SettingReducedMotion));
         camera.Noise.AmplitudeGain = 2f;
         scene.Host.Tick();
         Assert.Equal(0f, camera.Noise.AmplitudeGain);
-        extras.ToggleReducedMotion();
+        ToggleReducedMotion();
         camera.Noise.AmplitudeGain = 2f;
         scene.Host.Tick();
         Assert.Equal(2f, camera.Noise.AmplitudeGain);

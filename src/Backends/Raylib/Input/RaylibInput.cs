@@ -7,12 +7,23 @@ namespace Blockrun.Backend.Raylib.Input;
 
 /// <summary>
 /// Feeds the engine from the window: the mouse is the primary pointer, the keyboard and the first gamepad
-/// fill keys and the left stick. Key presses come from the window's queue of pressed keys, so a tap that goes
+/// fill keys and the left stick (of several pads, the first one used: <see cref="PadPicker"/>). Key presses come from the window's queue of pressed keys, so a tap that goes
 /// down and up between two frames still acts once. Raylib keeps no such queue for mouse buttons: a click whose
 /// press and release both fall between the same two frames is not seen, and a click held for one frame is.
 /// </summary>
-internal sealed class RaylibInput(PressedKeys keys) : IInputSource
+internal sealed class RaylibInput : IInputSource
 {
+    private readonly PressedKeys _keys;
+    private readonly IPadDevice _pads;
+    private readonly PadPicker _picker;
+
+    public RaylibInput(PressedKeys keys, IPadDevice? pads = null)
+    {
+        _keys = keys;
+        _pads = pads ?? new RaylibPadDevice();
+        _picker = new PadPicker(_pads, [.. PadMap.Select(p => (int)p.Button)], [(int)GamepadAxis.LeftX, (int)GamepadAxis.LeftY], StickDeadZone);
+    }
+
     /// <summary>Stick travel below this reads as centred.</summary>
     public const float StickDeadZone = 0.15f;
 
@@ -42,7 +53,7 @@ internal sealed class RaylibInput(PressedKeys keys) : IInputSource
     public bool WasPressed(Key key)
     {
         foreach (var (k, rl) in KeyMap)
-            if (k == key) return keys.WasPressed((int)rl);
+            if (k == key) return _keys.WasPressed((int)rl);
         return false;
     }
 
@@ -51,8 +62,8 @@ internal sealed class RaylibInput(PressedKeys keys) : IInputSource
     {
         foreach (var (key, rl) in KeyMap)
         {
-            state.SetKey(key, keys.Device.IsKeyDown((int)rl));
-            if (keys.WasPressed((int)rl)) state.ReportKeyPress(key);
+            state.SetKey(key, _keys.Device.IsKeyDown((int)rl));
+            if (_keys.WasPressed((int)rl)) state.ReportKeyPress(key);
         }
     }
 
@@ -66,16 +77,22 @@ internal sealed class RaylibInput(PressedKeys keys) : IInputSource
         if (IsMouseButtonReleased(MouseButton.Left)) state.ReportPointerUp();
 
         PollKeys(state);
+        PollPad(state);
+    }
 
-        if (IsGamepadAvailable(0))
+    /// <summary>Writes the driving pad's buttons and left stick, or a centred stick and no buttons while no pad drives.</summary>
+    public void PollPad(InputState state)
+    {
+        int pad = _picker.Update();
+        if (pad >= 0)
         {
-            state.GamepadLeftX = DeadZone(GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            state.GamepadLeftX = DeadZone(_pads.Axis(pad, (int)GamepadAxis.LeftX));
             // Raylib reports stick-down as positive; the engine wants up positive.
-            state.GamepadLeftY = -DeadZone(GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            state.GamepadLeftY = -DeadZone(_pads.Axis(pad, (int)GamepadAxis.LeftY));
             foreach (var (key, button) in PadMap)
             {
-                state.SetKey(key, IsGamepadButtonDown(0, button));
-                if (IsGamepadButtonPressed(0, button)) state.ReportKeyPress(key);
+                state.SetKey(key, _pads.IsButtonDown(pad, (int)button));
+                if (_pads.IsButtonPressed(pad, (int)button)) state.ReportKeyPress(key);
             }
         }
         else

@@ -1,6 +1,7 @@
 using Blockrun.Backend.Raylib.Input;
 using Blockrun.Backend.Raylib.Rendering;
 using Blockrun.Engine.Input;
+using Blockrun.Engine.Rendering;
 using Blockrun.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -13,6 +14,7 @@ internal sealed class RaylibWindow : IGameWindow
     private readonly PressedKeys _keys = new(new RaylibKeyDevice());
     private readonly RaylibInput _input;
     private bool _closed;
+    private FullscreenMode _mode;
 
     private RaylibWindow() => _input = new RaylibInput(_keys);
 
@@ -32,8 +34,9 @@ internal sealed class RaylibWindow : IGameWindow
         InitWindow(settings.Width, settings.Height, settings.Title);
         SetExitKey(KeyboardKey.Null);
         if (settings.Icons is { Count: > 0 } icons) SetIcons(icons);
-        if (settings.Fullscreen) ToggleBorderlessWindowed();
-        return new RaylibWindow();
+        var window = new RaylibWindow();
+        if (settings.Fullscreen) window.SetScreenMode(FullscreenMode.Borderless, settings.Width, settings.Height);
+        return window;
     }
 
     /// <summary>Hands the icons to the window system, which copies them (on X11 into _NET_WM_ICON).</summary>
@@ -84,7 +87,29 @@ internal sealed class RaylibWindow : IGameWindow
     public void SetTargetFrameRate(int fps) => SetTargetFPS(fps);
 
     /// <inheritdoc />
-    public void ToggleFullscreen() => ToggleBorderlessWindowed();
+    public (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            int monitor = GetCurrentMonitor();
+            return (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <inheritdoc />
+    public bool SupportsExclusiveFullscreen => true;
+
+    /// <inheritdoc />
+    public void SetScreenMode(FullscreenMode mode, int width, int height)
+    {
+        // Each full-screen mode is a toggle of its own: leave the current one before taking another.
+        if (_mode == FullscreenMode.Borderless) ToggleBorderlessWindowed();
+        else if (_mode == FullscreenMode.Exclusive) ToggleFullscreen();
+        _mode = mode;
+        if (mode != FullscreenMode.Borderless) SetWindowSize(width, height);
+        if (mode == FullscreenMode.Borderless) ToggleBorderlessWindowed();
+        else if (mode == FullscreenMode.Exclusive) ToggleFullscreen();
+    }
 
     /// <inheritdoc />
     public void SetVSync(bool on)

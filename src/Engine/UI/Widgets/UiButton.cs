@@ -9,6 +9,12 @@ public sealed class UiButton : UiSelectable, IPointerDownHandler, IPointerUpHand
     /// <summary>The click listeners.</summary>
     public UiEvent OnClick { get; } = new();
 
+    /// <summary>
+    /// Left and right while focused, as −1 or +1 (a button that steps through choices); with no listener the
+    /// keys move the focus instead.
+    /// </summary>
+    public UiEvent<int> OnStep { get; } = new();
+
     /// <summary>Clicks the button as the player would: nothing happens unless it is interactable and active.</summary>
     public void Press()
     {
@@ -26,4 +32,11 @@ public sealed class UiButton : UiSelectable, IPointerDownHandler, IPointerUpHand
     public void OnPointerClick(PointerEventData eventData) => Press();
 
     internal override void Submit() => Press();
+
+    internal override bool HandleHorizontalKey(int direction)
+    {
+        if (OnStep.ListenerCount == 0 || !Interactable || !IsActiveAndEnabled) return false;
+        OnStep.Invoke(direction);
+        return true;
+    }
 }

@@ -41,6 +41,7 @@ internal static class ControlsLayout
                 int i = InputBindings.SlotIndex(action, s);
                 page.slotButtons[i] = button;
                 page.slotTexts[i] = CaptionOf(button);
+                if (i == 0) page.firstControl = button;
             }
         }
         page.statusText = Label(card, "Status", "", Top, new Vector2(0f, FirstRowY - 6 * RowStep - 10f), new Vector2(1300f, 60f),

@@ -10,7 +10,7 @@ using static Blockrun.Game.Content.UI.Widgets;
 
 namespace Blockrun.Game.Content.UI;
 
-/// <summary>The settings dialog: music and sound volumes, then the desktop switches, the controls page and a close button.</summary>
+/// <summary>The settings dialog: music and sound volumes, then its rows of settings, the display and controls pages and a close button.</summary>
 internal static class SettingsLayout
 {
     public static void Build(SceneNode canvas, UIController ui)
@@ -25,17 +25,16 @@ internal static class SettingsLayout
         ui.sliderSound = VolumeRow(card, "sliderSound", "SOUND", IconLibrary.Speaker, -320f);
         ui.sliderSound.OnValueChanged.AddListener(_ => ui.ChangeValueSound());
 
-        var extras = card.AddComponent<SettingsExtras>();
-        extras.fullscreenText = Toggle(card, "btnFullscreen", new Vector2(-240f, -470f), extras.ToggleFullscreen);
-        extras.vsyncText = Toggle(card, "btnVSync", new Vector2(240f, -470f), extras.ToggleVSync);
-        extras.shakeText = Toggle(card, "btnShake", new Vector2(-240f, -590f), extras.ToggleShake);
-        extras.analyticsText = Toggle(card, "btnAnalytics", new Vector2(240f, -590f), extras.ToggleAnalytics);
+        var rows = card.AddComponent<SettingRowsView>();
+        var grid = new SettingRowsLayout(card, new Vector2(0f, -460f), new Vector2(480f, 100f), 2, new Vector2(440f, 88f));
+        grid.Rows(SettingPage.General, rows);
 
+        var display = ui.displayPage = DisplayLayout.Build(canvas);
+        display.returnTo = dialog;
+        grid.Place("btnDisplay", UiTheme.Calm, "DISPLAY", display.Open);
         var controls = ui.controlsPage = ControlsLayout.Build(canvas);
         controls.returnTo = dialog;
-        extras.motionText = Toggle(card, "btnMotion", new Vector2(240f, -710f), extras.ToggleReducedMotion);
-        Button(card, "btnControls", Top, new Vector2(-240f, -710f), new Vector2(440f, 100f), UiTheme.Calm, "CONTROLS", controls.Open, null,
-            UiTheme.Small + 2f);
+        grid.Place("btnControls", UiTheme.Calm, "CONTROLS", controls.Open);
 
         Button(card, "btnClose", Bottom, new Vector2(0f, 50f), new Vector2(420f, 120f), UiTheme.Go, "DONE", ui.Close,
             IconLibrary.Check, UiTheme.Large);
@@ -55,9 +54,4 @@ internal static class SettingsLayout
         return slider;
     }
 
-    private static UiText Toggle(SceneNode card, string name, Vector2 position, Action onClick)
-    {
-        var button = Button(card, name, Top, position, new Vector2(440f, 100f), UiTheme.Quiet, "-", onClick, null, UiTheme.Small + 2f);
-        return CaptionOf(button)!;
-    }
 }

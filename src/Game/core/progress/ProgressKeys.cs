@@ -26,6 +26,10 @@ public static class ProgressKeys
     public const string Sound = "sound";
     public const string SettingFullscreen = "settingFullscreen";
     public const string SettingVSync = "settingVSync";
+    public const string SettingWindowWidth = "settingWindowWidth";
+    public const string SettingWindowHeight = "settingWindowHeight";
+    public const string SettingFrameCap = "settingFrameCap";
+    public const string SettingUiScale = "settingUiScale";
     public const string SettingScreenShake = "settingScreenShake";
     public const string SettingAnalyticsConsent = "settingAnalyticsConsent";
     public const string SettingReducedMotion = "settingReducedMotion";

@@ -25,6 +25,12 @@ public static class SaveRegistry
     /// <summary>Last place of a race: the player and nine rivals.</summary>
     public const int PlaceLimit = 10;
 
+    /// <summary>Smallest window the game opens (the command line's own limit).</summary>
+    public static readonly (int Width, int Height) WindowSizeMin = (320, 240);
+
+    /// <summary>Largest window side the game opens.</summary>
+    public const int WindowSizeLimit = 16384;
+
     private static readonly List<PreferenceEntry> All = new();
 
     public static readonly PreferenceInt MapCurrent = Add(new PreferenceInt(ProgressKeys.MapCurrent, 0, 0, LevelLimit));
@@ -46,7 +52,14 @@ public static class SaveRegistry
     public static readonly PreferenceInt FirstPowerUp = Add(Flag(ProgressKeys.FirstPowerUp));
     public static readonly PreferenceInt Music = Add(Flag(ProgressKeys.Music));
     public static readonly PreferenceInt Sound = Add(Flag(ProgressKeys.Sound));
-    public static readonly PreferenceInt Fullscreen = Add(Flag(ProgressKeys.SettingFullscreen));
+    /// <summary>0 a window, 1 borderless full screen, 2 exclusive full screen (the first saves held only 0 and 1).</summary>
+    public static readonly PreferenceInt Fullscreen = Add(new PreferenceInt(ProgressKeys.SettingFullscreen, 0, 0, 2));
+    public static readonly PreferenceInt WindowWidth = Add(new PreferenceInt(ProgressKeys.SettingWindowWidth, 1280, WindowSizeMin.Width, WindowSizeLimit));
+    public static readonly PreferenceInt WindowHeight = Add(new PreferenceInt(ProgressKeys.SettingWindowHeight, 720, WindowSizeMin.Height, WindowSizeLimit));
+    /// <summary>Frames per second at most, 0 for none; one of the display page's caps.</summary>
+    public static readonly PreferenceInt FrameCap = Add(new PreferenceInt(ProgressKeys.SettingFrameCap, 60, 0, 1000));
+    /// <summary>The UI's size in percent of its reference size.</summary>
+    public static readonly PreferenceInt UiScale = Add(new PreferenceInt(ProgressKeys.SettingUiScale, 100, 80, 150));
     public static readonly PreferenceInt VSync = Add(Flag(ProgressKeys.SettingVSync, on: true));
     public static readonly PreferenceInt ScreenShake = Add(Flag(ProgressKeys.SettingScreenShake, on: true));
     public static readonly PreferenceInt ReducedMotion = Add(Flag(ProgressKeys.SettingReducedMotion));

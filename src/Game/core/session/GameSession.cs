@@ -90,6 +90,7 @@ public sealed class GameSession : IDisposable
             : PreferenceStore.OpenInFolder(dataDir, engine.Log.Warning, SaveRegistry.Schema);
         PreferenceStore.Shared = store;
         ControlBindingsStore.Load(engine.Input.Bindings, store, engine.Log.Warning);
+        Blockrun.Game.Screens.Settings.SettingsRegistry.Check(store, engine.Log.Warning);
         SdkServices.Install(engine, new SdkConfiguration
         {
             DataDirectory = dataDir,

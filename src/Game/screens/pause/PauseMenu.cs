@@ -33,8 +33,8 @@ public sealed class PauseMenu : Component
             if (racing is not null && racing.InRace && CanOpen(racing)) Open();
             return;
         }
-        // The controls page takes Esc and back for itself (cancelling a key prompt, closing the page).
-        if (UIController.Instance?.controlsPage is { } controls && controls.IsAlive() && controls.HoldsKeys) return;
+        // A page of the settings takes Esc and back for itself (cancelling a key prompt, closing the page).
+        if (UIController.Instance is { } owner && owner.SubPageHoldsKeys) return;
         bool pause = input.WasKeyPressed(Key.Escape) || input.WasPressed(InputAction.Pause);
         bool back = input.WasPressed(InputAction.Back);
         if (!pause && !back) return;

@@ -11,7 +11,7 @@ namespace Blockrun.Game.Screens.Settings;
 /// cancels the wait, a key bound elsewhere moves here (the page says from where), and reset brings the
 /// defaults back. Every change is saved at once.
 /// </summary>
-public sealed class ControlsPage : Component
+public sealed class ControlsPage : SettingsSubPage
 {
     /// <summary>What a slot shows while it waits for a key.</summary>
     public const string WaitingText = "PRESS A KEY";
@@ -23,19 +23,8 @@ public sealed class ControlsPage : Component
     internal UiButton?[] slotButtons = new UiButton?[InputBindings.ActionCount * InputBindings.Slots];
     internal UiText? statusText;
 
-    /// <summary>The dialog the page stands in for while it is up (the settings), shown again when it closes.</summary>
-    internal SceneNode? returnTo;
-
     private int _waiting = -1;
     private int _waitingSince;
-    private int _closedOnFrame = -1;
-
-    /// <summary>Whether the page is up.</summary>
-    public bool IsOpen => Node.ActiveInHierarchy;
-
-    /// <summary>Whether this frame's Esc and back belong to the page (open, or closed by them this frame).</summary>
-    public bool HoldsKeys => IsOpen || _closedOnFrame == Engine.Time.FrameCount;
-
     /// <summary>The slot waiting for a key, or null.</summary>
     public (InputAction Action, int Slot)? Waiting =>
         _waiting < 0 ? null : InputBindings.SlotAt(_waiting);
@@ -47,22 +36,10 @@ public sealed class ControlsPage : Component
         Refresh();
     }
 
-    public void Open()
-    {
-        if (returnTo.IsAlive()) returnTo!.SetActive(false);
-        Node.SetActive(true);
-        if (slotButtons[0].IsAlive()) UiSystem.For(Engine).SetFocus(slotButtons[0]);
-        UiSounds.Click();
-    }
-
-    public void Close()
+    public override void Close()
     {
         _waiting = -1;
-        _closedOnFrame = Engine.Time.FrameCount;
-        Node.SetActive(false);
-        if (returnTo.IsAlive()) returnTo!.SetActive(true);
-        UiSystem.For(Engine).SetFocus(null);
-        UiSounds.Click();
+        base.Close();
     }
 
     /// <summary>Starts waiting for the key of one slot (a second choice of the same slot keeps waiting).</summary>
@@ -92,7 +69,7 @@ public sealed class ControlsPage : Component
         var input = Engine.Input;
         if (_waiting < 0)
         {
-            if (input.WasKeyPressed(Key.Escape) || input.WasPressed(InputAction.Back)) Close();
+            base.OnFrame();
             return;
         }
         if (Engine.Time.FrameCount == _waitingSince) return;

@@ -1,3 +1,4 @@
+using Blockrun.Engine.Rendering;
 using Blockrun.Game.Core;
 using Blockrun.Sdk;
 using Blockrun.Sdk.Analytics;
@@ -6,8 +7,8 @@ namespace Blockrun.Game.Screens.Settings;
 
 /// <summary>
 /// The desktop's own settings, stored next to the volumes (<see cref="SaveRegistry"/>). The window host
-/// reads <see cref="Fullscreen"/> and <see cref="VSync"/> each frame (cheap: the store keeps values in
-/// memory) and applies them when they differ from the window.
+/// reads the display values each frame (cheap: the store keeps values in memory) and applies them when they
+/// differ from the window.
 /// </summary>
 public static class DisplaySettings
 {
@@ -16,12 +17,49 @@ public static class DisplaySettings
     public const string KeyScreenShake = ProgressKeys.SettingScreenShake;
     public const string KeyAnalyticsConsent = ProgressKeys.SettingAnalyticsConsent;
 
-    /// <summary>Fullscreen window; off until the player turns it on (or the host stores its start-up choice).</summary>
+    /// <summary>Full screen in either mode; off until the player turns it on (or the host stores its start-up choice).
+    /// Turning it on picks the borderless mode.</summary>
     public static bool Fullscreen
     {
-        get => SaveRegistry.Fullscreen.Value == 1;
-        set => SaveRegistry.Fullscreen.Value = value ? 1 : 0;
+        get => FullscreenMode != FullscreenMode.Window;
+        set => FullscreenMode = value ? FullscreenMode.Borderless : FullscreenMode.Window;
     }
+
+    /// <summary>Window, borderless or exclusive full screen (exclusive reads as borderless where the back-end has none).</summary>
+    public static FullscreenMode FullscreenMode
+    {
+        get => SaveRegistry.Fullscreen.Value switch
+        {
+            1 => FullscreenMode.Borderless,
+            2 => DisplayModes.ExclusiveFullscreen ? FullscreenMode.Exclusive : FullscreenMode.Borderless,
+            _ => FullscreenMode.Window,
+        };
+        set => SaveRegistry.Fullscreen.Value = (int)value;
+    }
+
+    /// <summary>The window's size when it is not full screen (and the monitor's mode in exclusive full screen).</summary>
+    public static (int Width, int Height) WindowSize
+    {
+        get => (SaveRegistry.WindowWidth.Value, SaveRegistry.WindowHeight.Value);
+        set
+        {
+            SaveRegistry.WindowWidth.Value = value.Width;
+            SaveRegistry.WindowHeight.Value = value.Height;
+        }
+    }
+
+    /// <summary>Whether the player has chosen a window size (else the command line's or the built-in one holds).</summary>
+    public static bool WindowSizeChosen => SaveRegistry.WindowWidth.Exists && SaveRegistry.WindowHeight.Exists;
+
+    /// <summary>Frames per second at most; 0 is no cap.</summary>
+    public static int FrameCap
+    {
+        get => SaveRegistry.FrameCap.Value;
+        set => SaveRegistry.FrameCap.Value = value;
+    }
+
+    /// <summary>The UI's size as a fraction of its reference size (0.8 to 1.5).</summary>
+    public static float UiScale => SaveRegistry.UiScale.Value / 100f;
 
     /// <summary>Vertical sync; on unless turned off.</summary>
     public static bool VSync

@@ -1,0 +1,92 @@
+using System.Globalization;
+using Blockrun.Engine;
+using Blockrun.Engine.Storage;
+using Blockrun.Engine.UI;
+using Blockrun.Game.Core;
+using Blockrun.Sdk.Analytics;
+
+namespace Blockrun.Game.Screens.Settings;
+
+/// <summary>
+/// Every setting the player can change, in page order: the settings pages lay out a row per entry, and the
+/// stored values are checked against the entries when the saves are opened. A new setting is one row here
+/// (with its save entry in <see cref="SaveRegistry"/>) plus what it changes.
+/// </summary>
+public static class SettingsRegistry
+{
+    private static readonly SettingChoice[] OffOn = [new(0, "OFF"), new(1, "ON")];
+
+    private static readonly SettingChoice[] FrameCaps =
+        [new(30, "30"), new(60, "60"), new(120, "120"), new(144, "144"), new(0, "UNLIMITED")];
+
+    private static readonly SettingChoice[] UiScales = [.. Enumerable.Range(8, 8).Select(i => Percent(i * 10))];
+
+    private static readonly SettingChoice[] Consent = [new(0, "ASK", Pickable: false), new(1, "ON"), new(2, "OFF")];
+
+    public static readonly SettingRow ScreenShake = Switch("SCREEN SHAKE", SettingPage.General, SaveRegistry.ScreenShake);
+
+    public static readonly SettingRow ReducedMotion = Switch("REDUCED MOTION", SettingPage.General, SaveRegistry.ReducedMotion);
+
+    public static readonly SettingRow UiScale = new("UI SCALE", SettingPage.General, SettingKind.Choice, SaveRegistry.UiScale, () => UiScales)
+    {
+        Effect = ApplyUiScale,
+    };
+
+    public static readonly SettingRow Analytics = new("ANALYTICS", SettingPage.General, SettingKind.Switch, SaveRegistry.AnalyticsConsent,
+        () => Consent)
+    {
+        Effect = _ => DisplaySettings.ApplyConsent(),
+    };
+
+    public static readonly SettingRow WindowSize = new("WINDOW SIZE", SettingPage.Display, SettingKind.Choice, SaveRegistry.WindowWidth,
+        WindowSizes, fixedChoices: false, read: () => SizeCode(DisplaySettings.WindowSize), write: v => DisplaySettings.WindowSize = SizeOf(v));
+
+    public static readonly SettingRow Fullscreen = new("FULL SCREEN", SettingPage.Display, SettingKind.Choice, SaveRegistry.Fullscreen,
+        FullscreenModes, fixedChoices: false, read: () => (int)DisplaySettings.FullscreenMode);
+
+    public static readonly SettingRow VSync = Switch("VSYNC", SettingPage.Display, SaveRegistry.VSync);
+
+    public static readonly SettingRow FrameCap = new("FRAME RATE CAP", SettingPage.Display, SettingKind.Choice, SaveRegistry.FrameCap,
+        () => FrameCaps);
+
+    /// <summary>Every row, in the order the pages show them.</summary>
+    public static IReadOnlyList<SettingRow> All { get; } = [ScreenShake, ReducedMotion, Analytics, UiScale, WindowSize, Fullscreen, VSync, FrameCap];
+
+    /// <summary>The rows of one page, in order.</summary>
+    public static IEnumerable<SettingRow> On(SettingPage page) => All.Where(r => r.Page == page);
+
+    /// <summary>
+    /// Puts every stored setting that is none of its row's values back to its default, with a log line each
+    /// (numbers out of an entry's range were already brought into it by the store).
+    /// </summary>
+    public static int Check(PreferenceStore store, Action<string>? warn)
+    {
+        int refused = 0;
+        foreach (var row in All)
+            if (row.Check(store, warn)) refused++;
+        return refused;
+    }
+
+    /// <summary>Sets the engine's UI scale from the stored one.</summary>
+    public static void ApplyUiScale(GameEngine engine) => UiSystem.For(engine).Scale = DisplaySettings.UiScale;
+
+    private static SettingRow Switch(string label, SettingPage page, PreferenceInt entry) =>
+        new(label, page, SettingKind.Switch, entry, () => OffOn);
+
+    private static SettingChoice Percent(int p) => new(p, p.ToString(CultureInfo.InvariantCulture) + "%");
+
+    private static SettingChoice[] FullscreenModes() => DisplayModes.ExclusiveFullscreen
+        ? [new(0, "OFF"), new(1, "BORDERLESS"), new(2, "EXCLUSIVE")]
+        : [new(0, "OFF"), new(1, "BORDERLESS")];
+
+    private static List<SettingChoice> WindowSizes() =>
+        [.. DisplayModes.Sizes(DisplaySettings.WindowSize).Select(s => new SettingChoice(SizeCode(s), Size(s)))];
+
+    private static string Size((int Width, int Height) s) =>
+        s.Width.ToString(CultureInfo.InvariantCulture) + " x " + s.Height.ToString(CultureInfo.InvariantCulture);
+
+    // A window size as one number for the row: width in the high 16 bits, height in the low ones (both under 2^15).
+    private static int SizeCode((int Width, int Height) s) => (s.Width << 16) | s.Height;
+
+    private static (int Width, int Height) SizeOf(int code) => (code >> 16, code & 0xFFFF);
+}
