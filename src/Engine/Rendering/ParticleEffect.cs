@@ -15,6 +15,9 @@ public sealed class ParticleEffect : Component
     private float _emitDebt;
     private float _playTime;
     private uint _rng;
+    private uint _plays;
+    private bool _unplaced;
+    private Vector3 _playOrigin;
 
     /// <summary>Most particles alive at once.</summary>
     public int MaxParticles { get; set; } = 64;
@@ -85,8 +88,11 @@ public sealed class ParticleEffect : Component
         _count = 0;
         _emitDebt = 0f;
         _playTime = 0f;
-        _rng = (uint)Seed * 2654435761u | 1u;
+        // Each play scatters its particles anew, yet a run of plays is the same from one run to the next.
+        _rng = ((uint)Seed + _plays++ * 0x9E3779B9u) * 2654435761u | 1u;
         IsPlaying = true;
+        _playOrigin = Node.Position;
+        _unplaced = true;
         for (int i = 0; i < Burst; i++) Emit();
     }
 
@@ -100,6 +106,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Advances the simulation by <paramref name="deltaTime"/> seconds of game time (before the playback speed).</summary>
     public void Simulate(float deltaTime)
     {
+        FollowPlacement();
         float dt = MathF.Max(0f, deltaTime * PlaybackSpeed);
         if (dt == 0f) return;
         for (int i = 0; i < _count; i++)
@@ -165,6 +172,17 @@ public sealed class ParticleEffect : Component
             Age = 0f,
             Lifetime = MathF.Max(1e-3f, Lifetime),
         };
+    }
+
+    // A pooled effect is switched on (which plays it) and only then moved to its spot; until its first frame the
+    // burst goes with the emitter, so it starts where the effect was placed rather than where it was last used.
+    private void FollowPlacement()
+    {
+        if (!_unplaced) return;
+        _unplaced = false;
+        Vector3 moved = Node.Position - _playOrigin;
+        if (moved == Vector3.Zero) return;
+        for (int i = 0; i < _count; i++) _particles[i].Position += moved;
     }
 
     private float Next()

@@ -23,6 +23,9 @@ public sealed partial class PlayerController
     private bool _zoneClimb;
     private float _zoneClimbStart;
     private bool _endlessZoneClimbLogged;
+    // Highest point since the runner left the ground, for the look of the landing; the motion never reads it.
+    private float _airPeakY;
+    private bool _airborne;
 
     private static readonly Vector3 TurnRight = new(0f, 20f, 0f);
     private static readonly Vector3 TurnLeft = new(0f, -20f, 0f);
@@ -169,6 +172,9 @@ public sealed partial class PlayerController
     {
         if (!IsGrounded())
         {
+            float y = Node.Position.Y;
+            _airPeakY = _airborne ? MathF.Max(_airPeakY, y) : y;
+            _airborne = true;
             checkFirst = true;
             WallSide(IsLeft(), ref wallRunLeft, "WallRunLeft", "WallRunEndLeft", new Vector3(2f, 6f, 0f));
             WallSide(IsRight(), ref wallRunRight, "WallRunRight", "WallRunEndRight", new Vector3(-2f, 6f, 0f));
@@ -217,6 +223,9 @@ public sealed partial class PlayerController
         // A landing ends the action in progress. A zone climb started in the air is cut off here: the landing's
         // animation replaces the climb clip, whose event would otherwise have given back the run and the steering.
         if (_zoneClimb) EndZoneClimb();
+        float drop = _airborne ? _airPeakY - Node.Position.Y : 0f;
+        _airborne = false;
+        bool hard = HardLanding.Is(drop, batXa);
         if (batXa)
         {
             Play("LandRoll");
@@ -247,6 +256,7 @@ public sealed partial class PlayerController
             effects?.OnMoveSmoke();
         }
 
+        if (hard) ManagerEffect.Instance?.EffectHardLanding();
         wallRunLeft = false;
         wallRunRight = false;
         SetDrag(0f);

@@ -96,7 +96,9 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
                 if (runner!._isPowerUp)
                 {
                     hit.SetActive(false);
-                    ManagerEffect.Instance?.ShowFxStar(hit.Position);
+                    var effects = ManagerEffect.Instance;
+                    effects?.ShowFxStar(hit.Position);
+                    effects?.ShowFxSmash(hit.Position);
                     TestCamera.Instance?.CameraShake();
                     Vibrate();
                 }
@@ -177,6 +179,7 @@ public sealed class PlayerTrigger : SceneSingleton<PlayerTrigger>
     {
         var coin = hit.Node;
         hit.Collider.Enabled = false;
+        ManagerEffect.Instance?.EffectCoinPickup(coin.Position);
         coin.ScaleTo(0.03f, 0.2f);
         Vector3 target = posStarEat.IsAlive() ? posStarEat!.Position : coin.Position;
         coin.MoveTo(target, 0.2f).OnComplete(CoinArrived, coin);

@@ -4,6 +4,7 @@ using Blockrun.Engine.Animation;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Core;
 using Blockrun.Game.Player;
+using Blockrun.Game.Screens.Settings;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Presentation;
@@ -46,6 +47,12 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
     public SceneNode? trial1;
     /// <summary>Second of the runner's two speed trails (the name misspells "trail").</summary>
     public SceneNode? trial2;
+    /// <summary>Glint where a coin is picked up.</summary>
+    public NodeTemplate? fxCoinGlint;
+    /// <summary>Dust thrown out by a hard landing.</summary>
+    public NodeTemplate? fxHardLanding;
+    /// <summary>Flash where the boosted runner smashes an obstacle.</summary>
+    public NodeTemplate? fxSmashFlash;
     /// <summary>Set on low-memory devices; the shock wave is then never shown.</summary>
     public bool checkLowDevice;
     /// <summary>The player's final place, set when the player arrives.</summary>
@@ -132,6 +139,35 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
     /// <summary>Shows the obstacle-hit burst at the runner.</summary>
     public void VatCanFX() => PlaceAtPlayer(fxHitVatCan, new Vector3(0f, 0.2f, 0f));
 
+    /// <summary>
+    /// Shows the glint where a coin was picked up, as it starts its flight to the runner; raised over the coin, since
+    /// the runner is taking it and would hide it from the chase camera.
+    /// </summary>
+    public void EffectCoinPickup(Vector3 position) => Place(fxCoinGlint, position + new Vector3(0f, CoinGlintRaise, 0f));
+
+    /// <summary>How far over a picked-up coin its glint shows.</summary>
+    public const float CoinGlintRaise = 0.3f;
+
+    /// <summary>Throws dust out round the runner's feet after a hard landing.</summary>
+    public void EffectHardLanding() => PlaceAtPlayer(fxHardLanding, new Vector3(0f, 0.02f, 0f));
+
+    /// <summary>
+    /// A brief flash where the boosted runner smashes an obstacle, in the world and over the screen; with reduced
+    /// motion both are faint and the screen's fades gently.
+    /// </summary>
+    public void ShowFxSmash(Vector3 position)
+    {
+        var look = SmashFlashLook.For(DisplaySettings.ReducedMotion);
+        if (fxSmashFlash is not null)
+        {
+            var flash = SCR_Pool.GetFreeObject(fxSmashFlash);
+            flash.Position = position;
+            var ball = flash.GetComponentInChildren<Twinkle>();
+            if (ball is not null) ball.startFade = look.WorldFade;
+        }
+        ScreenFlash.Instance?.Flash(look.ScreenAlpha, look.ScreenSeconds);
+    }
+
     /// <summary>Hides the runner's two speed trails.</summary>
     public void OffTrial()
     {
@@ -142,7 +178,8 @@ public sealed partial class ManagerEffect : SceneSingleton<ManagerEffect>
     // Each effect is built before the race, enough of them for the ones that overlap, so showing one allocates nothing.
     private void PrewarmPool()
     {
-        NodeTemplate?[] templates = [fxTiepDat, fxSlide, fxJump, fxJump2, fxTrigger, fxSongAm, fxStar, fxRespwan, fxHitVatCan];
+        NodeTemplate?[] templates = [fxTiepDat, fxSlide, fxJump, fxJump2, fxTrigger, fxSongAm, fxStar, fxRespwan, fxHitVatCan, fxCoinGlint, fxHardLanding,
+            fxSmashFlash];
         foreach (var template in templates)
             if (template is not null) SCR_Pool.Prewarm(template, PrewarmedPerEffect);
     }

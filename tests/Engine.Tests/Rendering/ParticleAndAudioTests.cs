@@ -23,6 +23,32 @@ public sealed class ParticleAndAudioTests
     }
 
     [Fact]
+    public void A_burst_starts_where_the_emitter_is_placed_in_its_frame_and_each_play_scatters_anew()
+    {
+        // A pooled effect is switched on, then moved to its spot: the burst must start there, not where the
+        // instance was left the last time.
+        var host = new HeadlessHost(realDelta: 0.02f);
+        var node = new SceneNode("fx");
+        var fx = node.AddComponent(new ParticleEffect { Burst = 6, EmissionRate = 0f, Lifetime = 1f, Speed = 0.5f, SpreadAngle = 180f });
+        node.SetActive(false);
+        node.SetActive(true);
+        node.Position = new Vector3(0f, 0f, 40f);
+        host.Tick(1);
+        foreach (var p in fx.Particles) Assert.True(Vector3.Distance(p.Position, node.Position) < 0.05f, $"particle at {p.Position}");
+        var first = fx.Particles.ToArray().Select(p => p.Velocity).ToArray();
+
+        node.SetActive(false);
+        node.SetActive(true);
+        host.Tick(1);
+        Assert.NotEqual(first, fx.Particles.ToArray().Select(p => p.Velocity).ToArray());
+        // Once it has shown a frame, moving the emitter leaves its particles where they are.
+        var before = fx.Particles[0].Position;
+        node.Position += new Vector3(5f, 0f, 0f);
+        host.Tick(1);
+        Assert.True(MathF.Abs(fx.Particles[0].Position.X - before.X) < 0.1f);
+    }
+
+    [Fact]
     public void Emission_rate_is_capped_and_stop_ends_it()
     {
         var host = new HeadlessHost(realDelta: 0.1f);

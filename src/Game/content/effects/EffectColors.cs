@@ -22,5 +22,7 @@ internal static class EffectColors
     public static readonly Color Speed = new(1f, 1f, 1f, 0.8f);
     public static readonly Color SpeedFade = new(0.6f, 0.9f, 1f, 0f);
     public static readonly Color Glow = new(1f, 0.72f, 0.2f, 0.22f);
+    public static readonly Color Glint = new(1f, 0.97f, 0.78f, 1f);
+    public static readonly Color Flash = new(1f, 0.96f, 0.85f, 1f);
     public static readonly Color Ring = new(0.75f, 0.95f, 1f, 1f);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
+using Blockrun.Game.Presentation;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Effects;
@@ -93,10 +94,77 @@ public static class EffectTemplates
         StartColor = EffectColors.Hit, EndColor = EffectColors.HitFade, Gravity = new Vector3(0f, -4f, 0f), Seed = 19,
     }.AddTo(n));
 
+    /// <summary>A four-point glint and a spray of sparks where a coin is picked up, before it flies to the runner.</summary>
+    public static NodeTemplate CoinGlint { get; } = Pooled("fxCoinGlint", 0.45f, n =>
+    {
+        // The chase camera looks along the track, so a cross in the plane across the track faces it.
+        var glint = new SceneNode("Glint", n);
+        var material = new Material(EffectColors.Glint, null, "Coin glint") { Unlit = true };
+        foreach (var bar in (ReadOnlySpan<Vector3>)[new(1f, 0.09f, 0.01f), new(0.09f, 1f, 0.01f)])
+            new SceneNode("Bar", glint) { LocalScale = bar }.AddComponent(new MeshRenderer { Material = material });
+        new SceneNode("Core", glint) { LocalScale = new Vector3(0.3f, 0.3f, 0.02f) }
+            .AddComponent(new MeshRenderer { Kind = PrimitiveKind.Sphere, Material = material });
+        glint.AddComponent(new Twinkle { peak = new Vector3(0.4f), duration = 0.32f, spin = 200f });
+        new ParticleRecipe
+        {
+            Burst = 10, Lifetime = 0.4f, Speed = 0.55f, Spread = 180f, StartSize = 0.035f, EndSize = 0.008f,
+            StartColor = EffectColors.Spark, EndColor = EffectColors.GoldFade, Gravity = new Vector3(0f, -0.8f, 0f), Seed = 31,
+        }.AddTo(n);
+    });
+
+    /// <summary>A ring of dust thrown out along the ground and a low cloud spreading under the runner.</summary>
+    public static NodeTemplate HardLandingDust { get; } = Pooled("fxHardLanding", 0.75f, n =>
+    {
+        const int puffs = 10;
+        for (int i = 0; i < puffs; i++)
+        {
+            float angle = i * MathF.Tau / puffs;
+            var outward = Vector3.Normalize(new Vector3(MathF.Cos(angle), 0.3f, MathF.Sin(angle)));
+            var puff = new SceneNode("Puff" + i, n) { LocalRotation = FromUp(outward), LocalPosition = new Vector3(0f, 0.03f, 0f) };
+            new ParticleRecipe
+            {
+                Burst = 4, Lifetime = 0.55f, Speed = 0.95f, Spread = 14f, StartSize = 0.06f, EndSize = 0.17f,
+                StartColor = EffectColors.Dust, EndColor = EffectColors.DustFade, Gravity = new Vector3(0f, -0.5f, 0f), Seed = 40 + i,
+            }.AddTo(puff);
+        }
+        var cloud = new SceneNode("Cloud", n) { LocalPosition = new Vector3(0f, 0.02f, 0f) };
+        new SceneNode("Disc", cloud) { LocalScale = new Vector3(1f, 0.04f, 1f) }.AddComponent(new MeshRenderer
+        {
+            Kind = PrimitiveKind.Sphere, Material = new Material(EffectColors.SoftDust with { A = 1f }, null, "Landing cloud") { Unlit = true },
+        });
+        cloud.AddComponent(new Twinkle { peak = new Vector3(0.9f, 1f, 0.9f), duration = 0.45f, grow = true, startFade = 0.55f });
+    });
+
+    /// <summary>A white-hot ball that bursts out and fades where the boosted runner smashes an obstacle, with sparks.</summary>
+    public static NodeTemplate SmashFlash { get; } = Pooled("fxSmashFlash", 0.4f, n =>
+    {
+        var ball = new SceneNode("Flash", n) { LocalPosition = new Vector3(0f, 0.2f, 0f) };
+        new SceneNode("Ball", ball).AddComponent(new MeshRenderer
+        {
+            Kind = PrimitiveKind.Sphere, Material = new Material(EffectColors.Flash, null, "Smash flash") { Unlit = true },
+        });
+        ball.AddComponent(new Twinkle { peak = new Vector3(0.85f), duration = 0.18f, grow = true, startFade = SmashFlashLook.Full.WorldFade });
+        new ParticleRecipe
+        {
+            Burst = 16, Lifetime = 0.25f, Speed = 1.9f, Spread = 180f, StartSize = 0.04f, EndSize = 0.01f,
+            StartColor = EffectColors.Flash, EndColor = EffectColors.GoldFade, Seed = 51,
+        }.AddTo(n);
+    });
+
+    // The rotation that turns an emitter's +y to the given direction.
+    private static Quaternion FromUp(Vector3 direction)
+    {
+        Vector3 axis = Vector3.Cross(Vector3.UnitY, direction);
+        float sin = axis.Length();
+        if (sin < 1e-6f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, Vector3.Dot(Vector3.UnitY, direction)));
+    }
+
     /// <summary>Every pooled template with the seconds an instance stays on.</summary>
     public static IReadOnlyList<NodeTemplate> All { get; } = new[]
     {
         LandingDust, SlideStreak, TakeOffPuffs, TakeOffRing, CoinSparkle, ShockWave, StarBurst, RespawnFlash, ObstacleHit,
+        CoinGlint, HardLandingDust, SmashFlash,
     };
 
     private static NodeTemplate Pooled(string name, float timeOff, Action<SceneNode> dress) => new(name, () =>

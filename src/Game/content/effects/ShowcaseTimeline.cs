@@ -34,10 +34,10 @@ public sealed class ShowcaseTimeline : Component
         (0.5f, t => { t.Fx?.EffectJump(); t.Fx?.EffectJump2(); t.Fx?.ShowFxSongAm(t.Feet); t.Fx?.OffMoveSmoke(); t.Sound?.PlaySoundNhay(); }),
         // The spring jump's lines go 2 s later, before the booster: the showcase has no runner whose booster keeps them.
         (0.8f, t => { t.Fx?.ShowFxBatXa(); t.Sound?.PlaySoundBatXa(); }),
-        (1.1f, t => { t.Fx?.EffectTiepDat(); t.Fx?.OnMoveSmoke(); }),
-        (1.6f, t => { t.Fx?.EffectTrigger(t.Feet + new Vector3(0f, 0.15f, 0.3f)); t.Sound?.PlaySoundCoin(); }),
+        (1.1f, t => { t.Fx?.EffectTiepDat(); t.Fx?.EffectHardLanding(); t.Fx?.OnMoveSmoke(); }),
+        (1.6f, t => { t.Fx?.EffectCoinPickup(t.Feet + new Vector3(0f, 0.15f, 0.3f)); t.Fx?.EffectTrigger(t.Feet + new Vector3(0f, 0.15f, 0.3f)); t.Sound?.PlaySoundCoin(); }),
         (BoosterOn, t => t.Booster(true)),
-        (4.2f, t => { t.Fx?.ShowFxStar(t.Feet + new Vector3(0f, 0f, 0.4f)); t.Cam?.CameraShake(); }),
+        (4.2f, t => { t.Fx?.ShowFxStar(t.Feet + new Vector3(0f, 0f, 0.4f)); t.Fx?.ShowFxSmash(t.Feet + new Vector3(0f, 0f, 0.4f)); t.Cam?.CameraShake(); }),
         (BoosterOff, t => t.Booster(false)),
         (ShakeAt, t => { t.Fx?.VatCanFX(); t.Cam?.CameraShake(); t.Sound?.PlaySoundDieVaCham(); }),
         (8.6f, t => { t.Fx?.RespwanFX(); t.Fx?.ShowFxUpgrade(); t.Sound?.PlaySoundHoiSinh(); }),

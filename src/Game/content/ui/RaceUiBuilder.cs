@@ -2,6 +2,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Content.UI.Icons;
 using Blockrun.Game.Core;
+using Blockrun.Game.Presentation;
 using Blockrun.Game.Screens;
 
 namespace Blockrun.Game.Content.UI;
@@ -36,6 +37,7 @@ public static class RaceUiBuilder
 
             var main = UiBuild.Canvas("CanvasMain", MainSort, root);
             ui.canvasMain = main.Node;
+            BuildScreenFlash(main.Node, root);
             TopBarLayout.Build(main.Node, ui);
             MenuLayout.Build(main.Node, ui);
             HudLayout.Build(main.Node, ui);
@@ -53,5 +55,16 @@ public static class RaceUiBuilder
             CoverLayout.Build(overlay.Node, ui);
             return ui;
         }
+    }
+
+    // First on the main canvas, so the HUD and the menus draw over the veil.
+    private static void BuildScreenFlash(SceneNode canvas, SceneNode root)
+    {
+        var veil = UiBuild.Stretched(canvas, "ScreenFlashVeil").Node;
+        var image = veil.AddComponent<UiImage>();
+        image.RaycastTarget = false;
+        image.Color = new Engine.Rendering.Color(1f, 1f, 1f, 0f);
+        new SceneNode("ScreenFlash", root).AddComponent(new ScreenFlash { image = image });
+        veil.SetActive(false);
     }
 }
