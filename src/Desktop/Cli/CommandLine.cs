@@ -36,6 +36,7 @@ internal sealed class CommandLine
                                  (steady figures, then mean, p99 and worst over all frames and the race)
           --draw-fogged          draw moving things the fog hides completely (to compare pictures)
           --frame-log FILE       write one CSV row per frame: phases in ms, draw calls, bytes, collections
+          --sound-log FILE       window: write a line per sound effect played: Unix time in ms, clip, volume
           --mark-player          diagnostics: draw the player's runner in one flat colour, so a
                                  screenshot shows where it can be seen
           --write-icons DIR      write the icon as PNG files of every size into DIR and exit
@@ -54,6 +55,7 @@ internal sealed class CommandLine
     public string? CrashTest { get; private set; }
     public bool MemoryReport { get; private set; }
     public string? FrameLog { get; private set; }
+    public string? SoundLog { get; private set; }
     public bool DrawFogged { get; private set; }
     public string? IconsDir { get; private set; }
     public int? Scene { get; private set; }
@@ -119,6 +121,7 @@ internal sealed class CommandLine
                 case "--draw-fogged": c.DrawFogged = true; break;
                 case "--write-icons": c.IconsDir = Next(); if (c.IconsDir is null) return Fail(a, out error); break;
                 case "--frame-log": if (Next() is not { } log) return Fail(a, out error); c.FrameLog = log; break;
+                case "--sound-log": if (Next() is not { } sounds) return Fail(a, out error); c.SoundLog = sounds; break;
                 case "--memory-report": c.MemoryReport = true; break;
                 case "--mark-player": c.MarkPlayer = true; break;
                 case "--frames": if (!Int(Next(), 1, int.MaxValue, out var f)) return Fail(a, out error); c.Frames = f; break;

@@ -40,6 +40,11 @@ internal static class DesktopHost
         // The JIT works through the game's code while the window, the sound and the loading bar come up.
         _ = JitWarmup.Start();
         IAudioBackend audio = platform.OpenAudio(m => Console.Error.WriteLine($"[Info] {m}"));
+        if (options.SoundLog is { } soundLog)
+        {
+            audio = SoundLog.Wrap(audio, soundLog, out string soundLogError);
+            if (soundLogError.Length > 0) Console.Error.WriteLine($"[Warning] {soundLogError}");
+        }
         var engine = new GameEngine(game.Seed, audio);
         engine.Log.AddSink(e =>
         {

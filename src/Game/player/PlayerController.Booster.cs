@@ -70,6 +70,7 @@ public sealed partial class PlayerController
         SetAnimFloat("speedBooster", 2f);
         TestCamera.Instance?.CamBooster();
         ManagerEffect.Instance?.OnPowerUp();
+        SoundManager.Instance?.PlaySoundBooster();
         tempPower += speed_Booster;
         StopCharging();
         _isPowerUp = true;

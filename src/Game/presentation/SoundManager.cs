@@ -31,6 +31,8 @@ public sealed class SoundManager : Component
     public AudioClip? soundLonVongTiepDat;
     public AudioClip? soundClick;
     public AudioClip? soundUpgrade;
+    /// <summary>Booster fired.</summary>
+    public AudioClip? soundBooster;
     public bool isMusic;
 
     protected override void OnAwake()
@@ -72,6 +74,8 @@ public sealed class SoundManager : Component
     public void PlaySoundLonVongTiepDat() => PlayOnce(soundLonVongTiepDat);
     public void PlaySoundClick() => PlayOnce(soundClick);
     public void PlaySoundUpgrade() => PlayOnce(soundUpgrade);
+    /// <summary>Plays the whoosh of the booster firing.</summary>
+    public void PlaySoundBooster() => PlayOnce(soundBooster);
 
     /// <summary>Flips the music switch: volume 1 when it turns on, 0 when it turns off.</summary>
     public void ControlMusic()

@@ -8,8 +8,8 @@ public sealed class GameSoundsTests
     public void Every_effect_is_short_audible_finite_and_at_a_comfortable_peak()
     {
         var clips = GameSounds.Effects();
-        Assert.Equal(11, clips.Length);
-        Assert.Equal(11, clips.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(12, clips.Length);
+        Assert.Equal(12, clips.Select(c => c.Name).Distinct().Count());
         foreach (var clip in clips)
         {
             Assert.InRange(clip.Length, 0.03f, 1f);

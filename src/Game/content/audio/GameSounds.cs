@@ -21,6 +21,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> s_lonVong = new(() => Make("lonVongTiepDat", BuildLonVongTiepDat()));
     private static readonly Lazy<AudioClip> s_click = new(() => Make("click", BuildClick()));
     private static readonly Lazy<AudioClip> s_upgrade = new(() => Make("upgrade", BuildUpgrade()));
+    private static readonly Lazy<AudioClip> s_booster = new(() => Make("booster", BuildBooster()));
     private static readonly Lazy<AudioClip> s_music = new(() => new AudioClip("music", MusicTrack.Render(), Synth.SampleRate));
 
     public static AudioClip CoinPickup => s_coin.Value;
@@ -34,6 +35,7 @@ public static class GameSounds
     public static AudioClip RollLanding => s_lonVong.Value;
     public static AudioClip ButtonClick => s_click.Value;
     public static AudioClip UpgradeBought => s_upgrade.Value;
+    public static AudioClip BoosterFired => s_booster.Value;
 
     /// <summary>The race music, an exact number of bars long so it loops without a seam.</summary>
     public static AudioClip Music => s_music.Value;
@@ -42,7 +44,7 @@ public static class GameSounds
     public static AudioClip[] Effects() => new[]
     {
         CoinPickup, DieOnObject, DieOnObstacle, Jump, SlideSound, SpringJump, ComeDown, Respawn, RollLanding,
-        ButtonClick, UpgradeBought,
+        ButtonClick, UpgradeBought, BoosterFired,
     };
 
     private static AudioClip Make(string name, float[] samples) =>
@@ -102,6 +104,17 @@ public static class GameSounds
         var b = Synth.Buffer(0.5f);
         Synth.Tone(b, 0f, 0.5f, 180f, 900f, 1f, Wave.Sine, decay: 0.25f, vibratoHz: 18f, vibratoDepth: 0.08f);
         Synth.Tone(b, 0f, 0.5f, 360f, 1800f, 0.25f, Wave.Triangle, decay: 0.15f, vibratoHz: 18f, vibratoDepth: 0.08f);
+        return b;
+    }
+
+    // A rushing whoosh: an opening band of noise under a rising, buzzing engine note.
+    private static float[] BuildBooster()
+    {
+        var b = Synth.Buffer(0.7f);
+        uint seed = 0x2468ACEu;
+        Synth.Noise(b, 0f, 0.7f, 0.9f, 600f, 5000f, ref seed, attack: 0.04f, decay: 0.35f);
+        Synth.Tone(b, 0f, 0.7f, 140f, 420f, 0.8f, Wave.Square, attack: 0.02f, decay: 0.3f, vibratoHz: 24f, vibratoDepth: 0.03f);
+        Synth.Tone(b, 0.05f, 0.6f, 280f, 840f, 0.35f, Wave.Triangle, decay: 0.25f);
         return b;
     }
 

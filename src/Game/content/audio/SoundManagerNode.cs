@@ -6,7 +6,7 @@ namespace Blockrun.Game.Content.Audio;
 
 /// <summary>
 /// The sound manager as every scene holds it: a music source looping the race track, an effects source,
-/// and the eleven effect clips. Only the first one built in a run is kept; later ones remove themselves.
+/// and the effect clips. Only the first one built in a run is kept; later ones remove themselves.
 /// </summary>
 public static class SoundManagerNode
 {
@@ -33,6 +33,7 @@ public static class SoundManagerNode
                 soundLonVongTiepDat = GameSounds.RollLanding,
                 soundClick = GameSounds.ButtonClick,
                 soundUpgrade = GameSounds.UpgradeBought,
+                soundBooster = GameSounds.BoosterFired,
             });
             return node;
         }
