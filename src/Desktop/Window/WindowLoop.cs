@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Blockrun.Engine;
 using Blockrun.Engine.Audio;
 using Blockrun.Engine.Input;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens.Settings;
 using Blockrun.Platform;
 using Blockrun.Platform.Canvas;
@@ -81,7 +82,7 @@ internal static class WindowLoop
             if (paused)
             {
                 engine.EndFrame(runGui: false);
-                PausedOverlay.Record(canvas, renderer.Text, width, height);
+                PausedOverlay.Record(canvas, renderer.Text, width, height, Texts.Get(TextKey.WindowPaused));
                 renderer.DrawCanvas(canvas);
             }
             else

@@ -2,6 +2,7 @@ using System.Globalization;
 using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Player;
 using Blockrun.Game.Screens;
 
@@ -59,7 +60,7 @@ public sealed class SetTopChart : Component
             return;
         }
 
-        if (textMesh.IsAlive()) textMesh!.Text = GameManager.QuyDoi(oder);
+        if (textMesh.IsAlive()) textMesh!.Text = Texts.Place(oder);
         ShowLabels();
     }
 

@@ -5,6 +5,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Storage;
 using Blockrun.Game.Core;
 using Blockrun.Game.Core.Records;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Services;
 
 namespace Blockrun.Game.Screens;
@@ -18,7 +19,7 @@ public sealed partial class UIController
         Show(panelWin, true);
         Show(txtWin, true);
         Show(txtlose, false);
-        SetText(txtContinue, "CONTINUE");
+        SetText(txtContinue, TextKey.EndContinue);
         HideBoosterButton();
         int coins = GameManager.instance?.totalCoinInLevel ?? 0;
         SetText(txtCoinEndGame, coins.ToString(CultureInfo.InvariantCulture));
@@ -43,12 +44,11 @@ public sealed partial class UIController
         Show(txtlose, true);
         Show(txtWin, false);
         // After a loss the next press replays the same level.
-        SetText(txtContinue, "TRY AGAIN");
+        SetText(txtContinue, TextKey.EndTryAgain);
         int coins = GameManager.instance?.totalCoinInLevel ?? 0;
         SetText(txtCoinEndGame, coins.ToString(CultureInfo.InvariantCulture));
-        string place = GameManager.QuyDoi(top);
-        if (place != "none")
-            SetText(txtThutu, place);
+        if (GameManager.QuyDoi(top) != PlaceText.None)
+            SetText(txtThutu, Texts.Place(top));
         HideBoosterButton();
         Focus(btnTapContinue);
         Finished(new RaceOutcome(ProgressStore.IdMap() + 1, top, coins, RaceSeconds()));
@@ -58,8 +58,10 @@ public sealed partial class UIController
     private void Finished(RaceOutcome race)
     {
         RecordUpdate update = RaceRecords.Add(PreferenceStore.Shared, race);
-        string text = "TIME " + RaceTimeText.Of(update.TimeMs);
-        if (update.BestMs > 0) text += "   BEST " + RaceTimeText.Of(update.BestMs);
+        string time = RaceTimeText.Of(update.TimeMs);
+        string text = update.BestMs > 0
+            ? Texts.Format(TextKey.EndTimeAndBest, time, RaceTimeText.Of(update.BestMs))
+            : Texts.Format(TextKey.EndTime, time);
         SetText(txtRaceTime, text);
         Show(badgeNewBest, update.NewBest);
         RaceFinished?.Invoke(race);

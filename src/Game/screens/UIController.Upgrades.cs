@@ -2,6 +2,7 @@ using System.Globalization;
 using Blockrun.Engine;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
 using Blockrun.Game.Services;
@@ -21,8 +22,8 @@ public sealed partial class UIController
     {
         upgradeSpeedbyVideo = SetUpgradeButton(btnUpgradeSpeed, txtCoinUpgradeSpeed, ProgressStore.levelSpeed, speed: true);
         upgradeBoosterbyVideo = SetUpgradeButton(btnUpgradeBooster, txtCoinUpgradeBooster, ProgressStore.levelBooster, speed: false);
-        SetText(txtLevelUpgradeSpeed, "LV " + ProgressStore.levelSpeed.ToString(CultureInfo.InvariantCulture));
-        SetText(txtLevelUpgradeBooster, "LV " + ProgressStore.levelBooster.ToString(CultureInfo.InvariantCulture));
+        SetText(txtLevelUpgradeSpeed, Texts.Format(TextKey.UpgradeLevel, Texts.Number(ProgressStore.levelSpeed)));
+        SetText(txtLevelUpgradeBooster, Texts.Format(TextKey.UpgradeLevel, Texts.Number(ProgressStore.levelBooster)));
     }
 
     /// <summary>The mode the speed button was last set to.</summary>

@@ -9,7 +9,9 @@ using Blockrun.Engine.UI;
 using Blockrun.Engine.UI.Joystick;
 using Blockrun.Game.Core;
 using Blockrun.Game.Core.Session;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Player;
+using Blockrun.Game.Screens.Widgets;
 
 namespace Blockrun.Game.Screens;
 
@@ -116,6 +118,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
         int level = ProgressStore.IdMap();
         SetText(txtLevel, LevelLabel(level));
         SetText(txtLevelMin, (level + 1).ToString(CultureInfo.InvariantCulture));
+        Texts.Changed += SayAgain;
         SetSaveSound();
         // The shop is a scene of its own; a build without it offers no way there.
         if (btnShopButton.IsAlive() && !Engine.Scenes.IsRegistered(ShopScene))
@@ -123,9 +126,20 @@ public sealed partial class UIController : SceneSingleton<UIController>
         CallLater(nameof(CoverTimeout), CoverTimeoutSeconds);
     }
 
+    protected override void OnDestroyed() => Texts.Changed -= SayAgain;
+
+    // The texts composed here from values say them again in the language just chosen; the fixed ones keep their keys.
+    private void SayAgain()
+    {
+        SetText(txtLevel, LevelLabel(ProgressStore.IdMap()));
+        if (_placeShown > 0) SetThuHangNhanVat(_placeShown);
+        if (_speedShown >= 0f) SetSpeedNhanVat(_speedShown);
+        if (txtLevelUpgradeSpeed.IsAlive()) CheckUpgrade();
+    }
+
     /// <summary>The level label for a stored level index: "LEVEL 5/100" for index 4, whatever the table's size.</summary>
     public static string LevelLabel(int levelIndex) =>
-        "LEVEL " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture) + "/100";
+        Texts.Format(TextKey.MenuLevel, Texts.Number(levelIndex + 1));
 
     /// <summary>Starts following the runner from where it stands to the finish at <paramref name="posEndMap"/>.</summary>
     public void SetInfoTienTrinh(float posEndMap)
@@ -224,13 +238,15 @@ public sealed partial class UIController : SceneSingleton<UIController>
     /// <summary>The player's live place on the HUD.</summary>
     public void SetThuHangNhanVat(int oder)
     {
-        if (txtThuHang.IsAlive()) txtThuHang!.Text = GameManager.QuyDoi(oder);
+        _placeShown = oder;
+        if (txtThuHang.IsAlive()) txtThuHang!.Text = Texts.Place(oder);
     }
 
     /// <summary>The player's speed on the HUD, in general number format (1.6 reads "SPEED 1.6").</summary>
     public void SetSpeedNhanVat(float speed)
     {
-        if (txtSpeed.IsAlive()) txtSpeed!.Text = "SPEED " + speed.ToString(CultureInfo.InvariantCulture);
+        _speedShown = speed;
+        if (txtSpeed.IsAlive()) txtSpeed!.Text = Texts.Format(TextKey.HudSpeed, Texts.Number(speed));
     }
 
     private void SetStick(bool on)
@@ -241,6 +257,14 @@ public sealed partial class UIController : SceneSingleton<UIController>
     private void Focus(UiButton? button)
     {
         if (button.IsAlive() && button!.Node.ActiveInHierarchy) UiSystem.For(Engine).SetFocus(button);
+    }
+
+    private int _placeShown;
+    private float _speedShown = -1f;
+
+    private static void SetText(UiText? label, TextKey key)
+    {
+        if (label.IsAlive()) LocalText.Attach(label!, key);
     }
 
     private static void SetText(UiText? label, string text)

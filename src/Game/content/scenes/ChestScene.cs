@@ -7,6 +7,7 @@ using Blockrun.Engine.UI;
 using Blockrun.Game.Content.UI;
 using Blockrun.Game.Content.UI.Icons;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens.Chests;
 using Blockrun.Game.Screens.Shop;
 using static Blockrun.Game.Content.UI.Widgets;
@@ -47,7 +48,7 @@ public static class ChestScene
         BuildPrizeCorner(root, group, control);
         control.txtCoin = ShopSceneWidgets.CoinCounter(root);
 
-        Label(root, "Title", "OPEN A CHEST!", TopRight, new Vector2(-60f, -20f), new Vector2(GridWidth, 110f), UiTheme.Heading, UiTheme.Text);
+        Label(root, "Title", TextKey.ChestsTitle, TopRight, new Vector2(-60f, -20f), new Vector2(GridWidth, 110f), UiTheme.Heading, UiTheme.Text);
         control.showKey = KeyRow(root, control.keyRewards);
 
         UiRect grid = UiBuild.Rect(root, "Chests", BottomRight, new Vector2(-60f, 180f), new Vector2(GridWidth, 3 * 200f + 2 * 14f));
@@ -55,11 +56,11 @@ public static class ChestScene
             control.itemReward.Add(ChestSceneChest.Build(grid.Node, i));
 
         control.btnVideoKey = Button(root, "btnVideoKey", BottomRight, new Vector2(-420f, 30f), new Vector2(480f, 120f),
-            ShopSceneStyle.Video, "+3 OPENINGS", control.btnViewVideoKeyClick, IconLibrary.Video).Node;
+            ShopSceneStyle.Video, TextKey.ChestsMoreOpenings, control.btnViewVideoKeyClick, IconLibrary.Video).Node;
         control.btnBack = Button(root, "btnBack", BottomRight, new Vector2(-80f, 30f), new Vector2(300f, 120f),
-            ShopSceneStyle.Back, "BACK", control.btnReturnGameplay).Node;
+            ShopSceneStyle.Back, TextKey.ChestsBack, control.btnReturnGameplay).Node;
         control.btnClose = Button(root, "btnClose", BottomRight, new Vector2(-80f, 30f), new Vector2(300f, 120f),
-            ShopSceneStyle.Back, "CLOSE", control.btnCloseClick).Node;
+            ShopSceneStyle.Back, TextKey.ChestsClose, control.btnCloseClick).Node;
         foreach (SceneNode n in new[] { control.btnVideoKey, control.btnBack, control.btnClose }) n.SetActive(false);
 
         control.TextNotification = ShopSceneWidgets.Notification(root);
@@ -77,7 +78,7 @@ public static class ChestScene
         corner.Node.AddComponent(new RotationCharacter { characterGroup = group });
         var title = Pill(corner.Node, "PrizeTitle", Top, new Vector2(0f, -10f), new Vector2(520f, 90f), UiTheme.Dim);
         title.Node.GetComponent<UiRect>()!.FitWidth = 20f;
-        Label(title.Node, "Text", "SPECIAL PRIZE", Center, Vector2.Zero, new Vector2(500f, 80f), UiTheme.Body, UiTheme.Gold);
+        Label(title.Node, "Text", TextKey.ChestsSpecialPrize, Center, Vector2.Zero, new Vector2(500f, 80f), UiTheme.Body, UiTheme.Gold);
 
         var coin = UiBuild.Image(corner.Node, "objCoin", Center, new Vector2(0f, -20f), new Vector2(300f, 300f), Color.White, IconLibrary.Coin);
         coin.RaycastTarget = false;

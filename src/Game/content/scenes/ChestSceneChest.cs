@@ -5,6 +5,7 @@ using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Content.UI;
 using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens.Chests;
 
 namespace Blockrun.Game.Content.Scenes;
@@ -77,7 +78,7 @@ internal static class ChestSceneChest
         icon = UiBuild.Image(holder.Node, "Icon", UiBuild.Center, Vector2.Zero, new Vector2(140f, 140f), Color.White);
         icon.RaycastTarget = false;
         icon.Node.LocalPosition = new Vector3(0f, 18f, 0f);
-        Widgets.Label(holder.Node, "New", "NEW COSTUME!", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(270f, 44f),
+        Widgets.Label(holder.Node, "New", TextKey.ChestsNewCostume, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(270f, 44f),
             UiTheme.Small, UiTheme.Text);
         holder.Node.SetActive(false);
         return holder.Node;

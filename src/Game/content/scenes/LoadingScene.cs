@@ -6,6 +6,7 @@ using Blockrun.Engine.UI;
 using Blockrun.Game.Content.Audio;
 using Blockrun.Game.Content.UI;
 using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens;
 using static Blockrun.Game.Content.UI.Widgets;
 
@@ -33,8 +34,8 @@ public static class LoadingScene
         var canvas = UiBuild.Canvas("CanvasLoading");
         var back = Screen(canvas.Node, "Background", new Color(0.05f, 0.06f, 0.11f)).Node;
         Icon(back, "Logo", IconLibrary.Bolt, Center, new Vector2(0f, 250f), 220f);
-        Label(back, "Title", "BLOCKRUN", Center, new Vector2(0f, 60f), new Vector2(1400f, 180f), UiTheme.Title * 1.2f, UiTheme.Action);
-        Label(back, "Tagline", "a parkour race", Center, new Vector2(0f, -60f), new Vector2(1000f, 70f), UiTheme.Body, UiTheme.TextSoft);
+        Label(back, "Title", TextKey.GameTitle, Center, new Vector2(0f, 60f), new Vector2(1400f, 180f), UiTheme.Title * 1.2f, UiTheme.Action);
+        Label(back, "Tagline", TextKey.Tagline, Center, new Vector2(0f, -60f), new Vector2(1000f, 70f), UiTheme.Body, UiTheme.TextSoft);
         var track = Pill(back, "Bar", Center, new Vector2(0f, -200f), new Vector2(800f, 40f), UiTheme.Track);
         var fill = UiBuild.Image(track.Node, "Fill", Center, Vector2.Zero, new Vector2(784f, 26f), UiTheme.Gold);
         fill.Type = ImageType.Filled;

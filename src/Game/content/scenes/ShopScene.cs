@@ -4,6 +4,7 @@ using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Content.UI;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens.Shop;
 
 namespace Blockrun.Game.Content.Scenes;
@@ -38,7 +39,7 @@ public static class ShopScene
         dragArea.Node.AddComponent(new RotationCharacter { characterGroup = group });
         // Under the preview, which stands a fixed share of the window's height left of the middle whatever the
         // width, so the hint is placed from the middle too.
-        Widgets.Label(root, "Hint", "Drag to turn", new Vector2(0.5f, 0f), new Vector2(-PreviewFromMiddle, 60f), new Vector2(360f, 60f),
+        Widgets.Label(root, "Hint", TextKey.ShopDragToTurn, new Vector2(0.5f, 0f), new Vector2(-PreviewFromMiddle, 60f), new Vector2(360f, 60f),
             UiTheme.Small, UiTheme.Text);
 
         var shop = new SceneNode("ControlShop", root).AddComponent<ControlShop>();
@@ -47,14 +48,14 @@ public static class ShopScene
         var panel = Widgets.Card(root, "PanelShop", new Vector2(1f, 0.5f), new Vector2(-50f, -30f), new Vector2(1100f, 880f));
         // On a narrow window the panel shrinks to leave the preview, its hint and BACK their side.
         panel.Node.GetComponent<UiRect>()!.FitWidth = PreviewRoom;
-        Widgets.Label(panel.Node, "Title", "COSTUMES", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, 100f),
+        Widgets.Label(panel.Node, "Title", TextKey.ShopTitle, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1000f, 100f),
             UiTheme.Heading, UiTheme.Text);
         Character[] characters = data.dataCharacter.characters;
         for (int i = 0; i < characters.Length; i++)
-            shop.itemShop.Add(ShopSceneSlot.Build(panel.Node, i, characters.Length, characters[i].Name_Character));
+            shop.itemShop.Add(ShopSceneSlot.Build(panel.Node, i, characters.Length, Texts.CostumeName(i, characters[i].Name_Character)));
 
         Widgets.Button(root, "BtnBack", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(280f, 110f),
-            ShopSceneStyle.Back, "BACK", shop.btnReturnGameplay);
+            ShopSceneStyle.Back, TextKey.ShopBack, shop.btnReturnGameplay);
 
         ShopSceneWidgets.UnlockQuestion(root).panelShop = panel.Node;
         shop.TextNotification = ShopSceneWidgets.Notification(root);

@@ -4,7 +4,9 @@ using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Content.UI;
 using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens.Shop;
+using Blockrun.Game.Screens.Widgets;
 
 namespace Blockrun.Game.Content.Scenes;
 
@@ -61,7 +63,7 @@ internal static class ShopSceneSlot
         item.objIconDefault = normal.Node;
 
         var chosen = Card(slot.Node, "IconChoose", ShopSceneStyle.CardSelected, name, out item.imgIcon2);
-        UiBuild.Text(chosen.Node, "Equipped", "WEARING", Bottom, new Vector2(0f, 122f), new Vector2(190f, 40f), 28f, ShopSceneStyle.Ink);
+        LocalText.Attach(UiBuild.Text(chosen.Node, "Equipped", "", Bottom, new Vector2(0f, 122f), new Vector2(190f, 40f), 28f, ShopSceneStyle.Ink), TextKey.ShopWearing);
         item.objIconChoose = chosen.Node;
 
         item.objButtonVideo = VideoBadge(slot.Node);
@@ -70,7 +72,7 @@ internal static class ShopSceneSlot
         var tag = UiBuild.Image(slot.Node, "LevelTag", Bottom, new Vector2(0f, 14f), new Vector2(168f, 50f), ShopSceneStyle.Ink);
         tag.CornerRadius = 25f;
         tag.RaycastTarget = false;
-        item.txtLevel = UiBuild.Caption(tag.Node, "Level 0", 30f, ShopSceneStyle.Title);
+        item.txtLevel = UiBuild.Caption(tag.Node, Texts.Format(TextKey.ShopLevel, "0"), 30f, ShopSceneStyle.Title);
         return slot.Node;
     }
 
@@ -91,7 +93,7 @@ internal static class ShopSceneSlot
     {
         var badge = Widgets.Pill(slot, "ButtonVideo", new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(112f, 54f), ShopSceneStyle.Video);
         Widgets.Icon(badge.Node, "Video", IconLibrary.Video, new Vector2(0f, 0.5f), new Vector2(8f, 0f), 42f);
-        UiBuild.Text(badge.Node, "Ad", "AD", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(44f, 44f), 30f, UiTheme.Text);
+        LocalText.Attach(UiBuild.Text(badge.Node, "Ad", "", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(44f, 44f), 30f, UiTheme.Text), TextKey.ShopAd);
         return badge.Node;
     }
 
@@ -104,7 +106,7 @@ internal static class ShopSceneSlot
         var silhouette = UiBuild.Image(rect.Node, "Icon", Top, new Vector2(0f, -18f), IconSize, Color.White);
         silhouette.RaycastTarget = false;
         iconLock = silhouette;
-        UiBuild.Text(rect.Node, "Locked", "LOCKED", Bottom, new Vector2(0f, 76f), new Vector2(190f, 44f), 30f, ShopSceneStyle.Title);
+        LocalText.Attach(UiBuild.Text(rect.Node, "Locked", "", Bottom, new Vector2(0f, 76f), new Vector2(190f, 44f), 30f, ShopSceneStyle.Title), TextKey.ShopLocked);
         var padlock = UiBuild.Image(rect.Node, "Padlock", Top, new Vector2(0f, -110f), new Vector2(80f, 90f), Color.White, ShopSceneArt.Padlock);
         padlock.RaycastTarget = false;
         return rect.Node;

@@ -4,6 +4,7 @@ using Blockrun.Engine.Input;
 using Blockrun.Engine.UI;
 using Blockrun.Engine.UI.Text;
 using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens.Settings;
 using static Blockrun.Game.Content.UI.Widgets;
 
@@ -21,8 +22,8 @@ internal static class ControlsLayout
         var dialog = Screen(canvas, "dialogControls", UiTheme.Dim).Node;
         var page = dialog.AddComponent<ControlsPage>();
         var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(1440f, 1000f)).Node;
-        Label(card, "Title", "CONTROLS", Top, new Vector2(0f, -36f), new Vector2(1200f, 110f), UiTheme.Heading, UiTheme.Text);
-        string[] headers = ["KEY", "KEY", "GAMEPAD"];
+        Label(card, "Title", TextKey.ControlsTitle, Top, new Vector2(0f, -36f), new Vector2(1200f, 110f), UiTheme.Heading, UiTheme.Text);
+        TextKey[] headers = [TextKey.ControlsKey, TextKey.ControlsKey, TextKey.ControlsGamepad];
         for (int s = 0; s < InputBindings.Slots; s++)
             Label(card, "Header" + s, headers[s], Top, new Vector2(SlotX[s], -165f), new Vector2(290f, 60f), UiTheme.Small,
                 UiTheme.TextSoft);
@@ -30,7 +31,7 @@ internal static class ControlsLayout
         foreach (var action in Enum.GetValues<InputAction>())
         {
             float y = FirstRowY - (int)action * RowStep;
-            Label(card, "Action" + action, KeyNames.Of(action), Top, new Vector2(-500f, y), new Vector2(360f, 80f), UiTheme.Small + 2f,
+            Label(card, "Action" + action, KeyNames.KeyOf(action), Top, new Vector2(-500f, y), new Vector2(360f, 80f), UiTheme.Small + 2f,
                 UiTheme.Text, TextAlignment.MiddleLeft);
             for (int s = 0; s < InputBindings.Slots; s++)
             {
@@ -47,9 +48,9 @@ internal static class ControlsLayout
         page.statusText = Label(card, "Status", "", Top, new Vector2(0f, FirstRowY - 6 * RowStep - 10f), new Vector2(1300f, 60f),
             UiTheme.Small, UiTheme.Gold);
 
-        Button(card, "btnResetControls", Bottom, new Vector2(-260f, 50f), new Vector2(420f, 110f), UiTheme.Action, "RESET",
+        Button(card, "btnResetControls", Bottom, new Vector2(-260f, 50f), new Vector2(420f, 110f), UiTheme.Action, TextKey.ControlsReset,
             page.ResetDefaults, null, UiTheme.Body);
-        Button(card, "btnCloseControls", Bottom, new Vector2(260f, 50f), new Vector2(420f, 110f), UiTheme.Go, "DONE", page.Close,
+        Button(card, "btnCloseControls", Bottom, new Vector2(260f, 50f), new Vector2(420f, 110f), UiTheme.Go, TextKey.ControlsDone, page.Close,
             IconLibrary.Check, UiTheme.Large);
         dialog.SetActive(false);
         return page;

@@ -5,6 +5,7 @@ using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Engine.UI.Text;
 using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens;
 using static Blockrun.Game.Content.UI.Widgets;
 
@@ -29,11 +30,11 @@ internal static class EndPanelLayout
         var win = Group(card, "txtWin", Top, new Vector2(0f, -40f + CardTopCut), new Vector2(1000f, 200f));
         Icon(win, "Trophy", IconLibrary.Trophy, Left, new Vector2(40f, 0f), 170f);
         Icon(win, "Trophy2", IconLibrary.Trophy, Right, new Vector2(-40f, 0f), 170f);
-        Label(win, "Title", "YOU WIN!", Center, Vector2.Zero, new Vector2(640f, 180f), UiTheme.Title, UiTheme.Gold);
+        Label(win, "Title", TextKey.EndWin, Center, Vector2.Zero, new Vector2(640f, 180f), UiTheme.Title, UiTheme.Gold);
         ui.txtWin = win;
 
         var lose = Group(card, "txtlose", Top, new Vector2(0f, -40f + CardTopCut), new Vector2(1000f, 200f));
-        Label(lose, "Title", "RACE OVER", Top, Vector2.Zero, new Vector2(900f, 110f), UiTheme.Heading, UiTheme.TextSoft);
+        Label(lose, "Title", TextKey.EndRaceOver, Top, Vector2.Zero, new Vector2(900f, 110f), UiTheme.Heading, UiTheme.TextSoft);
         ui.txtThutu = Label(lose, "txtThutu", "", Bottom, Vector2.Zero, new Vector2(600f, 100f), UiTheme.Heading, UiTheme.Danger);
         lose.SetActive(false);
         ui.txtlose = lose;
@@ -48,7 +49,7 @@ internal static class EndPanelLayout
         ui.animReward = reward;
 
         var best = Pill(card, "NewBest", Top, new Vector2(370f, -250f + CardTopCut), new Vector2(260f, 80f), UiTheme.Gold).Node;
-        Label(best, "Text", "NEW BEST", Center, Vector2.Zero, new Vector2(250f, 70f), UiTheme.Body, UiTheme.Ink);
+        Label(best, "Text", TextKey.EndNewBest, Center, Vector2.Zero, new Vector2(250f, 70f), UiTheme.Body, UiTheme.Ink);
         best.SetActive(false);
         ui.badgeNewBest = best;
 
@@ -57,14 +58,14 @@ internal static class EndPanelLayout
             UiTheme.Body, UiTheme.Text);
 
         ui.btnVideoX5 = Button(card, "btnVideoX5", Bottom, new Vector2(-250f, 70f), new Vector2(460f, 130f), UiTheme.Video,
-            "x5 COINS", ui.BtnGetX5Coin, IconLibrary.Video, UiTheme.Large);
+            TextKey.EndFiveTimesCoins, ui.BtnGetX5Coin, IconLibrary.Video, UiTheme.Large);
         ui.btnTapContinue = Button(card, "btnTapContinue", Bottom, new Vector2(250f, 70f), new Vector2(460f, 130f), UiTheme.Go,
-            "CONTINUE", ui.btnNextmap, IconLibrary.Play, UiTheme.Large);
+            TextKey.EndContinue, ui.btnNextmap, IconLibrary.Play, UiTheme.Large);
         ui.btnClaim = Button(card, "btnClaim", Bottom, new Vector2(0f, 70f), new Vector2(520f, 130f), UiTheme.Go,
-            "CLAIM", ui.btnNextmap, IconLibrary.Coin, UiTheme.Large);
+            TextKey.EndClaim, ui.btnNextmap, IconLibrary.Coin, UiTheme.Large);
         ui.btnClaim.Node.SetActive(false);
         ui.btnBestReward = Button(card, "btnBestReward", Bottom, new Vector2(0f, 70f), new Vector2(620f, 130f), UiTheme.Action,
-            "OPEN CHESTS", ui.BtnOpenBestRewardClick, IconLibrary.Chest, UiTheme.Large);
+            TextKey.EndOpenChests, ui.BtnOpenBestRewardClick, IconLibrary.Chest, UiTheme.Large);
         ui.btnBestReward.Node.SetActive(false);
         ui.txtContinue = CaptionOf(ui.btnTapContinue);
 

@@ -4,6 +4,7 @@ using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Engine.UI.Text;
 using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens;
 using Blockrun.Game.Screens.Pause;
 using static Blockrun.Game.Content.UI.Widgets;
@@ -69,7 +70,7 @@ internal static class HudLayout
         glow.Node.SetActive(false);
         ui.fxpoint = glow.Node;
 
-        var button = Button(group, "btnPowerUp", Bottom, new Vector2(0f, 80f), new Vector2(360f, 130f), UiTheme.Action, "BOOST",
+        var button = Button(group, "btnPowerUp", Bottom, new Vector2(0f, 80f), new Vector2(360f, 130f), UiTheme.Action, TextKey.HudBoost,
             ui.ButtonPowerUp, IconLibrary.Bolt, UiTheme.Large, juice: false);
         button.Node.LocalScale = Vector3.Zero;
         ui.btnPowerUp = button;

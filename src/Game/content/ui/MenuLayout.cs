@@ -5,6 +5,7 @@ using Blockrun.Engine.UI;
 using Blockrun.Engine.UI.Text;
 using Blockrun.Game.Content.UI.Icons;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens;
 using Blockrun.Game.Screens.Pause;
 using Blockrun.Game.Screens.Widgets;
@@ -20,17 +21,17 @@ internal static class MenuLayout
         var panel = Group(canvas, "panelTutorial");
         ui.panelTutorial = panel;
 
-        Label(panel, "Title", "BLOCKRUN", Top, new Vector2(0f, -70f), new Vector2(1400f, 170f), UiTheme.Title, UiTheme.Action);
+        Label(panel, "Title", TextKey.GameTitle, Top, new Vector2(0f, -70f), new Vector2(1400f, 170f), UiTheme.Title, UiTheme.Action);
         var levelPill = Pill(panel, "LevelPill", Top, new Vector2(0f, -250f), new Vector2(520f, 92f), UiTheme.Dim);
         ui.txtLevel = Label(levelPill.Node, "txtLevel", "LEVEL 1/100", Center, Vector2.Zero, new Vector2(500f, 80f),
             UiTheme.Large, UiTheme.Text);
 
         // The player's runner stands in the middle of the view, from just under the level pill down to the upgrade
         // cards: START stands right of it and the hint above it, so a new costume shows on the menu.
-        ui.btnStart = Button(panel, "btnStart", Right, new Vector2(-60f, -20f), new Vector2(560f, 150f), UiTheme.Go, "START",
+        ui.btnStart = Button(panel, "btnStart", Right, new Vector2(-60f, -20f), new Vector2(560f, 150f), UiTheme.Go, TextKey.MenuStart,
             () => GameManager.instance?.GameStart(), IconLibrary.Play, UiTheme.Heading);
 
-        ui.btnShopButton = Button(panel, "btnShop", TopRight, new Vector2(-40f, -160f), new Vector2(300f, 110f), UiTheme.Video, "SHOP",
+        ui.btnShopButton = Button(panel, "btnShop", TopRight, new Vector2(-40f, -160f), new Vector2(300f, 110f), UiTheme.Video, TextKey.MenuShop,
             ui.btnShop, IconLibrary.Shirt);
         Button(panel, "btnSettings", TopRight, new Vector2(-40f, -36f), new Vector2(110f, 100f), UiTheme.Calm, "",
             ui.OpenSetting, IconLibrary.Gear);
@@ -45,7 +46,7 @@ internal static class MenuLayout
             display.keyRewards.Add(Icon(keys.Node, "Key" + i, IconLibrary.KeyOff, Left, new Vector2(16f + i * 80f, 0f), 72f).Node);
 
         var hint = Pill(panel, "HintPill", Top, new Vector2(0f, -356f), new Vector2(1240f, 54f), UiTheme.Dim);
-        Label(hint.Node, "Hint", "STEER \u2190 \u2192 or A D  \u2022  BOOST Space or double-click  \u2022  PAUSE Esc",
+        Label(hint.Node, "Hint", TextKey.MenuHint,
             Center, Vector2.Zero, new Vector2(1200f, 50f), UiTheme.Small - 4f, UiTheme.TextSoft);
 
         BuildUpgrades(canvas, ui);
@@ -56,14 +57,14 @@ internal static class MenuLayout
         // The cards stand apart at both sides, with the runner's feet between them.
         var dialog = Group(canvas, "dialogUgrade", Bottom, new Vector2(0f, 40f), new Vector2(1400f, 250f));
         ui.dialogUgrade = dialog;
-        ui.btnUpgradeSpeed = UpgradeCard(dialog, "btnUpgradeSpeed", Left, new Vector2(0f, 0f), "SPEED", IconLibrary.Speed,
+        ui.btnUpgradeSpeed = UpgradeCard(dialog, "btnUpgradeSpeed", Left, new Vector2(0f, 0f), TextKey.UpgradeSpeed, IconLibrary.Speed,
             UiTheme.Calm, ui.ButtonUpgradeSpeed, out ui.txtCoinUpgradeSpeed, out ui.txtLevelUpgradeSpeed);
-        ui.btnUpgradeBooster = UpgradeCard(dialog, "btnUpgradeBooster", Right, new Vector2(0f, 0f), "BOOSTER", IconLibrary.Bolt,
+        ui.btnUpgradeBooster = UpgradeCard(dialog, "btnUpgradeBooster", Right, new Vector2(0f, 0f), TextKey.UpgradeBooster, IconLibrary.Bolt,
             UiTheme.Action, ui.ButtonUpgradeBooster, out ui.txtCoinUpgradeBooster, out ui.txtLevelUpgradeBooster);
     }
 
     /// <summary>An upgrade button: child 0 its title, child 1 the coin price, child 2 the video offer, child 3 the maximum.</summary>
-    private static UiButton UpgradeCard(SceneNode parent, string name, Vector2 anchor, Vector2 position, string title,
+    private static UiButton UpgradeCard(SceneNode parent, string name, Vector2 anchor, Vector2 position, TextKey title,
         Sprite icon, Color color, Action onClick, out UiText price, out UiText level)
     {
         var size = new Vector2(560f, 230f);
@@ -89,11 +90,11 @@ internal static class MenuLayout
 
         var video = Pill(image.Node, "Video", Bottom, new Vector2(0f, 22f), new Vector2(400f, 90f), UiTheme.Video).Node;
         Icon(video, "VideoIcon", IconLibrary.Video, Left, new Vector2(16f, 0f), 70f);
-        Label(video, "Free", "FREE", Center, new Vector2(30f, 0f), new Vector2(300f, 80f), UiTheme.Large, UiTheme.Text);
+        Label(video, "Free", TextKey.UpgradeFree, Center, new Vector2(30f, 0f), new Vector2(300f, 80f), UiTheme.Large, UiTheme.Text);
         video.SetActive(false);
 
         var max = Pill(image.Node, "Max", Bottom, new Vector2(0f, 22f), new Vector2(400f, 90f), UiTheme.Dim).Node;
-        Label(max, "MaxText", "MAX", Center, Vector2.Zero, new Vector2(380f, 80f), UiTheme.Large, UiTheme.TextSoft);
+        Label(max, "MaxText", TextKey.UpgradeMax, Center, Vector2.Zero, new Vector2(380f, 80f), UiTheme.Large, UiTheme.TextSoft);
         max.SetActive(false);
 
         var lip = UiBuild.Image(image.Node, "Lip", Bottom, Vector2.Zero, new Vector2(size.X, 10f), new Color(0f, 0f, 0f, 0.22f));

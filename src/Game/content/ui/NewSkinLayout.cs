@@ -3,6 +3,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Runner;
 using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens;
 using Blockrun.Game.Screens.Costumes;
 using static Blockrun.Game.Content.UI.Widgets;
@@ -22,13 +23,13 @@ internal static class NewSkinLayout
         dialogComponent.Dialog = dialog;
 
         var top = Pill(dialog, "Banner", Top, new Vector2(0f, -40f), new Vector2(1100f, 150f), UiTheme.Panel);
-        Label(top.Node, "Title", "NEW OUTFIT!", Center, new Vector2(0f, 0f), new Vector2(1000f, 140f), UiTheme.Title * 0.8f, UiTheme.Gold);
+        Label(top.Node, "Title", TextKey.NewOutfitTitle, Center, new Vector2(0f, 0f), new Vector2(1000f, 140f), UiTheme.Title * 0.8f, UiTheme.Gold);
         var namePill = Pill(dialog, "NamePill", Top, new Vector2(0f, -210f), new Vector2(600f, 90f), UiTheme.Dim);
         dialogComponent.txtName = Label(namePill.Node, "txtName", "", Center, Vector2.Zero, new Vector2(580f, 80f), UiTheme.Large, UiTheme.Text);
 
-        Button(dialog, "btnViewAdsUnlockSkin", Bottom, new Vector2(-270f, 60f), new Vector2(500f, 140f), UiTheme.Video, "GET IT",
+        Button(dialog, "btnViewAdsUnlockSkin", Bottom, new Vector2(-270f, 60f), new Vector2(500f, 140f), UiTheme.Video, TextKey.NewOutfitGetIt,
             dialogComponent.btnViewAdsUnlockSkinClick, IconLibrary.Video, UiTheme.Large);
-        Button(dialog, "btnClose", Bottom, new Vector2(270f, 60f), new Vector2(500f, 140f), UiTheme.Quiet, "NO THANKS",
+        Button(dialog, "btnClose", Bottom, new Vector2(270f, 60f), new Vector2(500f, 140f), UiTheme.Quiet, TextKey.NewOutfitNoThanks,
             dialogComponent.btnCloseClick, IconLibrary.Cross, UiTheme.Large);
 
         dialogComponent.buildStage = BuildStage;

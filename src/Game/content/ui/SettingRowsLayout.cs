@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockrun.Engine;
 using Blockrun.Engine.UI;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens.Settings;
 using static Blockrun.Game.Content.UI.Widgets;
 
@@ -48,6 +49,14 @@ internal sealed class SettingRowsLayout
             var button = Place("btnSetting" + row.Entry.Key, UiTheme.Quiet, "-", null);
             view.Add(row, button, CaptionOf(button));
         }
+    }
+
+    /// <summary>A plain button at the next place whose caption says <paramref name="caption"/> in the language in use.</summary>
+    public UiButton Place(string name, Engine.Rendering.Color color, TextKey caption, Action? onClick)
+    {
+        var button = Place(name, color, Texts.Get(caption), onClick);
+        if (CaptionOf(button) is { } text) Screens.Widgets.LocalText.Attach(text, caption);
+        return button;
     }
 
     /// <summary>A plain button at the next place.</summary>

@@ -4,6 +4,7 @@ using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Engine.UI.Text;
 using Blockrun.Game.Content.UI.Icons;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens;
 using Blockrun.Game.Screens.Settings;
 using static Blockrun.Game.Content.UI.Widgets;
@@ -18,30 +19,30 @@ internal static class SettingsLayout
         var dialog = Screen(canvas, "dialogSound", UiTheme.Dim).Node;
         ui.dialogSound = dialog;
         var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(1040f, 1000f)).Node;
-        Label(card, "Title", "SETTINGS", Top, new Vector2(0f, -36f), new Vector2(900f, 110f), UiTheme.Heading, UiTheme.Text);
+        Label(card, "Title", TextKey.SettingsTitle, Top, new Vector2(0f, -36f), new Vector2(900f, 110f), UiTheme.Heading, UiTheme.Text);
 
-        ui.sliderMusic = VolumeRow(card, "sliderMusic", "MUSIC", IconLibrary.Music, -190f);
+        ui.sliderMusic = VolumeRow(card, "sliderMusic", TextKey.SettingsMusic, IconLibrary.Music, -175f);
         ui.sliderMusic.OnValueChanged.AddListener(_ => ui.ChangeValueMusic());
-        ui.sliderSound = VolumeRow(card, "sliderSound", "SOUND", IconLibrary.Speaker, -320f);
+        ui.sliderSound = VolumeRow(card, "sliderSound", TextKey.SettingsSound, IconLibrary.Speaker, -300f);
         ui.sliderSound.OnValueChanged.AddListener(_ => ui.ChangeValueSound());
 
         var rows = card.AddComponent<SettingRowsView>();
-        var grid = new SettingRowsLayout(card, new Vector2(0f, -460f), new Vector2(480f, 100f), 2, new Vector2(440f, 88f));
+        var grid = new SettingRowsLayout(card, new Vector2(0f, -440f), new Vector2(480f, 100f), 2, new Vector2(440f, 88f));
         grid.Rows(SettingPage.General, rows);
 
         var display = ui.displayPage = DisplayLayout.Build(canvas);
         display.returnTo = dialog;
-        grid.Place("btnDisplay", UiTheme.Calm, "DISPLAY", display.Open);
+        grid.Place("btnDisplay", UiTheme.Calm, TextKey.SettingsDisplay, display.Open);
         var controls = ui.controlsPage = ControlsLayout.Build(canvas);
         controls.returnTo = dialog;
-        grid.Place("btnControls", UiTheme.Calm, "CONTROLS", controls.Open);
+        grid.Place("btnControls", UiTheme.Calm, TextKey.SettingsControls, controls.Open);
 
-        Button(card, "btnClose", Bottom, new Vector2(0f, 50f), new Vector2(420f, 120f), UiTheme.Go, "DONE", ui.Close,
+        Button(card, "btnClose", Bottom, new Vector2(0f, 30f), new Vector2(420f, 120f), UiTheme.Go, TextKey.SettingsDone, ui.Close,
             IconLibrary.Check, UiTheme.Large);
         dialog.SetActive(false);
     }
 
-    private static UiSlider VolumeRow(SceneNode card, string name, string caption, Sprite icon, float y)
+    private static UiSlider VolumeRow(SceneNode card, string name, TextKey caption, Sprite icon, float y)
     {
         var row = Group(card, name + "Row", Top, new Vector2(0f, y), new Vector2(900f, 110f));
         Icon(row, "Icon", icon, Left, Vector2.Zero, 84f);

@@ -3,6 +3,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Engine.UI.Text;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens.Widgets;
 
 namespace Blockrun.Game.Content.UI;
@@ -76,6 +77,11 @@ public static class Widgets
         return label;
     }
 
+    /// <summary>A label with a soft drop shadow that says <paramref name="key"/> in the language in use.</summary>
+    public static UiText Label(SceneNode parent, string name, TextKey key, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter, bool shadow = true) =>
+        LocalText.Attach(Label(parent, name, Texts.Get(key), anchor, position, size, fontSize, color, alignment, shadow), key);
+
     public static UiImage Icon(SceneNode parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float size,
         Color? tint = null)
     {
@@ -121,6 +127,15 @@ public static class Widgets
         }
         if (onClick is not null) button.OnClick.AddListener(onClick);
         if (juice) image.Node.AddComponent<ButtonJuice>();
+        return button;
+    }
+
+    /// <summary>A button as <see cref="Button(SceneNode, string, Vector2, Vector2, Vector2, Color, string, Action?, Sprite?, float, bool)"/> whose caption says <paramref name="caption"/> in the language in use.</summary>
+    public static UiButton Button(SceneNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
+        TextKey caption, Action? onClick, Sprite? icon = null, float fontSize = UiTheme.Body, bool juice = true)
+    {
+        var button = Button(parent, name, anchor, position, size, color, Texts.Get(caption), onClick, icon, fontSize, juice);
+        if (CaptionOf(button) is { } text) LocalText.Attach(text, caption);
         return button;
     }
 

@@ -65,6 +65,8 @@ public static class SaveRegistry
     public static readonly PreferenceInt ReducedMotion = Add(Flag(ProgressKeys.SettingReducedMotion));
     /// <summary>0 not asked, 1 allowed, 2 denied; any other number is kept and read as not asked.</summary>
     public static readonly PreferenceInt AnalyticsConsent = Add(new PreferenceInt(ProgressKeys.SettingAnalyticsConsent));
+    /// <summary>0 follows the system's language, 1 + a language's number is the player's choice; any other number is kept and read as 0.</summary>
+    public static readonly PreferenceInt Language = Add(new PreferenceInt(ProgressKeys.SettingLanguage));
 
     public static readonly PreferenceInt RecordRaces = Add(new PreferenceInt(ProgressKeys.RecordRaces, 0, 0, int.MaxValue));
     public static readonly PreferenceInt RecordWins = Add(new PreferenceInt(ProgressKeys.RecordWins, 0, 0, int.MaxValue));

@@ -2,6 +2,7 @@ using System.Globalization;
 using Blockrun.Engine;
 using Blockrun.Engine.Storage;
 using Blockrun.Game.Content.Scenes;
+using Blockrun.Game.Core.Text;
 using Blockrun.Sdk;
 
 namespace Blockrun.Game.Core.Session;
@@ -91,6 +92,7 @@ public sealed class GameSession : IDisposable
         PreferenceStore.Shared = store;
         ControlBindingsStore.Load(engine.Input.Bindings, store, engine.Log.Warning);
         Blockrun.Game.Screens.Settings.SettingsRegistry.Check(store, engine.Log.Warning);
+        LanguageSetting.Load(store, engine.Log.Warning);
         SdkServices.Install(engine, new SdkConfiguration
         {
             DataDirectory = dataDir,

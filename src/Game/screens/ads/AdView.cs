@@ -1,6 +1,7 @@
 using System.Globalization;
 using Blockrun.Engine;
 using Blockrun.Engine.UI;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens.Pause;
 using Blockrun.Game.Services;
 using Blockrun.Sdk.Ads;
@@ -45,7 +46,7 @@ public sealed class AdView : Component
         _shownSeconds = -1;
         if (panel.IsAlive()) panel!.SetActive(true);
         if (kindText.IsAlive())
-            kindText!.Text = show.Kind == AdKind.Rewarded ? "REWARDED VIDEO" : "ADVERTISEMENT";
+            kindText!.Text = Texts.Get(show.Kind == AdKind.Rewarded ? TextKey.AdKindRewarded : TextKey.AdKindAd);
         TimeHold.For(Engine).Hold(this);
         if (closeButton.IsAlive()) UiSystem.For(Engine).SetFocus(closeButton);
         Refresh();
@@ -75,11 +76,11 @@ public sealed class AdView : Component
         bool rewarded = _show.Kind == AdKind.Rewarded;
         if (countdown.IsAlive())
             countdown!.Text = seconds > 0
-                ? (rewarded ? "Reward in " + s + " s" : "Next level in " + s + " s")
-                : (rewarded ? "Reward earned!" : "");
+                ? Texts.Format(rewarded ? TextKey.AdRewardIn : TextKey.AdNextLevelIn, s)
+                : (rewarded ? Texts.Get(TextKey.AdRewardEarned) : "");
         if (closeButton.IsAlive()) closeButton!.Interactable = _show.CanClose;
         if (closeText.IsAlive())
-            closeText!.Text = seconds <= 0 ? "CLOSE" : rewarded ? "SKIP (NO REWARD)" : "CLOSE IN " + s;
+            closeText!.Text = seconds <= 0 ? Texts.Get(TextKey.AdClose) : rewarded ? Texts.Get(TextKey.AdSkip) : Texts.Format(TextKey.AdCloseIn, s);
     }
 
     protected override void OnDestroyed()

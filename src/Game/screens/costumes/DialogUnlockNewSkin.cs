@@ -4,6 +4,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens.Costumes;
 using Blockrun.Game.Services;
 
@@ -53,7 +54,7 @@ public sealed class DialogUnlockNewSkin : Component
         if (characters[id].IsAlive()) characters[id]!.SetActive(true);
         var catalogue = DataGame.Instance?.dataCharacter.characters ?? [];
         if (id < catalogue.Length && txtName.IsAlive())
-            txtName!.Text = catalogue[id].Name_Character;
+            txtName!.Text = Texts.CostumeName(id, catalogue[id].Name_Character);
     }
 
     public void btnCloseClick()

@@ -3,6 +3,7 @@ using Blockrun.Engine.Input;
 using Blockrun.Engine.Storage;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 
 namespace Blockrun.Game.Screens.Settings;
 
@@ -14,7 +15,7 @@ namespace Blockrun.Game.Screens.Settings;
 public sealed class ControlsPage : SettingsSubPage
 {
     /// <summary>What a slot shows while it waits for a key.</summary>
-    public const string WaitingText = "PRESS A KEY";
+    public static string WaitingText => Texts.Get(TextKey.ControlsPressKey);
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
@@ -50,7 +51,7 @@ public sealed class ControlsPage : SettingsSubPage
         _waitingSince = Engine.Time.FrameCount;
         // No focus while waiting, so Enter and the arrows can be bound rather than moving or pressing a button.
         UiSystem.For(Engine).SetFocus(null);
-        Status(slot == InputBindings.PadSlot ? "PRESS A GAMEPAD BUTTON - ESC CANCELS" : "PRESS A KEY - ESC CANCELS");
+        Status(Texts.Get(slot == InputBindings.PadSlot ? TextKey.ControlsPressPadOrCancel : TextKey.ControlsPressKeyOrCancel));
         Refresh();
     }
 
@@ -59,7 +60,7 @@ public sealed class ControlsPage : SettingsSubPage
         _waiting = -1;
         Engine.Input.Bindings.Reset();
         Save();
-        Status("DEFAULT CONTROLS BACK");
+        Status(Texts.Get(TextKey.ControlsDefaultsBack));
         Refresh();
         UiSounds.Click();
     }
@@ -93,12 +94,12 @@ public sealed class ControlsPage : SettingsSubPage
         var bindings = Engine.Input.Bindings;
         if (!bindings.Bind(action, slot, key, out var cleared))
         {
-            Status($"{KeyNames.Of(key)} CANNOT GO THERE");
+            Status(Texts.Format(TextKey.ControlsCannotGoThere, KeyNames.Of(key)));
             return;
         }
         StopWaiting();
         Save();
-        Status(cleared is { } from ? $"{KeyNames.Of(key)} MOVED FROM {KeyNames.Of(from.Action)}" : "");
+        Status(cleared is { } from ? Texts.Format(TextKey.ControlsMovedFrom, KeyNames.Of(key), KeyNames.Of(from.Action)) : "");
         UiSounds.Click();
     }
 

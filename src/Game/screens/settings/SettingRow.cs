@@ -1,5 +1,6 @@
 using Blockrun.Engine;
 using Blockrun.Engine.Storage;
+using Blockrun.Game.Core.Text;
 
 namespace Blockrun.Game.Screens.Settings;
 
@@ -22,10 +23,10 @@ public sealed class SettingRow
     /// <param name="fixedChoices">True when the list never changes: a stored value outside it is refused on load.</param>
     /// <param name="read">Reads the value (default: the entry).</param>
     /// <param name="write">Writes the value (default: the entry).</param>
-    public SettingRow(string label, SettingPage page, SettingKind kind, PreferenceInt entry, Func<IReadOnlyList<SettingChoice>> choices,
+    public SettingRow(TextKey label, SettingPage page, SettingKind kind, PreferenceInt entry, Func<IReadOnlyList<SettingChoice>> choices,
         bool fixedChoices = true, Func<int>? read = null, Action<int>? write = null)
     {
-        Label = label;
+        LabelKey = label;
         Page = page;
         Kind = kind;
         Entry = entry;
@@ -35,7 +36,11 @@ public sealed class SettingRow
         _write = write ?? (v => entry.Value = v);
     }
 
-    public string Label { get; }
+    /// <summary>The key of the row's caption.</summary>
+    public TextKey LabelKey { get; }
+
+    /// <summary>The row's caption in the language in use.</summary>
+    public string Label => Texts.Get(LabelKey);
 
     public SettingPage Page { get; }
 
@@ -69,8 +74,8 @@ public sealed class SettingRow
         {
             int value = Value;
             foreach (var c in Choices)
-                if (c.Value == value) return Label + ": " + c.Caption;
-            return Label + ": ?";
+                if (c.Value == value) return Texts.Format(TextKey.SwitchState, Label, c.Caption);
+            return Texts.Format(TextKey.SwitchState, Label, "?");
         }
     }
 

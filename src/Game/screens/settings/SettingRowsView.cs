@@ -1,6 +1,7 @@
 using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
+using Blockrun.Game.Core.Text;
 
 namespace Blockrun.Game.Screens.Settings;
 
@@ -12,7 +13,7 @@ namespace Blockrun.Game.Screens.Settings;
 public sealed class SettingRowsView : Component
 {
     /// <summary>What the note says while a changed value waits for the next start.</summary>
-    public const string NextStartNote = "APPLIES AT THE NEXT START";
+    public static string NextStartNote => Texts.Get(TextKey.SettingsNextStart);
 
     private readonly List<(SettingRow Row, UiButton Button, UiText? Text)> _rows = new();
     private readonly HashSet<SettingRow> _waiting = new();

@@ -2,7 +2,9 @@ using System.Globalization;
 using Blockrun.Engine;
 using Blockrun.Engine.Storage;
 using Blockrun.Engine.UI;
+using Blockrun.Game.Content.Text;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 using Blockrun.Sdk.Analytics;
 
 namespace Blockrun.Game.Screens.Settings;
@@ -14,43 +16,51 @@ namespace Blockrun.Game.Screens.Settings;
 /// </summary>
 public static class SettingsRegistry
 {
-    private static readonly SettingChoice[] OffOn = [new(0, "OFF"), new(1, "ON")];
+    private static readonly SettingChoice[] OffOn = [new(0, TextKey.SwitchOff), new(1, TextKey.SwitchOn)];
 
     private static readonly SettingChoice[] FrameCaps =
-        [new(30, "30"), new(60, "60"), new(120, "120"), new(144, "144"), new(0, "UNLIMITED")];
+        [new(30, "30"), new(60, "60"), new(120, "120"), new(144, "144"), new(0, TextKey.ChoiceUnlimited)];
 
     private static readonly SettingChoice[] UiScales = [.. Enumerable.Range(8, 8).Select(i => Percent(i * 10))];
 
-    private static readonly SettingChoice[] Consent = [new(0, "ASK", Pickable: false), new(1, "ON"), new(2, "OFF")];
+    private static readonly SettingChoice[] Consent = [new(0, TextKey.SwitchAsk, pickable: false), new(1, TextKey.SwitchOn), new(2, TextKey.SwitchOff)];
 
-    public static readonly SettingRow ScreenShake = Switch("SCREEN SHAKE", SettingPage.General, SaveRegistry.ScreenShake);
+    public static readonly SettingRow ScreenShake = Switch(TextKey.SettingsScreenShake, SettingPage.General, SaveRegistry.ScreenShake);
 
-    public static readonly SettingRow ReducedMotion = Switch("REDUCED MOTION", SettingPage.General, SaveRegistry.ReducedMotion);
+    public static readonly SettingRow ReducedMotion = Switch(TextKey.SettingsReducedMotion, SettingPage.General, SaveRegistry.ReducedMotion);
 
-    public static readonly SettingRow UiScale = new("UI SCALE", SettingPage.General, SettingKind.Choice, SaveRegistry.UiScale, () => UiScales)
+    public static readonly SettingRow UiScale = new(TextKey.SettingsUiScale, SettingPage.General, SettingKind.Choice, SaveRegistry.UiScale, () => UiScales)
     {
         Effect = ApplyUiScale,
     };
 
-    public static readonly SettingRow Analytics = new("ANALYTICS", SettingPage.General, SettingKind.Switch, SaveRegistry.AnalyticsConsent,
+    public static readonly SettingRow Analytics = new(TextKey.SettingsAnalytics, SettingPage.General, SettingKind.Switch, SaveRegistry.AnalyticsConsent,
         () => Consent)
     {
         Effect = _ => DisplaySettings.ApplyConsent(),
     };
 
-    public static readonly SettingRow WindowSize = new("WINDOW SIZE", SettingPage.Display, SettingKind.Choice, SaveRegistry.WindowWidth,
+    public static readonly SettingRow WindowSize = new(TextKey.SettingsWindowSize, SettingPage.Display, SettingKind.Choice, SaveRegistry.WindowWidth,
         WindowSizes, fixedChoices: false, read: () => SizeCode(DisplaySettings.WindowSize), write: v => DisplaySettings.WindowSize = SizeOf(v));
 
-    public static readonly SettingRow Fullscreen = new("FULL SCREEN", SettingPage.Display, SettingKind.Choice, SaveRegistry.Fullscreen,
+    public static readonly SettingRow Fullscreen = new(TextKey.SettingsFullscreen, SettingPage.Display, SettingKind.Choice, SaveRegistry.Fullscreen,
         FullscreenModes, fixedChoices: false, read: () => (int)DisplaySettings.FullscreenMode);
 
-    public static readonly SettingRow VSync = Switch("VSYNC", SettingPage.Display, SaveRegistry.VSync);
+    public static readonly SettingRow VSync = Switch(TextKey.SettingsVSync, SettingPage.Display, SaveRegistry.VSync);
 
-    public static readonly SettingRow FrameCap = new("FRAME RATE CAP", SettingPage.Display, SettingKind.Choice, SaveRegistry.FrameCap,
+    public static readonly SettingRow FrameCap = new(TextKey.SettingsFrameCap, SettingPage.Display, SettingKind.Choice, SaveRegistry.FrameCap,
         () => FrameCaps);
 
+    /// <summary>
+    /// The language: shows the one in use (the system's until the player picks one) and steps through the others.
+    /// 0, following the system, is a value the saves may hold but the row never steps to.
+    /// </summary>
+    public static readonly SettingRow Language = new(TextKey.SettingsLanguage, SettingPage.General, SettingKind.Choice, SaveRegistry.Language,
+        LanguageChoices, read: () => (int)Texts.Current + 1, write: v => LanguageSetting.Choose((GameLanguage)(v - 1)));
+
     /// <summary>Every row, in the order the pages show them.</summary>
-    public static IReadOnlyList<SettingRow> All { get; } = [ScreenShake, ReducedMotion, Analytics, UiScale, WindowSize, Fullscreen, VSync, FrameCap];
+    public static IReadOnlyList<SettingRow> All { get; } =
+        [ScreenShake, ReducedMotion, Analytics, UiScale, Language, WindowSize, Fullscreen, VSync, FrameCap];
 
     /// <summary>The rows of one page, in order.</summary>
     public static IEnumerable<SettingRow> On(SettingPage page) => All.Where(r => r.Page == page);
@@ -70,14 +80,19 @@ public static class SettingsRegistry
     /// <summary>Sets the engine's UI scale from the stored one.</summary>
     public static void ApplyUiScale(GameEngine engine) => UiSystem.For(engine).Scale = DisplaySettings.UiScale;
 
-    private static SettingRow Switch(string label, SettingPage page, PreferenceInt entry) =>
+    private static SettingRow Switch(TextKey label, SettingPage page, PreferenceInt entry) =>
         new(label, page, SettingKind.Switch, entry, () => OffOn);
+
+    private static readonly SettingChoice[] Spoken =
+        [new(LanguageSetting.FollowSystem, "", Pickable: false), .. Languages.All.Select(l => new SettingChoice((int)l.Language + 1, l.NativeName))];
+
+    private static SettingChoice[] LanguageChoices() => Spoken;
 
     private static SettingChoice Percent(int p) => new(p, p.ToString(CultureInfo.InvariantCulture) + "%");
 
     private static SettingChoice[] FullscreenModes() => DisplayModes.ExclusiveFullscreen
-        ? [new(0, "OFF"), new(1, "BORDERLESS"), new(2, "EXCLUSIVE")]
-        : [new(0, "OFF"), new(1, "BORDERLESS")];
+        ? [new(0, TextKey.SwitchOff), new(1, TextKey.ChoiceBorderless), new(2, TextKey.ChoiceExclusive)]
+        : [new(0, TextKey.SwitchOff), new(1, TextKey.ChoiceBorderless)];
 
     private static List<SettingChoice> WindowSizes() =>
         [.. DisplayModes.Sizes(DisplaySettings.WindowSize).Select(s => new SettingChoice(SizeCode(s), Size(s)))];

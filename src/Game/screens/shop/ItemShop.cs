@@ -3,6 +3,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 
 namespace Blockrun.Game.Screens.Shop;
 
@@ -43,7 +44,7 @@ public sealed class ItemShop : Component
         if (imgIconLock.IsAlive()) imgIconLock!.Sprite = iconlock;
         if (imgIcon1.IsAlive()) imgIcon1!.Sprite = icon;
         if (imgIcon2.IsAlive()) imgIcon2!.Sprite = icon;
-        if (txtLevel.IsAlive()) txtLevel!.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        if (txtLevel.IsAlive()) txtLevel!.Text = Texts.Format(TextKey.ShopLevel, Texts.Number(level));
     }
 
     public void CheckLevelUnlock()
@@ -94,7 +95,7 @@ public sealed class ItemShop : Component
     public void ButtonVideo()
     {
         if (UnlockAsk.Instance is { } ask)
-            ask.Ask(this, nameItem);
+            ask.Ask(this, Texts.CostumeName(idItem, nameItem));
         else
             WatchVideo();
     }

@@ -1,6 +1,7 @@
 using Blockrun.Engine;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 
 namespace Blockrun.Game.Screens.Shop;
 
@@ -27,7 +28,7 @@ public sealed class UnlockAsk : SceneSingleton<UnlockAsk>
     {
         _item = item;
         CostumePreview.Wear(item.idItem);
-        if (txtQuestion.IsAlive()) txtQuestion!.Text = $"Watch a video to unlock {costumeName}?";
+        if (txtQuestion.IsAlive()) txtQuestion!.Text = Texts.Format(TextKey.ShopWatchToUnlock, costumeName);
         panelShop?.SetActive(false);
         panel?.SetActive(true);
     }
