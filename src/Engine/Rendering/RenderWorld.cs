@@ -14,6 +14,7 @@ public sealed class RenderWorld : EngineSystem
     // Room from the start, so an effect first shown mid-race joins without growing the list.
     private readonly List<ParticleEffect> _particles = new(64);
     private readonly List<Fog> _fogs = [];
+    private readonly List<Sky> _skies = [];
     private readonly List<MainCamera> _cameras = [];
     private readonly List<VirtualCamera> _virtualCameras = [];
     private readonly List<SceneNode> _pendingInvisible = [];
@@ -47,6 +48,9 @@ public sealed class RenderWorld : EngineSystem
 
     /// <summary>The fog in use (first switched on), or null.</summary>
     public Fog? Fog => _fogs.Count > 0 ? _fogs[0] : null;
+
+    /// <summary>The sky in use (first switched on), or null.</summary>
+    public Sky? Sky => _skies.Count > 0 ? _skies[0] : null;
 
     /// <summary>The main camera (first enabled), or null.</summary>
     public MainCamera? Camera => _cameras.Count > 0 ? _cameras[0] : null;
@@ -197,6 +201,10 @@ public sealed class RenderWorld : EngineSystem
     internal void AddFog(Fog f) => AddOnce(_fogs, f);
 
     internal void RemoveFog(Fog f) => _fogs.Remove(f);
+
+    internal void AddSky(Sky s) => AddOnce(_skies, s);
+
+    internal void RemoveSky(Sky s) => _skies.Remove(s);
 
     internal void AddCamera(MainCamera c) => AddOnce(_cameras, c);
 

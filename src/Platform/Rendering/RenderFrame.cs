@@ -15,6 +15,9 @@ public sealed class RenderFrame
     /// <summary>Clear colour behind everything.</summary>
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
 
+    /// <summary>The sky drawn behind everything (over the background colour).</summary>
+    public SkyView Sky { get; set; } = SkyView.None;
+
     /// <summary>The fog.</summary>
     public FogView Fog { get; set; } = FogView.None;
 

@@ -33,6 +33,7 @@ public sealed class SceneCollector
             : new CameraView(camera.Node.Position, camera.Node.Rotation, Math.Clamp(camera.FieldOfView, 1f, 179f), camera.NearClip, camera.FarClip);
         Fog? fog = world.Fog;
         frame.Fog = fog is null ? FogView.None : new FogView(fog.Color, fog.Density, fog.BaselineHeight, fog.HeightFalloff);
+        frame.Sky = world.Sky is { } sky ? SkyView.Of(sky) : SkyView.None;
         frame.Background = fog?.Color ?? camera?.BackgroundColor ?? new Color(0.55f, 0.75f, 0.95f);
 
         float alpha = engine.PhysicsInterpolation;

@@ -152,4 +152,25 @@ public sealed class SceneCollectorTests
         collector.Collect(host.Engine, frame);
         Assert.Equal(0f, frame.Fog.Density);
     }
+
+    [Fact]
+    public void The_sky_reaches_the_frame_with_its_direction_normalised_and_goes_when_switched_off()
+    {
+        var host = WithCamera();
+        var sky = new SceneNode("sky").AddComponent(new Sky { BodyDirection = new Vector3(0f, 0f, 5f), Body = SkyBody.Moon, Stars = 3f });
+        var frame = new RenderFrame();
+        var collector = new SceneCollector();
+        collector.Collect(host.Engine, frame);
+        Assert.True(frame.Sky.IsOn);
+        Assert.Equal(Vector3.UnitZ, frame.Sky.BodyDirection);
+        Assert.Equal(SkyBody.Moon, frame.Sky.Body);
+        Assert.Equal(1f, frame.Sky.Stars);
+        // A direction of zero length cannot be aimed at: the body goes straight up rather than vanishing in NaNs.
+        sky.BodyDirection = Vector3.Zero;
+        collector.Collect(host.Engine, frame);
+        Assert.Equal(Vector3.UnitY, frame.Sky.BodyDirection);
+        sky.Enabled = false;
+        collector.Collect(host.Engine, frame);
+        Assert.False(frame.Sky.IsOn);
+    }
 }

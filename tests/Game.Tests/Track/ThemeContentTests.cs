@@ -31,14 +31,47 @@ public sealed class ThemeContentTests
     }
 
     [Fact]
-    public void Painting_is_repeatable_and_the_backdrop_fades_to_the_fog_at_the_horizon()
+    public void The_far_skyline_is_repeatable_open_above_its_roofs_and_solid_from_the_horizon_down()
     {
         var look = ThemeCatalogue.Looks[1];
-        Assert.Equal(ThemePainter.Backdrop(look).Pixels, ThemePainter.Backdrop(look).Pixels);
         var sky = ThemePainter.Backdrop(look);
-        // column 0 at mid height is open sky, close to the fog colour near the horizon
-        Color nearHorizon = sky.GetPixel(0, ThemePainter.BackdropHeight / 2);
-        Assert.True(Distance(nearHorizon, look.Fog) < Distance(look.SkyTop, look.Fog));
+        Assert.Equal(sky.Pixels, ThemePainter.Backdrop(look).Pixels);
+        for (int x = 0; x < ThemePainter.BackdropWidth; x++)
+        {
+            // The top row is open sky (the sky pass shows through), the horizon row and below are city.
+            Assert.True(sky.GetPixel(x, 0).A < 128, $"column {x} top");
+            for (int y = ThemePainter.BackdropHorizonRow; y < ThemePainter.BackdropHeight; y++)
+                Assert.Equal(255, sky.GetPixel(x, y).A);
+        }
+        // Some towers rise above the horizon.
+        Assert.Contains(Enumerable.Range(0, ThemePainter.BackdropWidth), x => sky.GetPixel(x, ThemePainter.BackdropHorizonRow - 4).A == 255);
+    }
+
+    [Fact]
+    public void Each_theme_dresses_the_sky_in_its_own_colours_with_the_moon_only_at_night()
+    {
+        var host = new HeadlessHost(1);
+        try
+        {
+            var sky = new SceneNode("Sky").AddComponent<Sky>();
+            for (int i = 0; i < ThemeCatalogue.Looks.Count; i++)
+            {
+                ThemeSkies.Dress(sky, i);
+                Assert.Equal(ThemeCatalogue.Looks[i].SkyTop, sky.Zenith);
+                Assert.Equal(ThemeCatalogue.Looks[i].SkyHorizon, sky.Horizon);
+                Assert.Equal(ThemeCatalogue.Looks[i].Name == "Night" ? SkyBody.Moon : SkyBody.Sun, sky.Body);
+                // Low and ahead: inside the chase camera's view above the horizon.
+                Vector3 d = Vector3.Normalize(sky.BodyDirection);
+                Assert.InRange(MathF.Asin(d.Y) * 180f / MathF.PI, 2f, 9f);
+                Assert.True(d.Z > 0.9f);
+            }
+            ThemeSkies.Dress(sky, -1);
+            Assert.Equal(ThemeCatalogue.Looks[2].SkyTop, sky.Zenith);
+        }
+        finally
+        {
+            host.Engine.Shutdown();
+        }
     }
 
     [Fact]
@@ -74,7 +107,7 @@ public sealed class ThemeContentTests
     }
 
     [Fact]
-    public void Buildings_stand_clear_of_the_widest_row_along_the_whole_track()
+    public void Buildings_stand_clear_of_the_widest_row_along_the_whole_track_on_streets_far_below()
     {
         var host = new HeadlessHost(1);
         try
@@ -83,6 +116,10 @@ public sealed class ThemeContentTests
             Assert.True(root.ChildCount > 20);
             var renderers = new List<MeshRenderer>();
             root.GetComponentsInChildren(renderers);
+            // The streets lie far below the roofs, under the whole stretch.
+            MeshRenderer street = Assert.Single(renderers, r => r.Node.Name == "Street");
+            Assert.True(street.WorldBounds.Max.Y < -20f && street.WorldBounds.Min.Z <= -10f && street.WorldBounds.Max.Z >= 200f);
+            renderers.Remove(street);
             Assert.All(renderers, r =>
             {
                 var b = r.WorldBounds;

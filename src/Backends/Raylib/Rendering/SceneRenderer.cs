@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderProgram _textured;
     private readonly ShaderProgram _cutout;
     private readonly Func<Blockrun.Engine.Rendering.Material, ShaderProgram> _programFor;
+    private readonly SkyShader _sky = new();
     private readonly TextureCache _textures = new();
     private readonly StaticMeshes _static = new();
     private readonly DynamicBatcher _batcher = new();
@@ -39,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
         _cutout = Program(new FogShader(textured: true, cutout: true));
         if (!_plain.Shader.IsValid || !_textured.Shader.IsValid || !_cutout.Shader.IsValid)
             log("The fog shader did not compile; drawing without fog and lighting.");
+        if (!_sky.IsValid) log("The sky shader did not compile; the sky is one plain colour.");
         _programFor = ProgramFor;
         _font = FontProvider.Load(log);
         // Group by lighting, then texture: each change of either costs a flush, that is a draw call. See-through
@@ -74,6 +76,7 @@ internal sealed class SceneRenderer : IDisposable
             Stats.StaticRebuilds++;
         }
         ClearBackground(ToRaylib(frame.Background));
+        _sky.Draw(frame.Sky, frame.Camera, frame.Background, screenWidth, screenHeight);
 
         CameraView view = frame.Camera;
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, view.Rotation);
@@ -193,6 +196,7 @@ internal sealed class SceneRenderer : IDisposable
         _static.Dispose();
         _batcher.Dispose();
         _textures.Dispose();
+        _sky.Dispose();
         _font.Dispose();
         _plain.Shader.Dispose();
         _textured.Shader.Dispose();

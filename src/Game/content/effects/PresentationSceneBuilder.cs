@@ -49,6 +49,7 @@ public static class PresentationSceneBuilder
         vcam.Noise.Frequency = 6f;
 
         var fog = new SceneNode("Fog", parent).AddComponent(new Fog());
+        new SceneNode("Sky", parent).AddComponent<Sky>();
 
         var cameraNode = new SceneNode("Main Camera", parent) { Tag = "MainCamera" };
         cameraNode.AddComponent(new MainCamera { BackgroundColor = fog.Color, FieldOfView = FieldOfView });

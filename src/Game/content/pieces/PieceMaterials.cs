@@ -21,9 +21,6 @@ public static class PieceMaterials
     /// <summary>Wall tops and trims.</summary>
     public static Material WallTrim { get; } = new(new Color(0.92f, 0.95f, 1f), null, "Wall trim");
 
-    /// <summary>The dark bottom of a pit, seen through the hole.</summary>
-    public static Material PitShadow { get; } = new(new Color(0.07f, 0.07f, 0.12f), null, "Pit shadow") { Unlit = true };
-
     /// <summary>Fences to vault.</summary>
     public static Material Fence { get; } = new(new Color(0.2f, 0.75f, 0.95f), null, "Fence");
 

@@ -30,11 +30,7 @@ public static class CourseScene
 
         var themes = new SceneNode("MapManager").AddComponent<MapManager>();
         ThemeCatalogue.ApplyTo(themes, TrackMaterials.Shared);
-        var backdrop = new SceneNode("Background", parts.Presentation.MainCamera)
-        {
-            LocalPosition = new Vector3(0f, 0f, TrackSceneBuilder.BackdropDistance),
-        };
-        themes.sprBG = backdrop.AddComponent<Blockrun.Engine.Rendering.SpriteRenderer>();
+        themes.sprBG = TrackSceneBuilder.FarSkyline(null);
         Skyline.Build(-20f, CourseTrack.FinishZ + 30f);
 
         RivalSceneBuilder.Build(parts.Player.Node, parts.Presentation.Effects);

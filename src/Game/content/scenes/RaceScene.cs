@@ -18,8 +18,6 @@ public static class RaceScene
     {
         var parts = RaceSceneKit.Build(engine);
         var track = TrackSceneBuilder.Build();
-        track.Background.Node.SetParent(parts.Presentation.MainCamera);
-        track.Background.Node.LocalPosition = new System.Numerics.Vector3(0f, 0f, TrackSceneBuilder.BackdropDistance);
         RivalSceneBuilder.Build(parts.Player.Node, parts.Presentation.Effects);
         var modes = PlayModes.Of(engine);
         bool menuBot = engine.GetSystem<MenuAutopilot>() is not null;

@@ -5,14 +5,16 @@ using Blockrun.Engine.Rendering;
 namespace Blockrun.Game.Content.Track;
 
 /// <summary>
-/// Towers along both sides of the track, clear of the widest row (x within ±8), in the two shared
-/// building materials so the theme re-dresses them all at once. Heights and widths vary by a fixed
+/// The city round the track: towers along both sides, clear of the widest row (x within ±8), in the two shared
+/// building materials so the theme re-dresses them all at once, rising from streets far below the roofs (deep
+/// enough that the fog veils them: a pit shows a drop, not a floor). Heights and widths vary by a fixed
 /// pattern, not by the game's random source, so building the scenery never shifts the track's draws.
 /// </summary>
 public static class Skyline
 {
     public const float InnerEdge = 11f;
-    public const float TowerBaseY = -6f;
+    /// <summary>Height of the streets, where the towers stand.</summary>
+    public const float TowerBaseY = -24f;
 
     public static SceneNode Build(float fromZ, float toZ, SceneNode? parent = null)
     {
@@ -26,7 +28,8 @@ public static class Skyline
             {
                 float width = 4f + Pattern(n, 3) * 3f;
                 float depth = 4f + Pattern(n, 5) * 3f;
-                float height = 7f + Pattern(n, 7) * 16f;
+                // Tops from just above the track's roofs to well over them; the rest reaches down to the streets.
+                float height = 1f + Pattern(n, 7) * 16f - TowerBaseY;
                 float inset = InnerEdge + Pattern(n, 11) * 2.5f;
                 var tower = new SceneNode("Tower" + n, root)
                 {
@@ -40,8 +43,17 @@ public static class Skyline
                 n++;
             }
         }
+        var street = new SceneNode("Street", root)
+        {
+            LocalPosition = new Vector3(0f, TowerBaseY, (fromZ + toZ) * 0.5f),
+            LocalScale = new Vector3(StreetWidth, 1f, toZ - fromZ + 60f),
+        };
+        street.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Plane, Material = materials.Street, IsStatic = true });
         return root;
     }
+
+    /// <summary>Width of the street level under the track and the towers.</summary>
+    public const float StreetWidth = 80f;
 
     /// <summary>A fixed value in [0, 1) per tower and channel.</summary>
     private static float Pattern(int index, int channel)

@@ -8,9 +8,13 @@ public static class ThemePainter
     public const int FacadeWidth = 64;
     public const int FacadeHeight = 128;
     public const int BackdropWidth = 512;
-    public const int BackdropHeight = 256;
-    /// <summary>The backdrop spans 512 × 256 world units: 150 units ahead of the camera it fills a 60° view.</summary>
+    public const int BackdropHeight = 32;
+    /// <summary>Row of the backdrop that lies on the horizon: towers rise above it, solid city fills below it.</summary>
+    public const int BackdropHorizonRow = 24;
+    /// <summary>One pixel per world unit: 150 units ahead of the camera the band spans the whole view across.</summary>
     public const float BackdropPixelsPerUnit = 1f;
+    /// <summary>How far the middle of the backdrop stands above the horizon, in world units.</summary>
+    public const float BackdropLift = (BackdropHorizonRow - BackdropHeight * 0.5f) / BackdropPixelsPerUnit;
 
     /// <summary>Storeys of windows between trim bands; about a third of the windows are lit.</summary>
     public static Texture Facade(ThemeLook look)
@@ -32,21 +36,40 @@ public static class ThemePainter
         return t;
     }
 
-    /// <summary>The sky from top to horizon, with a far skyline silhouette along its lower third.</summary>
+    /// <summary>
+    /// The far city on the horizon, see-through above its roofline (the sky is drawn behind it): a hazier, taller
+    /// row at the back and a darker row in front, with a few lit windows. The fog thickens toward the horizon, so
+    /// the towers' feet melt into it while their tops stand clear.
+    /// </summary>
     public static Texture Backdrop(ThemeLook look)
     {
-        var t = Texture.VerticalGradient(BackdropWidth, BackdropHeight, look.SkyTop, look.SkyHorizon, look.Name + "_Sky");
-        int x = 0, n = 0;
-        while (x < BackdropWidth)
-        {
-            int w = 14 + (int)(Hash(n, 7, 3) % 26);
-            int h = 30 + (int)(Hash(n, 11, 5) % 60);
-            t.FillRect(x, BackdropHeight - h, w, h, look.SkylineFar);
-            x += w + (int)(Hash(n, 13, 1) % 6);
-            n++;
-        }
+        var t = new Texture(BackdropWidth, BackdropHeight, look.Name + "_Skyline") { PointFilter = false };
+        Color32 back = Color.Lerp(look.SkylineFar, look.SkyHorizon, 0.45f).ToColor32();
+        Row(t, back, look.WindowLit, 4, 15, salt: 3, windows: false);
+        Row(t, look.SkylineFar, look.WindowLit, 2, 9, salt: 9, windows: true);
+        t.FillRect(0, BackdropHorizonRow, BackdropWidth, BackdropHeight - BackdropHorizonRow, look.SkylineFar);
         t.Apply();
         return t;
+    }
+
+    private static void Row(Texture t, Color32 body, Color32 lit, int low, int high, int salt, bool windows)
+    {
+        int x = (int)(Hash(salt, 1, 2) % 9), n = 0;
+        while (x < BackdropWidth)
+        {
+            int w = 6 + (int)(Hash(n, 7, salt) % 17);
+            int h = low + (int)(Hash(n, 11, salt) % (uint)(high - low));
+            int top = BackdropHorizonRow - h;
+            t.FillRect(x, top, w, h, body);
+            // A spire on some of the taller ones.
+            if (h > (low + high) / 2 && Hash(n, 5, salt) % 3 == 0) t.FillRect(x + w / 2, top - 3, 1, 3, body);
+            if (windows)
+                for (int wy = top + 2; wy < BackdropHorizonRow - 1; wy += 3)
+                    for (int wx = x + 1; wx < x + w - 1; wx += 2)
+                        if (Hash(wx, wy, salt) % 9 == 0) t.SetPixel(wx, wy, lit);
+            x += w + (int)(Hash(n, 13, salt) % 4);
+            n++;
+        }
     }
 
     private static uint Hash(int a, int b, int c)

@@ -7,7 +7,7 @@ namespace Blockrun.Game.Content.Track;
 /// <summary>
 /// Dresses the track pieces' shared materials in the theme the map manager chose. The manager recolours the
 /// ground for its theme (at the scene's start and whenever the theme is changed later); this follows the
-/// ground's colour to the look it belongs to, so it needs no hook in the manager and no order of start moments.
+/// ground's colour to the look it belongs to (and dresses the sky in it), so it needs no hook in the manager and no order of start moments.
 /// </summary>
 public sealed class ThemePieceColours : Component
 {
@@ -25,6 +25,7 @@ public sealed class ThemePieceColours : Component
         {
             if (looks[i].Ground.ToColor() != ground.Color) continue;
             Dress(looks[i]);
+            if (Sky.Find(Engine) is { } sky) ThemeSkies.Dress(sky, i);
             return;
         }
     }
@@ -35,5 +36,6 @@ public sealed class ThemePieceColours : Component
         PieceMaterials.Wall.Color = look.Deck.ToColor();
         PieceMaterials.WallTrim.Color = look.DeckTrim.ToColor();
         PieceMaterials.GroundSide.Color = look.Kerb.ToColor();
+        TrackMaterials.Shared.Street.Color = Color.Lerp(look.Kerb, Color.Black, 0.35f);
     }
 }

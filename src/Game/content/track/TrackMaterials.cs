@@ -12,6 +12,8 @@ public sealed class TrackMaterials
     public static TrackMaterials Shared { get; } = new();
 
     public Material Ground { get; } = new(new Color(0.47f, 0.78f, 0.67f), null, "Ground");
+    /// <summary>The streets far below the roofs, seen through pits and past the track's edges (recoloured per theme).</summary>
+    public Material Street { get; } = new(new Color(0.3f, 0.32f, 0.38f), null, "Street");
     public Material Building { get; } = new(Color.White, null, "Building");
     public Material Building2 { get; } = new(new Color(0.85f, 0.85f, 0.9f), null, "Building2");
     public Material Obstacle { get; } = new(new Color(0.92f, 0.22f, 0.25f), null, "Obstacle");

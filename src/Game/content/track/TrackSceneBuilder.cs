@@ -26,9 +26,7 @@ public static class TrackSceneBuilder
         var themes = new SceneNode("MapManager", parent).AddComponent<MapManager>();
         ThemeCatalogue.ApplyTo(themes, TrackMaterials.Shared);
 
-        // Parent the backdrop to the main camera to keep it on the horizon; it faces back along −z.
-        var backdrop = new SceneNode("Background", parent) { LocalPosition = new Vector3(0f, 10f, BackdropDistance) };
-        var sprite = backdrop.AddComponent<SpriteRenderer>();
+        var sprite = FarSkyline(parent);
         themes.sprBG = sprite;
 
         float length = TrackLength(generator);
@@ -43,6 +41,14 @@ public static class TrackSceneBuilder
         killFloor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, length + 80f);
 
         return new TrackSceneParts(generator, themes, sprite, buildings, killFloor);
+    }
+
+    /// <summary>The far city on the horizon, kept ahead of the camera; the map manager gives it the theme's picture.</summary>
+    public static SpriteRenderer FarSkyline(SceneNode? parent)
+    {
+        var backdrop = new SceneNode("Background", parent);
+        backdrop.AddComponent(new HorizonFollow { distance = BackdropDistance, lift = ThemePainter.BackdropLift });
+        return backdrop.AddComponent<SpriteRenderer>();
     }
 
     /// <summary>z of the finish block of the stored level (the generator wraps a stored level past the table the same way).</summary>

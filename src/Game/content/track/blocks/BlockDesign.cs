@@ -189,8 +189,6 @@ public sealed class BlockDesign
         {
             for (float x = -width * 0.5f + 0.5f; x < width * 0.5f; x += 1f)
                 Piece.Visual(root, "PitMark", new Vector3(x, Floor + 0.004f, from - 0.12f), new Vector3(0.5f, 0.006f, 0.08f), PieceMaterials.DangerStripe);
-            // A dark bottom inside the slab's depth makes the hole read as a hole from the camera.
-            Piece.Visual(root, "PitShadow", new Vector3(0f, Floor - 1.2f, (from + to) * 0.5f), new Vector3(width, 0.02f, to - from), PieceMaterials.PitShadow);
         }
     }
 }
