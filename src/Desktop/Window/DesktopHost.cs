@@ -28,7 +28,8 @@ internal static class DesktopHost
 
         IGameWindow? window = platform.OpenWindow(
             new WindowSettings(options.Width, options.Height, Title, options.VSync && !capture && !options.Stats, options.Fullscreen,
-                [.. Blockrun.Game.Content.Brand.AppIcon.Sizes.Where(s => s <= 128).Select(Blockrun.Game.Content.Brand.AppIcon.Render)]), out string error);
+                [.. Blockrun.Game.Content.Brand.AppIcon.Sizes.Where(s => s <= 128).Select(Blockrun.Game.Content.Brand.AppIcon.Render)],
+                GameGlyphs.All()), out string error);
         if (window is null)
         {
             Console.Error.WriteLine(error);

@@ -77,8 +77,8 @@ public sealed class SetTopChart : Component
         if (rival.IsAlive() && textMeshSpeed.IsAlive()) textMeshSpeed!.Text = SpeedText(rival!.speed);
     }
 
-    /// <summary>"Speed: " and the speed in general number format, with a dot whatever the machine's culture.</summary>
-    internal static string SpeedText(float value) => "Speed: " + value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>"Speed: " and the speed in general number format, with the language's decimal separator whatever the machine's culture.</summary>
+    internal static string SpeedText(float value) => Texts.Format(TextKey.RivalSpeed, Texts.Number(value));
 
     public void OffShadow()
     {

@@ -19,15 +19,7 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
 {
     private static readonly (int W, int H)[] Sizes = [(800, 600), (1280, 720), (1920, 1080), (2560, 1080)];
 
-    public static TheoryData<string, int> Screens()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var s in Enum.GetValues<ScreenPreview>()) data.Add(s.ToString(), ScreenPreviews.FirstIndex + (int)s);
-        data.Add("Shop", 2);
-        data.Add("ShopQuestion", 2);
-        data.Add("Chests", 3);
-        return data;
-    }
+    public static TheoryData<string, int> Screens() => LayoutScreens.All();
 
     [Fact]
     public void The_menu_leaves_the_players_runner_in_sight_at_every_window_shape()
@@ -92,19 +84,9 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
     [MemberData(nameof(Screens))]
     public void Every_screen_lays_out_without_overlaps_from_4_3_to_21_9(string screen, int scene)
     {
-        FreshStore.Install();
-        SCR_Pool.Flush();
-        var host = new HeadlessHost();
+        var host = LayoutScreens.Open(screen, scene);
         try
         {
-            GameScenes.Register(host.Engine);
-            host.Engine.Scenes.LoadScene(scene);
-            host.RunSeconds(4f);
-            if (screen == "ShopQuestion")
-            {
-                UnlockAsk.Instance!.Ask(host.Engine.FindComponent<ItemShop>()!, "Street");
-                host.Tick();
-            }
             var found = new List<string>();
             foreach (var (w, h) in Sizes) found.AddRange(LayoutOverlaps.Find(host.Engine, w, h));
             foreach (var f in found) output.WriteLine(f);
@@ -112,8 +94,7 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
         }
         finally
         {
-            host.Engine.Shutdown();
-            SCR_Pool.Flush();
+            LayoutScreens.Close(host);
         }
     }
 }

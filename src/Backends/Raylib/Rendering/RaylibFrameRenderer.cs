@@ -13,10 +13,10 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     private readonly FontMeasurer _fonts;
     private readonly CanvasExecutor _canvas;
 
-    /// <summary>Loads the shaders and the font; <paramref name="log"/> receives fallback notices.</summary>
-    public RaylibFrameRenderer(Action<string> log)
+    /// <summary>Loads the shaders and the font holding <paramref name="glyphs"/>; <paramref name="log"/> receives fallback notices.</summary>
+    public RaylibFrameRenderer(Action<string> log, IReadOnlyList<GlyphSet>? glyphs = null)
     {
-        _scene = new SceneRenderer(log);
+        _scene = new SceneRenderer(log, glyphs);
         _fonts = new FontMeasurer(_scene.Font);
         _canvas = new CanvasExecutor(_fonts);
     }

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Blockrun.Platform;
 using Blockrun.Platform.Rendering;
-using static Blockrun.Backend.Raylib.RaylibColors;
 using Raylib_cs;
+using static Blockrun.Backend.Raylib.RaylibColors;
 using static Raylib_cs.Raylib;
 
 namespace Blockrun.Backend.Raylib.Rendering;
@@ -31,8 +32,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Blockrun.Engine.Rendering.LabelBox> _labelBoxes = [];
     private readonly List<bool> _labelKeep = [];
 
-    /// <summary>Loads the shader and the font; <paramref name="log"/> receives fallback notices.</summary>
-    public SceneRenderer(Action<string> log)
+    /// <summary>Loads the shader and the font holding <paramref name="glyphs"/>; <paramref name="log"/> receives fallback notices.</summary>
+    public SceneRenderer(Action<string> log, IReadOnlyList<GlyphSet>? glyphs = null)
     {
         _log = log;
         _plain = Program(new FogShader(textured: false));
@@ -42,7 +43,7 @@ internal sealed class SceneRenderer : IDisposable
             log("The fog shader did not compile; drawing without fog and lighting.");
         if (!_sky.IsValid) log("The sky shader did not compile; the sky is one plain colour.");
         _programFor = ProgramFor;
-        _font = FontProvider.Load(log);
+        _font = FontProvider.Load(log, glyphs);
         // Group by lighting, then texture: each change of either costs a flush, that is a draw call. See-through
         // items (faded ones and translucent materials such as the booster's glow round the runner) go last, over
         // everything solid: drawn first, they would fill the depth buffer and hide what stands inside or behind them.

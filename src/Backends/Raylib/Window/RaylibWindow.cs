@@ -16,7 +16,13 @@ internal sealed class RaylibWindow : IGameWindow
     private bool _closed;
     private FullscreenMode _mode;
 
-    private RaylibWindow() => _input = new RaylibInput(_keys);
+    private readonly IReadOnlyList<GlyphSet>? _glyphs;
+
+    private RaylibWindow(IReadOnlyList<GlyphSet>? glyphs)
+    {
+        _input = new RaylibInput(_keys);
+        _glyphs = glyphs;
+    }
 
     /// <summary>Opens the window, or says why it cannot: Raylib ends the process when there is no display to talk to.</summary>
     public static RaylibWindow? Open(WindowSettings settings, out string error)
@@ -34,7 +40,7 @@ internal sealed class RaylibWindow : IGameWindow
         InitWindow(settings.Width, settings.Height, settings.Title);
         SetExitKey(KeyboardKey.Null);
         if (settings.Icons is { Count: > 0 } icons) SetIcons(icons);
-        var window = new RaylibWindow();
+        var window = new RaylibWindow(settings.Glyphs);
         if (settings.Fullscreen) window.SetScreenMode(FullscreenMode.Borderless, settings.Width, settings.Height);
         return window;
     }
@@ -119,7 +125,7 @@ internal sealed class RaylibWindow : IGameWindow
     }
 
     /// <inheritdoc />
-    public IFrameRenderer CreateRenderer(Action<string> log) => new RaylibFrameRenderer(log);
+    public IFrameRenderer CreateRenderer(Action<string> log) => new RaylibFrameRenderer(log, _glyphs);
 
     /// <inheritdoc />
     public void BeginFrame() => BeginDrawing();

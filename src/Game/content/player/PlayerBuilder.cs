@@ -5,6 +5,7 @@ using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Runner;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Text;
 using Blockrun.Game.Player;
 using JoystickControl = Blockrun.Engine.UI.Joystick.Joystick;
 
@@ -40,7 +41,7 @@ public static class PlayerBuilder
                 skinDefault = RunnerModelBuilder.Skin(model),
             });
         }
-        RunnerRig.Build(root, "YOU", new Color(1f, 0.95f, 0.4f));
+        RunnerRig.Build(root, Texts.Get(TextKey.PlayerLabel), new Color(1f, 0.95f, 0.4f));
 
         var runner = root.AddComponent(new PlayerController
         {

@@ -36,8 +36,8 @@ internal static class ShopSceneWidgets
         var card = Card(screen, "Card", Right, new Vector2(-150f, -30f), new Vector2(800f, 400f));
         card.Node.GetComponent<UiRect>()!.FitWidth = 560f;
         ask.txtQuestion = Label(card.Node, "Question", "", Top, new Vector2(0f, -40f), new Vector2(720f, 180f), UiTheme.Large, UiTheme.Text);
-        Button(card.Node, "btnNotNow", Bottom, new Vector2(-190f, 40f), new Vector2(320f, 120f), ShopSceneStyle.Back, TextKey.ShopNotNow, ask.NotNow);
-        Button(card.Node, "btnWatch", Bottom, new Vector2(190f, 40f), new Vector2(320f, 120f), ShopSceneStyle.Video, TextKey.ShopWatch,
+        Button(card.Node, "btnNotNow", Bottom, new Vector2(-190f, 40f), new Vector2(350f, 120f), ShopSceneStyle.Back, TextKey.ShopNotNow, ask.NotNow);
+        Button(card.Node, "btnWatch", Bottom, new Vector2(190f, 40f), new Vector2(350f, 120f), ShopSceneStyle.Video, TextKey.ShopWatch,
             ask.Watch, IconLibrary.Video);
         screen.SetActive(false);
         ask.panel = screen;

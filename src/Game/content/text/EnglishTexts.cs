@@ -23,6 +23,8 @@ internal static class EnglishTexts
 
         { TextKey.HudSpeed, "SPEED {0}" },
         { TextKey.HudBoost, "BOOST" },
+        { TextKey.PlayerLabel, "YOU" },
+        { TextKey.RivalSpeed, "Speed: {0}" },
         { TextKey.Place1, "1ST" },
         { TextKey.Place2, "2ND" },
         { TextKey.Place3, "3RD" },

@@ -23,6 +23,8 @@ internal static class GermanTexts
 
         { TextKey.HudSpeed, "TEMPO {0}" },
         { TextKey.HudBoost, "TURBO" },
+        { TextKey.PlayerLabel, "DU" },
+        { TextKey.RivalSpeed, "Tempo: {0}" },
         { TextKey.Place1, "1." },
         { TextKey.Place2, "2." },
         { TextKey.Place3, "3." },
@@ -34,7 +36,7 @@ internal static class GermanTexts
         { TextKey.Place9, "9." },
         { TextKey.Place10, "10." },
 
-        { TextKey.EndWin, "GEWONNEN!" },
+        { TextKey.EndWin, "SIEG!" },
         { TextKey.EndRaceOver, "RENNEN VORBEI" },
         { TextKey.EndNewBest, "BESTZEIT" },
         { TextKey.EndFiveTimesCoins, "x5 MÜNZEN" },
@@ -55,11 +57,11 @@ internal static class GermanTexts
 
         { TextKey.SettingsTitle, "EINSTELLUNGEN" },
         { TextKey.SettingsMusic, "MUSIK" },
-        { TextKey.SettingsSound, "GERÄUSCHE" },
+        { TextKey.SettingsSound, "EFFEKTE" },
         { TextKey.SettingsFullscreen, "VOLLBILD" },
         { TextKey.SettingsVSync, "VSYNC" },
         { TextKey.SettingsScreenShake, "KAMERAWACKELN" },
-        { TextKey.SettingsReducedMotion, "WENIGER BEWEGUNG" },
+        { TextKey.SettingsReducedMotion, "RUHIGES BILD" },
         { TextKey.SettingsAnalytics, "ANALYSE" },
         { TextKey.SettingsLanguage, "SPRACHE" },
         { TextKey.SettingsControls, "STEUERUNG" },
@@ -100,7 +102,7 @@ internal static class GermanTexts
 
         { TextKey.NewOutfitTitle, "NEUES OUTFIT!" },
         { TextKey.NewOutfitGetIt, "HOLEN" },
-        { TextKey.NewOutfitNoThanks, "NEIN, DANKE" },
+        { TextKey.NewOutfitNoThanks, "SPÄTER" },
         { TextKey.NoVideo, "Gerade ist kein Video verfügbar. Versuch es später noch einmal!" },
 
         { TextKey.AdKindAd, "WERBUNG" },
@@ -110,7 +112,7 @@ internal static class GermanTexts
         { TextKey.AdNextLevelIn, "Nächste Stufe in {0} s" },
         { TextKey.AdRewardEarned, "Belohnung erhalten!" },
         { TextKey.AdClose, "SCHLIESSEN" },
-        { TextKey.AdSkip, "ÜBERSPRINGEN (OHNE BELOHNUNG)" },
+        { TextKey.AdSkip, "ÜBERSPRINGEN" },
         { TextKey.AdCloseIn, "SCHLIESSEN IN {0}" },
 
         { TextKey.ShopDragToTurn, "Ziehen zum Drehen" },

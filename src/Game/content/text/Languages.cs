@@ -19,14 +19,16 @@ public static class Languages
     /// Every code point any language's texts use, with the printable ASCII range that names, numbers and key
     /// names are written in: what the UI font must hold.
     /// </summary>
-    public static int[] CodePoints()
+    public static int[] CodePoints() => [.. All.SelectMany(CodePoints).Distinct().Order()];
+
+    /// <summary>The code points <paramref name="table"/>'s texts use and printable ASCII, in order.</summary>
+    public static int[] CodePoints(LanguageTable table)
     {
         var set = new SortedSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
-        foreach (var table in All)
-            foreach (string text in table.Texts.Values)
-                for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
-                    set.Add(char.ConvertToUtf32(text, i));
+        foreach (string text in table.Texts.Values)
+            for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+                set.Add(char.ConvertToUtf32(text, i));
         return [.. set];
     }
 }

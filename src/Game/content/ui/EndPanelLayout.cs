@@ -57,9 +57,9 @@ internal static class EndPanelLayout
         ui.txtRaceTime = Label(card, "txtRaceTime", "", Top, new Vector2(0f, -545f + CardTopCut), new Vector2(1000f, 70f),
             UiTheme.Body, UiTheme.Text);
 
-        ui.btnVideoX5 = Button(card, "btnVideoX5", Bottom, new Vector2(-250f, 70f), new Vector2(460f, 130f), UiTheme.Video,
+        ui.btnVideoX5 = Button(card, "btnVideoX5", Bottom, new Vector2(-260f, 70f), new Vector2(500f, 130f), UiTheme.Video,
             TextKey.EndFiveTimesCoins, ui.BtnGetX5Coin, IconLibrary.Video, UiTheme.Large);
-        ui.btnTapContinue = Button(card, "btnTapContinue", Bottom, new Vector2(250f, 70f), new Vector2(460f, 130f), UiTheme.Go,
+        ui.btnTapContinue = Button(card, "btnTapContinue", Bottom, new Vector2(260f, 70f), new Vector2(500f, 130f), UiTheme.Go,
             TextKey.EndContinue, ui.btnNextmap, IconLibrary.Play, UiTheme.Large);
         ui.btnClaim = Button(card, "btnClaim", Bottom, new Vector2(0f, 70f), new Vector2(520f, 130f), UiTheme.Go,
             TextKey.EndClaim, ui.btnNextmap, IconLibrary.Coin, UiTheme.Large);

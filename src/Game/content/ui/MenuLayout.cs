@@ -81,7 +81,7 @@ internal static class MenuLayout
         Icon(head, "Icon", icon, Left, new Vector2(10f, 0f), 88f);
         Label(head, "Caption", title, Left, new Vector2(112f, 0f), new Vector2(280f, 90f), UiTheme.Large, UiTheme.Text,
             TextAlignment.MiddleLeft);
-        level = Label(head, "Level", "LV 0", Right, new Vector2(-10f, 0f), new Vector2(140f, 80f), UiTheme.Body, UiTheme.Ink,
+        level = Label(head, "Level", "LV 0", Right, new Vector2(-10f, 0f), new Vector2(190f, 80f), UiTheme.Body, UiTheme.Ink,
             TextAlignment.MiddleRight, shadow: false);
 
         var coin = Pill(image.Node, "Coin", Bottom, new Vector2(0f, 22f), new Vector2(400f, 90f), UiTheme.Dim).Node;

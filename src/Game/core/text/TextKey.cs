@@ -22,6 +22,8 @@ public enum TextKey
 
     HudSpeed,
     HudBoost,
+    PlayerLabel,
+    RivalSpeed,
     Place1,
     Place2,
     Place3,
