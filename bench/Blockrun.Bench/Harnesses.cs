@@ -7,6 +7,7 @@ internal static class Harnesses
     {
         ["frame-loop"] = Core.FrameLoopHarness.Run,
         ["race"] = Race.RaceHarness.Run,
+        ["race-cold"] = Race.ColdCacheHarness.Run,
         ["physics"] = Physics.PhysicsHarness.Run,
         ["physics-track"] = Physics.TrackPhysicsHarness.Run,
         ["render"] = Render.RenderHarness.Run,

@@ -85,22 +85,8 @@ internal static class RaceHarness
     /// <summary>Races once and returns what it measured.</summary>
     private static RaceRun Measure(int level, float seconds, bool full, bool print, PhaseClock? clock, TypeProbe? types)
     {
-        PreferenceStore.Shared = PreferenceStore.CreateInMemory();
-        // The pool's entries are process-wide; each measured race starts without the last one's.
-        Blockrun.Game.Track.SCR_Pool.Flush();
-        Blockrun.Sdk.SdkServices.Reset();
-        var host = new HeadlessHost(seed: 11);
-        GameScenes.Register(host.Engine);
-        ProgressStore.SetMap = level - 1;
-        PlayModes.Of(host.Engine).Autoplay = true;
-        if (types is not null) host.Engine.MomentProbe = types;
-
         var build = Stopwatch.StartNew();
-        host.Engine.Scenes.LoadScene(RaceScene.BuildIndex);
-        host.Tick(); // the generator lays the track out before the first frame
-        build.Stop();
-        // An autoplay race starts by itself once the runner has its speed.
-        if (!host.RunUntil(() => PlayerController.Instance is { _isRun: true }, 60 * 20)) throw new InvalidOperationException("the race never started");
+        var host = StartRace(level, types, build);
         // A set stretch starts once the spawners have filled their grids on the race's first frames; a whole
         // race counts them too.
         if (!full) host.Tick(120);
@@ -141,5 +127,30 @@ internal static class RaceHarness
         Blockrun.Sdk.SdkServices.Reset();
         double wallSeconds = wall.Elapsed.TotalSeconds;
         return new RaceRun(frames, build.Elapsed.TotalMilliseconds, frames / 60.0 / wallSeconds, wallSeconds * 1e6 / frames, (double)bytes / frames);
+    }
+
+    /// <summary>
+    /// A fresh headless race scene of the level with the autopilot, run until the race has started; the stopwatch
+    /// is stopped once the scene is built.
+    /// </summary>
+    internal static HeadlessHost StartRace(int level, TypeProbe? types, Stopwatch build)
+    {
+        PreferenceStore.Shared = PreferenceStore.CreateInMemory();
+        // The pool's entries are process-wide; each measured race starts without the last one's.
+        Blockrun.Game.Track.SCR_Pool.Flush();
+        Blockrun.Sdk.SdkServices.Reset();
+        var host = new HeadlessHost(seed: 11);
+        GameScenes.Register(host.Engine);
+        ProgressStore.SetMap = level - 1;
+        PlayModes.Of(host.Engine).Autoplay = true;
+        if (types is not null) host.Engine.MomentProbe = types;
+
+        build.Restart();
+        host.Engine.Scenes.LoadScene(RaceScene.BuildIndex);
+        host.Tick(); // the generator lays the track out before the first frame
+        build.Stop();
+        // An autoplay race starts by itself once the runner has its speed.
+        if (!host.RunUntil(() => PlayerController.Instance is { _isRun: true }, 60 * 20)) throw new InvalidOperationException("the race never started");
+        return host;
     }
 }

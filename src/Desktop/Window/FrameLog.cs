@@ -6,7 +6,7 @@ namespace Blockrun.Desktop.Window;
 internal sealed class FrameLog : IDisposable
 {
     /// <summary>The first line of the file.</summary>
-    public const string Header = "frame,tick_ms,audio_ms,collect_ms,scene_ms,canvas_ms,swap_ms,frame_ms,draw_calls,fogged_out,allocated_bytes,gen0,gen1,gen2,racing";
+    public const string Header = "frame,tick_ms,audio_ms,collect_ms,scene_ms,canvas_ms,swap_ms,frame_ms,draw_calls,fogged_out,allocated_bytes,gen0,gen1,gen2,racing,jit_ms,jit_methods";
 
     private const int RowRoom = 256;
 
@@ -63,6 +63,8 @@ internal sealed class FrameLog : IDisposable
         Int(s.Gen1);
         Int(s.Gen2);
         Int(s.Racing ? 1 : 0);
+        Ms(s.JitMs);
+        Int(s.JitMethods);
         _chars[_used - 1] = '\n';
     }
 

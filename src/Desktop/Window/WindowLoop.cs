@@ -53,6 +53,8 @@ internal static class WindowLoop
             float realDelta = frames == 0 || fixedStep ? 1f / 60f : (float)(now - lastTime);
             lastTime = now;
             long bytes0 = measure ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            TimeSpan jit0 = measure ? System.Runtime.JitInfo.GetCompilationTime(currentThread: true) : default;
+            long methods0 = measure ? System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) : 0;
             long t0 = Stopwatch.GetTimestamp();
 
             if (window.WasPressed(Key.F11)) DisplaySettings.Fullscreen = !DisplaySettings.Fullscreen;
@@ -102,7 +104,9 @@ internal static class WindowLoop
                 var sample = new FrameSample(frames, Ms(t0, ticked), Ms(ticked, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4), Ms(t4, t5),
                     (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls, frame.FoggedOut,
                     GC.GetAllocatedBytesForCurrentThread() - bytes0, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
-                    settings.Racing?.Invoke() ?? false);
+                    settings.Racing?.Invoke() ?? false,
+                    (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0).TotalMilliseconds,
+                    (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods0));
                 if (settings.Stats) stats.Add(sample);
                 log?.Write(sample);
             }
