@@ -25,6 +25,9 @@ internal static class DesktopHost
     {
         var game = options.ToGameOptions(StoreChoice.DataFolder);
         bool capture = options.ScreenshotPath is not null;
+        // A rehearsal race compiles and loads what the first menu frame and the race start need while the window
+        // and the sound come up; picture runs step fixed frames and have no hitches to hide.
+        Task<string?>? warmup = capture ? null : RaceWarmup.Start();
 
         IGameWindow? window = platform.OpenWindow(
             new WindowSettings(options.Width, options.Height, Title, options.VSync && !capture && !options.Stats, options.Fullscreen,
@@ -46,6 +49,9 @@ internal static class DesktopHost
             audio = SoundLog.Wrap(audio, soundLog, out string soundLogError);
             if (soundLogError.Length > 0) Console.Error.WriteLine($"[Warning] {soundLogError}");
         }
+        // The rehearsal shares the process's statics (the store, the services, the single instances): it ends before
+        // the game's own engine and session exist.
+        string? warmupProblem = warmup?.GetAwaiter().GetResult();
         var engine = new GameEngine(game.Seed, audio);
         engine.Log.AddSink(e =>
         {
@@ -53,6 +59,7 @@ internal static class DesktopHost
             else Console.WriteLine($"[{e.Level}] {e.Message}");
         });
         engine.AddInputSource(window.Input);
+        if (warmupProblem is not null) engine.Log.Warning(warmupProblem);
 
         var session = GameSession.Start(engine, game, e =>
         {
