@@ -57,31 +57,46 @@ public sealed class ObstacleGenerator : Component
         var coin = RandomMapController.Instance?.objectCoin;
         var origin = Node.Position;
         var zs = ObstacleGridRules.RowZ(rows, startingZ, playerSpeed, playerBaseSpeed);
+        // Every draw is made now, in grid order; only making the objects may wait (see ObstacleFill).
+        var cells = new List<ObstaclePlacement>(rows * columns);
         for (int j = 0; j < rows; j++)
         {
             for (int k = 0; k < columns; k++)
             {
                 var at = new Vector3(startingX + obsWidth * k, 0f, zs[j]) + origin;
-                // Made in place: colliders then enter the physics world where they stay, instead of all
-                // piling up at the origin first (which makes each insertion slower than the last).
-                var item = obsArr[j, k] ? GetObject(at) : coin?.Instantiate(at);
-                if (item is null) continue;
-                item.SetParent(Node, keepWorld: true);
-                item.Position = at;
+                if (obsArr[j, k]) cells.Add(new ObstaclePlacement(DrawObstacle(), IsCoin: false, at));
+                else if (coin is not null) cells.Add(new ObstaclePlacement(coin, IsCoin: true, at));
             }
+        }
+        ObstacleFill.Of(Engine).Add(this, cells, origin.Z + startingZ);
+    }
+
+    /// <summary>Makes the objects of planned cells under this spawner, in their order; a coin's spin pace is taken from <paramref name="coinPaces"/> when given.</summary>
+    internal void Place(List<ObstaclePlacement> cells, IReadOnlyList<float>? coinPaces)
+    {
+        int coins = 0;
+        foreach (var cell in cells)
+        {
+            // Made in place: colliders then enter the physics world where they stay, instead of all
+            // piling up at the origin first (which makes each insertion slower than the last).
+            var item = cell.Template?.Instantiate(cell.At) ?? new SceneNode("Obstacle") { Position = cell.At };
+            item.SetParent(Node, keepWorld: true);
+            item.Position = cell.At;
+            if (cell.IsCoin && coinPaces is not null && coins < coinPaces.Count
+                && item.GetComponentInChildren<RamdomSpeedCoin>(includeInactive: true) is { } spin)
+                spin.PresetSpeed = coinPaces[coins++];
         }
     }
 
-    public SceneNode GetObject() => GetObject(Vector3.Zero);
+    public SceneNode GetObject() => DrawObstacle()?.Instantiate() ?? new SceneNode("Obstacle");
 
-    private SceneNode GetObject(Vector3 at)
+    /// <summary>Draws which obstacle stands in a cell (the first three templates); null when the scene has none.</summary>
+    private NodeTemplate? DrawObstacle()
     {
         int index = Engine.Random.Range(0, 2);
         var templates = RandomMapController.Instance?.ObjectVatCan;
-        if (templates is null || templates.Count == 0)
-            return new SceneNode("Obstacle") { Position = at };
-        var template = templates[Math.Min(index, templates.Count - 1)].objObstacle;
-        return template?.Instantiate(at) ?? new SceneNode("Obstacle") { Position = at };
+        if (templates is null || templates.Count == 0) return null;
+        return templates[Math.Min(index, templates.Count - 1)].objObstacle;
     }
 
     public void Shuffle(int[] array) => ShuffleRules.Shuffle(Engine.Random, array);

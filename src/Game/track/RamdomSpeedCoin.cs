@@ -9,11 +9,17 @@ public sealed class RamdomSpeedCoin : Component
 {
     private Animator? _animator;
 
+    /// <summary>
+    /// The pace drawn for this coin before it was made, by a spawner that made its coins after the race had started;
+    /// null draws it at the start, as usual.
+    /// </summary>
+    public float? PresetSpeed { get; set; }
+
     protected override void OnStart()
     {
         _animator = Node.GetComponent<Animator>() ?? Node.GetComponentInChildren<Animator>(includeInactive: true);
         if (_animator is null) return;
-        _animator.Speed = Engine.Random.Range(0.75f, 1.25f);
+        _animator.Speed = PresetSpeed ?? DrawPace(Engine.Random);
         // Views are only reported on change, so a coin that starts out of view would otherwise spin unseen.
         if (Node.GetComponent<Renderer>() is { IsVisible: false }) _animator.Enabled = false;
     }
@@ -27,6 +33,9 @@ public sealed class RamdomSpeedCoin : Component
     {
         if (Animator is { } a) a.Enabled = false;
     }
+
+    /// <summary>The draw every coin makes at its start for its pace.</summary>
+    public static float DrawPace(GameRandom random) => random.Range(0.75f, 1.25f);
 
     private Animator? Animator => _animator ??= Node.GetComponent<Animator>();
 }
