@@ -112,10 +112,11 @@ public sealed class WindowLoopTests
         Directory.Delete(Path.GetDirectoryName(log)!, recursive: true);
         Assert.Equal(FrameLog.Header, rows[0]);
         Assert.Equal(41, rows.Length);
-        Assert.All(rows.Skip(1), r => Assert.Equal(15, r.Split(',').Length));
+        Assert.All(rows.Skip(1), r => Assert.Equal(FrameLog.Header.Split(',').Length, r.Split(',').Length));
         Assert.StartsWith("1,", rows[1], StringComparison.Ordinal);
         // The racing flag is read after the frame is presented: frame 25 is the first race frame.
-        Assert.Equal(["0", "1"], new[] { rows[24], rows[25] }.Select(r => r.Split(',')[^1]));
+        int racing = Array.IndexOf(FrameLog.Header.Split(','), "racing");
+        Assert.Equal(["0", "1"], new[] { rows[24], rows[25] }.Select(r => r.Split(',')[racing]));
         string stats = output.ToString();
         Assert.Contains("fps ", stats, StringComparison.Ordinal);
         Assert.Contains("all frames 40 mean ", stats, StringComparison.Ordinal);
