@@ -52,6 +52,9 @@ internal static class DesktopHost
         // The rehearsal shares the process's statics (the store, the services, the single instances): it ends before
         // the game's own engine and session exist.
         string? warmupProblem = warmup?.GetAwaiter().GetResult();
+        // Its garbage goes now, before the first frame, rather than in a collection of the oldest generation
+        // that the first race's allocations would set off.
+        if (warmup is not null) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         var engine = new GameEngine(game.Seed, audio);
         engine.Log.AddSink(e =>
         {
