@@ -39,6 +39,13 @@ public sealed class OcclusionFade : Component
     private readonly List<Renderer> _faders = new();
     private readonly List<SceneNode?> _faderBodies = new();
     private long _fadersVersion = -1;
+    // Obstacles stand where they were made: their renderers are kept apart, ordered by their body's z, and only
+    // those within the reach along the track are looked at each frame (a level holds thousands of them), plus
+    // those the last frame faded, which go back to full when they leave it.
+    private Fixed[] _fixed = [];
+    private int _fixedCount;
+    private readonly List<int> _fixedLooked = new();
+    private readonly List<int> _fixedFaded = new();
     private readonly int _groundMask = Layers.Mask(GameLayers.Ground);
 
     protected override void OnAfterFrame()
@@ -90,22 +97,13 @@ public sealed class OcclusionFade : Component
             SceneNode? body = BodyOf(r);
             _faderBodies.Add(body);
             if (body == runner) continue;
-            if (body is null || Vector3.Distance(body.Position, eye) > reach)
-            {
-                if (r.Fade != 1f) r.Fade = 1f;
-                continue;
-            }
-            Aabb box = r.WorldBounds;
-            if (_slotOf.TryGetValue(body, out int slot))
-            {
-                Body b = _bodies[slot];
-                _bodies[slot] = b with { Bounds = new Aabb(Vector3.Min(b.Bounds.Min, box.Min), Vector3.Max(b.Bounds.Max, box.Max)) };
-            }
-            else
-            {
-                _slotOf[body] = _bodies.Count;
-                _bodies.Add(new Body(body, box, 1f));
-            }
+            Gather(r, body, eye, reach);
+        }
+        _fixedLooked.Clear();
+        for (int i = FirstFixedFrom(eye.Z - reach); i < _fixedCount && _fixed[i].Z <= eye.Z + reach; i++)
+        {
+            _fixedLooked.Add(i);
+            Gather(_fixed[i].Renderer, _fixed[i].Body, eye, reach);
         }
 
         float dt = Time.UnscaledDeltaTime;
@@ -123,6 +121,51 @@ public sealed class OcclusionFade : Component
 
         for (int i = 0; i < _faders.Count; i++)
             if (_faderBodies[i] is { } body && _slotOf.TryGetValue(body, out int slot)) _faders[i].Fade = _bodies[slot].Fade;
+        // Those faded last frame and now out of the reach along the track go back to full.
+        foreach (int i in _fixedFaded)
+            if (i < _fixedCount && (_fixed[i].Z < eye.Z - reach || _fixed[i].Z > eye.Z + reach) && _fixed[i].Renderer.Fade != 1f)
+                _fixed[i].Renderer.Fade = 1f;
+        _fixedFaded.Clear();
+        foreach (int i in _fixedLooked)
+        {
+            Renderer r = _fixed[i].Renderer;
+            if (_slotOf.TryGetValue(_fixed[i].Body, out int slot)) r.Fade = _bodies[slot].Fade;
+            if (r.Fade != 1f) _fixedFaded.Add(i);
+        }
+    }
+
+    /// <summary>Adds a renderer's box to its body's, for a body within the reach of the eye; a renderer beyond it is drawn in full.</summary>
+    private void Gather(Renderer r, SceneNode? body, Vector3 eye, float reach)
+    {
+        if (body is null || Vector3.Distance(body.Position, eye) > reach)
+        {
+            if (r.Fade != 1f) r.Fade = 1f;
+            return;
+        }
+        Aabb box = r.WorldBounds;
+        if (_slotOf.TryGetValue(body, out int slot))
+        {
+            Body b = _bodies[slot];
+            _bodies[slot] = b with { Bounds = new Aabb(Vector3.Min(b.Bounds.Min, box.Min), Vector3.Max(b.Bounds.Max, box.Max)) };
+        }
+        else
+        {
+            _slotOf[body] = _bodies.Count;
+            _bodies.Add(new Body(body, box, 1f));
+        }
+    }
+
+    /// <summary>The first obstacle renderer whose body stands at <paramref name="z"/> or further along the track.</summary>
+    private int FirstFixedFrom(float z)
+    {
+        int lo = 0, hi = _fixedCount;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_fixed[mid].Z < z) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     private void RefreshFaders()
@@ -130,14 +173,26 @@ public sealed class OcclusionFade : Component
         RenderWorld world = RenderWorld.For(Engine);
         if (world.StructureVersion == _fadersVersion) return;
         _fadersVersion = world.StructureVersion;
+        // Whatever the last gathering faded is put back first; what is still in reach fades again below.
+        for (int i = 0; i < _fixedCount; i++)
+            if (_fixed[i].Renderer.Fade != 1f) _fixed[i].Renderer.Fade = 1f;
+        _fixedFaded.Clear();
         _faders.Clear();
+        _fixedCount = 0;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer r = renderers[i];
             if (r is MeshRenderer { IsStatic: true }) continue;
-            if (BodyOf(r) is not null) _faders.Add(r);
+            if (BodyOf(r) is not { } body) continue;
+            if (body.Layer == GameLayers.Obstacle)
+            {
+                if (_fixedCount == _fixed.Length) Array.Resize(ref _fixed, Math.Max(64, _fixed.Length * 2));
+                _fixed[_fixedCount++] = new Fixed(r, body, body.Position.Z);
+            }
+            else _faders.Add(r);
         }
+        Array.Sort(_fixed, 0, _fixedCount, FixedByZ.Instance);
     }
 
     /// <summary>The runner or obstacle a renderer belongs to: its topmost ancestor on the runner or obstacle layer.</summary>
@@ -150,4 +205,13 @@ public sealed class OcclusionFade : Component
     }
 
     private readonly record struct Body(SceneNode Node, Aabb Bounds, float Fade);
+
+    private readonly record struct Fixed(Renderer Renderer, SceneNode Body, float Z);
+
+    private sealed class FixedByZ : IComparer<Fixed>
+    {
+        public static readonly FixedByZ Instance = new();
+
+        public int Compare(Fixed a, Fixed b) => a.Z.CompareTo(b.Z);
+    }
 }
