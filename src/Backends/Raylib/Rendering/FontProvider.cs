@@ -17,6 +17,9 @@ internal sealed class FontProvider : IDisposable
 
     private const string Face = "sans-serif:style=Bold";
 
+    /// <summary>The face the release archives carry next to the executable, for systems without fontconfig.</summary>
+    private static readonly string Carried = Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans-Bold.ttf");
+
     private readonly bool _owned;
 
     private FontProvider(Font font, bool owned, string source)
@@ -92,17 +95,20 @@ internal sealed class FontProvider : IDisposable
 
     private static string Names(List<(string Name, List<int> Points)> missing) => string.Join(" and ", missing.Select(m => m.Name));
 
-    /// <summary>The file fontconfig picks for a bold sans-serif face, or null.</summary>
+    /// <summary>The file fontconfig picks for a bold sans-serif face, else the face the release carries, or null.</summary>
     public static string? FindSystemFont() => FindSystemFont(null);
 
-    /// <summary>The file fontconfig picks for a bold sans-serif face holding <paramref name="codepoints"/> if it can, or null.</summary>
+    /// <summary>
+    /// The file fontconfig picks for a bold sans-serif face holding <paramref name="codepoints"/> if it can; asked for
+    /// no code points where fontconfig finds nothing, the face the release carries; else null.
+    /// </summary>
     internal static string? FindSystemFont(IReadOnlyList<int>? codepoints)
     {
         string pattern = codepoints is { Count: > 0 }
             ? Face + ":charset=" + string.Join(" ", codepoints.Select(c => c.ToString("x", System.Globalization.CultureInfo.InvariantCulture)))
             : Face;
         string? file = Run("fc-match", ["--format=%{file}", pattern]);
-        if (file is null) return null;
+        if (file is null) return codepoints is null && File.Exists(Carried) ? Carried : null;
         bool ttf = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
         return ttf && File.Exists(file) ? file : null;
     }

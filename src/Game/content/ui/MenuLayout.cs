@@ -23,7 +23,7 @@ internal static class MenuLayout
 
         Label(panel, "Title", TextKey.GameTitle, Top, new Vector2(0f, -70f), new Vector2(1400f, 170f), UiTheme.Title, UiTheme.Action);
         var levelPill = Pill(panel, "LevelPill", Top, new Vector2(0f, -250f), new Vector2(520f, 92f), UiTheme.Dim);
-        ui.txtLevel = Label(levelPill.Node, "txtLevel", "LEVEL 1/100", Center, Vector2.Zero, new Vector2(500f, 80f),
+        ui.txtLevel = Label(levelPill.Node, "txtLevel", UIController.LevelLabel(0), Center, Vector2.Zero, new Vector2(500f, 80f),
             UiTheme.Large, UiTheme.Text);
 
         // The player's runner stands in the middle of the view, from just under the level pill down to the upgrade
@@ -81,7 +81,7 @@ internal static class MenuLayout
         Icon(head, "Icon", icon, Left, new Vector2(10f, 0f), 88f);
         Label(head, "Caption", title, Left, new Vector2(112f, 0f), new Vector2(280f, 90f), UiTheme.Large, UiTheme.Text,
             TextAlignment.MiddleLeft);
-        level = Label(head, "Level", "LV 0", Right, new Vector2(-10f, 0f), new Vector2(190f, 80f), UiTheme.Body, UiTheme.Ink,
+        level = Label(head, "Level", Texts.Format(TextKey.UpgradeLevel, "0"), Right, new Vector2(-10f, 0f), new Vector2(190f, 80f), UiTheme.Body, UiTheme.Ink,
             TextAlignment.MiddleRight, shadow: false);
 
         var coin = Pill(image.Node, "Coin", Bottom, new Vector2(0f, 22f), new Vector2(400f, 90f), UiTheme.Dim).Node;
