@@ -118,7 +118,8 @@ internal static class LayoutOverlaps
             && MathF.Abs(o.Width - i.Width) < 2f * FaceInset && MathF.Abs(o.Height - i.Height) < 2f * FaceInset;
     }
 
-    private static string Path(SceneNode n)
+    /// <summary>A node's place for a report: up to three names from its parents down.</summary>
+    internal static string Path(SceneNode n)
     {
         var parts = new List<string>();
         for (SceneNode? p = n; p is not null && parts.Count < 3; p = p.Parent) parts.Insert(0, p.Name);

@@ -143,18 +143,11 @@ public sealed class TextFitTests(ITestOutputHelper output)
             float widest = lines.Max(l => face.Width(l, size));
             float block = lines.Count * size * (1f + t.LineSpacing) - size * t.LineSpacing;
             if (lines.Count > 1 && t.Node.GetComponentInParent<UiButton>() is not null && !t.Text.Contains('\n'))
-                yield return $"{Path(t.Node)} \"{t.Text}\" breaks onto {lines.Count} lines on its button";
+                yield return $"{LayoutOverlaps.Path(t.Node)} \"{t.Text}\" breaks onto {lines.Count} lines on its button";
             else if (widest > r.Width + SlackPixels)
-                yield return $"{Path(t.Node)} \"{t.Text}\" is {widest:0} wide in a box of {r.Width:0}";
+                yield return $"{LayoutOverlaps.Path(t.Node)} \"{t.Text}\" is {widest:0} wide in a box of {r.Width:0}";
             else if (block > r.Height + size * 0.25f + SlackPixels)
-                yield return $"{Path(t.Node)} \"{t.Text}\" takes {lines.Count} lines, {block:0} high in a box of {r.Height:0}";
+                yield return $"{LayoutOverlaps.Path(t.Node)} \"{t.Text}\" takes {lines.Count} lines, {block:0} high in a box of {r.Height:0}";
         }
-    }
-
-    private static string Path(SceneNode n)
-    {
-        var parts = new List<string>();
-        for (SceneNode? p = n; p is not null && parts.Count < 3; p = p.Parent) parts.Insert(0, p.Name);
-        return string.Join("/", parts);
     }
 }
