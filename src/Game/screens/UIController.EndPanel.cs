@@ -58,9 +58,9 @@ public sealed partial class UIController
     private void Finished(RaceOutcome race)
     {
         RecordUpdate update = RaceRecords.Add(PreferenceStore.Shared, race);
-        string time = RaceTimeText.Of(update.TimeMs);
+        string time = Texts.Time(update.TimeMs);
         string text = update.BestMs > 0
-            ? Texts.Format(TextKey.EndTimeAndBest, time, RaceTimeText.Of(update.BestMs))
+            ? Texts.Format(TextKey.EndTimeAndBest, time, Texts.Time(update.BestMs))
             : Texts.Format(TextKey.EndTime, time);
         SetText(txtRaceTime, text);
         Show(badgeNewBest, update.NewBest);

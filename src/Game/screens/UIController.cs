@@ -164,7 +164,7 @@ public sealed partial class UIController : SceneSingleton<UIController>
         int ms = Core.Records.RaceRecords.ToMilliseconds(Time.TimeSinceStart - _raceStartTime);
         if (ms / 10 == _clockShownHundredths) return;
         _clockShownHundredths = ms / 10;
-        SetText(txtRaceClock, Core.Records.RaceTimeText.Of(ms));
+        SetText(txtRaceClock, Texts.Time(ms));
     }
 
     private void CheckTienTrinh()

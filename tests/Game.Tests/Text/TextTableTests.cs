@@ -67,6 +67,7 @@ public sealed partial class TextTableTests
             Texts.Use(GameLanguage.German);
             Assert.Equal("TEMPO 1,6", Texts.Format(TextKey.HudSpeed, Texts.Number(1.6f)));
             Assert.Equal("3.", Texts.Place(3));
+            Assert.Equal("1:05,42", Texts.Time(65_420));
             Assert.Equal("STUFE 5/100", Blockrun.Game.Screens.UIController.LevelLabel(4));
             Texts.Use(GameLanguage.German);
             Texts.Use(GameLanguage.English);

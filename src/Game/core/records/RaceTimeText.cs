@@ -6,12 +6,13 @@ namespace Blockrun.Game.Core.Records;
 public static class RaceTimeText
 {
     /// <summary>The time of <paramref name="ms"/> milliseconds; a negative time reads as zero.</summary>
-    public static string Of(int ms)
+    /// <param name="separator">What stands before the hundredths: the language's decimal separator.</param>
+    public static string Of(int ms, string separator = ".")
     {
         int hundredths = Math.Max(0, ms) / 10;
         int minutes = hundredths / 6000;
         int seconds = hundredths / 100 % 60;
-        return string.Create(CultureInfo.InvariantCulture, $"{minutes}:{seconds:D2}.{hundredths % 100:D2}");
+        return string.Create(CultureInfo.InvariantCulture, $"{minutes}:{seconds:D2}{separator}{hundredths % 100:D2}");
     }
 
     /// <summary>The time of <paramref name="seconds"/> game seconds.</summary>

@@ -56,6 +56,9 @@ public static class Texts
         return _table.DecimalSeparator == "." ? s : s.Replace(".", _table.DecimalSeparator, StringComparison.Ordinal);
     }
 
+    /// <summary>A race time as the HUD shows it, "1:05.42" ("1:05,42" in German).</summary>
+    public static string Time(int ms) => Records.RaceTimeText.Of(ms, _table.DecimalSeparator);
+
     /// <summary>The ordinal of a race place 1..10 as the HUD shows it; any other place reads "none".</summary>
     public static string Place(int place) => place is >= 1 and <= 10 ? Get(TextKey.Place1 + (place - 1)) : PlaceText.None;
 
