@@ -101,7 +101,8 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 }
                 ui.controlsPage!.Open();
                 var status = ui.controlsPage.statusText!;
-                string longKey = KeyNames.Of(Key.GamepadRightShoulder), longAction = KeyNames.Of(InputAction.SteerRight);
+                string longKey = Enum.GetValues<Key>().Select(KeyNames.Of).MaxBy(k => k.Length)!;
+                string longAction = Enum.GetValues<InputAction>().Select(KeyNames.Of).MaxBy(a => a.Length)!;
                 foreach (string note in new[]
                          {
                              Texts.Get(TextKey.ControlsPressPadOrCancel), Texts.Get(TextKey.ControlsDefaultsBack),
