@@ -17,10 +17,6 @@ internal static class LayoutOverlaps
     /// <summary>Overlaps smaller than this many canvas units either way are ignored (anti-aliased edges).</summary>
     private const float Slack = 2f;
 
-    // A rough width of one letter of the UI font, as a fraction of its size: a little wider than the real
-    // glyphs on average, so a text that fits is never reported narrower than it is.
-    private const float LetterWidth = 0.62f;
-
     /// <summary>What the canvases draw at this window size, each with the box it covers; backdrops left out.</summary>
     public static List<(UiElement Element, CanvasRect Box)> Drawn(GameEngine engine, int width, int height)
     {
@@ -59,27 +55,24 @@ internal static class LayoutOverlaps
         return found;
     }
 
+    /// <summary>What is drawn partly off the window (the slack aside) at this window size.</summary>
+    public static List<string> Outside(GameEngine engine, int width, int height)
+    {
+        var canvas = CanvasScaler.CanvasBounds(width, height);
+        var found = new List<string>();
+        foreach (var (e, box) in Drawn(engine, width, height))
+            if (box.X < -Slack || box.Y < -Slack || box.Max.X > canvas.Max.X + Slack || box.Max.Y > canvas.Max.Y + Slack)
+                found.Add($"{width}x{height}: {Path(e.Node)} is off the window at {box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}");
+        return found;
+    }
+
     private static CanvasRect? Box(UiElement e)
     {
         switch (e)
         {
             case UiText t:
                 if (string.IsNullOrWhiteSpace(t.Text) || t.DrawColor.A < 0.05f) return null;
-                var r = t.Bounds;
-                string[] lines = t.Text.Split('\n');
-                float longest = lines.Max(l => l.Length) * t.FontSize * LetterWidth * t.LayoutScale.X;
-                int count = lines.Length;
-                if (t.Wrap && longest > r.Width && r.Width > 0f)
-                {
-                    count += (int)(longest / r.Width);
-                    longest = r.Width;
-                }
-                float textWidth = MathF.Min(longest, MathF.Max(r.Width, longest));
-                float textHeight = count * t.FontSize * t.LayoutScale.Y;
-                float x = TextPlacement.LineX(r.X, r.Width, textWidth, t.Alignment);
-                // Canvas y grows upward; the placement helpers work top-down.
-                float top = TextPlacement.BlockY(0f, r.Height, textHeight, t.Alignment);
-                return new CanvasRect(x, r.Max.Y - top - textHeight, textWidth, textHeight);
+                return t.EstimatedInkBounds;
             case UiGraphic g:
                 return g.DrawColor.A < 0.05f ? null : g.Bounds;
             default:

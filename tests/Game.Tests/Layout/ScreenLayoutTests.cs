@@ -82,15 +82,37 @@ public sealed class ScreenLayoutTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_screen_lays_out_without_overlaps_from_4_3_to_21_9(string screen, int scene)
+    public void Every_screen_lays_out_without_overlaps_from_4_3_to_21_9(string screen, int scene) =>
+        LaysOutCleanly(screen, scene, 1f, Sizes);
+
+    public static TheoryData<string, int, float> ScaledScreens()
+    {
+        var data = new TheoryData<string, int, float>();
+        foreach (var row in Screens())
+            foreach (float scale in new[] { 0.8f, 1.5f })
+                data.Add((string)row[0], (int)row[1], scale);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScaledScreens))]
+    public void Every_screen_lays_out_without_overlaps_and_inside_the_window_at_the_smallest_and_largest_ui_scale(string screen,
+        int scene, float scale) => LaysOutCleanly(screen, scene, scale, [(800, 600), (1280, 720)], inside: true);
+
+    private void LaysOutCleanly(string screen, int scene, float scale, (int W, int H)[] sizes, bool inside = false)
     {
         var host = LayoutScreens.Open(screen, scene);
         try
         {
+            Blockrun.Engine.UI.UiSystem.For(host.Engine).Scale = scale;
             var found = new List<string>();
-            foreach (var (w, h) in Sizes) found.AddRange(LayoutOverlaps.Find(host.Engine, w, h));
+            foreach (var (w, h) in sizes)
+            {
+                found.AddRange(LayoutOverlaps.Find(host.Engine, w, h));
+                if (inside) found.AddRange(LayoutOverlaps.Outside(host.Engine, w, h));
+            }
             foreach (var f in found) output.WriteLine(f);
-            Assert.True(found.Count == 0, screen + ":\n" + string.Join("\n", found));
+            Assert.True(found.Count == 0, $"{screen} at {scale:P0}:\n" + string.Join("\n", found));
         }
         finally
         {

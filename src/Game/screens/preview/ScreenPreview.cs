@@ -13,4 +13,5 @@ public enum ScreenPreview
     Ad,
     Interstitial,
     Controls,
+    Display,
 }

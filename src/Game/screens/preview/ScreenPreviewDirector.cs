@@ -41,6 +41,11 @@ public sealed class ScreenPreviewDirector : Component
                 ui.controlsPage?.Open();
                 _step = 2;
                 break;
+            case ScreenPreview.Display:
+                ui.OpenSetting();
+                ui.displayPage?.Open();
+                _step = 2;
+                break;
             default:
                 gm.GameStart();
                 break;
