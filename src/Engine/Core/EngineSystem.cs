@@ -30,6 +30,9 @@ public abstract class EngineSystem
     /// <summary>Called for each node as it is finally removed.</summary>
     public virtual void OnNodeDestroyed(SceneNode node) { }
 
+    /// <summary>Called when a scene is about to be built, after the old one's nodes were destroyed.</summary>
+    public virtual void OnSceneLoading(int buildIndex) { }
+
     /// <summary>Called once a new scene has been built and woken.</summary>
     public virtual void OnSceneLoaded(int buildIndex) { }
 

@@ -89,6 +89,9 @@ public sealed class GameEngine
     /// <summary>Root nodes of the loaded scene (and of the nodes that survive loads).</summary>
     public IReadOnlyList<SceneNode> Roots => _roots;
 
+    /// <summary>The part of the frame running now (<see cref="FramePhase.Idle"/> between frames).</summary>
+    public FramePhase Phase { get; private set; }
+
     /// <summary>Set by hosts that wish to stop (a quit button).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -178,18 +181,26 @@ public sealed class GameEngine
     {
         Current = this;
         Time.BeginFrame(realDelta);
+        Phase = FramePhase.MainThreadQueue;
         MainThread.Drain(Log);
 
+        Phase = FramePhase.SceneLoad;
         Scenes.CompletePendingLoad();
+        Phase = FramePhase.Starts;
         RunStarts();
 
+        Phase = FramePhase.FrameStart;
         Input.BeginFrame();
         foreach (var source in _inputSources) source.Poll(Input);
         foreach (var sys in _systemsSnapshot) sys.OnFrameStart();
 
+        Phase = FramePhase.Physics;
         RunPhysicsSteps();
 
+        Phase = FramePhase.Frame;
         RunList(_frame, Moments.Frame);
+
+        Phase = FramePhase.Timers;
 
         if (MomentProbe is { } probe)
         {
@@ -207,13 +218,16 @@ public sealed class GameEngine
         }
         foreach (var sys in _systemsSnapshot) sys.OnTimers();
 
+        Phase = FramePhase.AfterFrame;
         RunList(_afterFrame, Moments.AfterFrame);
         foreach (var sys in _systemsSnapshot) sys.OnAfterFrame();
+        Phase = FramePhase.Idle;
     }
 
     /// <summary>Runs the GUI moments, then ends the frame (destruction flush). Headless hosts call it too.</summary>
     public void EndFrame(bool runGui)
     {
+        Phase = FramePhase.EndFrame;
         if (runGui) RunGuiPass();
         FlushDestroyed();
         _frame.Compact();
@@ -221,6 +235,7 @@ public sealed class GameEngine
         _afterFrame.Compact();
         _gui.Compact();
         foreach (var sys in _systemsSnapshot) sys.OnEndOfFrame();
+        Phase = FramePhase.Idle;
     }
 
     /// <summary>Runs every GUI moment once.</summary>
@@ -389,6 +404,20 @@ public sealed class GameEngine
         if (_physicsAccumulator < 0f) _physicsAccumulator = 0f;
     }
 
+    /// <summary>The clocks as they stand now, with the part of a physics step not yet run.</summary>
+    public ClockState CaptureClock() => new(Time.TimeSinceStart, Time.UnscaledTime, Time.FrameCount, Time.TimeScale,
+        Time.ScaledDeltaTime, Time.UnscaledDeltaTime, _physicsAccumulator);
+
+    /// <summary>
+    /// Puts the clocks back to <paramref name="clock"/> (a recorded race replayed from where it began), so every
+    /// wait and timer compares the same numbers it did then.
+    /// </summary>
+    public void RestoreClock(ClockState clock)
+    {
+        Time.Restore(clock);
+        _physicsAccumulator = float.IsFinite(clock.PhysicsAccumulator) ? Math.Max(0f, clock.PhysicsAccumulator) : 0f;
+    }
+
     /// <summary>Fraction of a physics step accumulated since the last step (for render interpolation).</summary>
     public float PhysicsInterpolation => Math.Clamp(_physicsAccumulator / Time.FixedDeltaTime, 0f, 1f);
 
@@ -500,6 +529,11 @@ public sealed class GameEngine
             if (c.Awoken && (c.MomentsOverridden & Moments.Destroyed) != 0) Guard(c, "destroy", static x => x.OnDestroyed());
         foreach (var child in node.ChildList) RunDestroyMoments(child);
         foreach (var sys in _systemsSnapshot) sys.OnNodeDestroyed(node);
+    }
+
+    internal void NotifySceneLoading(int index)
+    {
+        foreach (var sys in _systemsSnapshot) sys.OnSceneLoading(index);
     }
 
     internal void NotifySceneLoaded(int index)

@@ -14,6 +14,9 @@ public sealed class GameRandom
     /// <summary>The seed the source was last started from.</summary>
     public int Seed { get; private set; }
 
+    /// <summary>A number that changes with every draw: two sources with the same one draw the same from here on.</summary>
+    public ulong StateHash => _s0 * 0x9E3779B97F4A7C15UL ^ _s1;
+
     /// <summary>Restarts the sequence from a seed.</summary>
     public void Reseed(int seed)
     {

@@ -40,6 +40,20 @@ public sealed class GameTime
     /// <summary>True while the physics steps of a frame are running.</summary>
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>This frame's scaled seconds, whether or not a physics step is running.</summary>
+    public float ScaledDeltaTime => _deltaTime;
+
+    internal void Restore(ClockState clock)
+    {
+        static float Finite(float v) => float.IsFinite(v) ? v : 0f;
+        TimeSinceStart = Finite(clock.TimeSinceStart);
+        UnscaledTime = Finite(clock.UnscaledTime);
+        FrameCount = clock.FrameCount;
+        TimeScale = clock.TimeScale;
+        _deltaTime = Finite(clock.DeltaTime);
+        UnscaledDeltaTime = Finite(clock.UnscaledDeltaTime);
+    }
+
     internal void BeginFrame(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;

@@ -80,6 +80,23 @@ public sealed class InputState
         _pointerWasHeld = PointerHeld;
     }
 
+    /// <summary>
+    /// Clears everything the sources wrote this frame (keys, pointer, gamepad, a lost focus), as if no device
+    /// were attached: a race played back from a recording takes no live input.
+    /// </summary>
+    public void Blank()
+    {
+        Array.Clear(_held);
+        Array.Clear(_pressedDirect);
+        PointerHeld = false;
+        _pointerWasHeld = false;
+        _pointerDownDirect = false;
+        _pointerUpDirect = false;
+        GamepadLeftX = 0f;
+        GamepadLeftY = 0f;
+        FocusLost = false;
+    }
+
     internal void BeginFrame()
     {
         Array.Copy(_held, _wasHeld, KeyCount);

@@ -52,6 +52,7 @@ public sealed class SceneManager
         ActiveSceneIndex = handle.BuildIndex;
         // The builders make their nodes in the current engine: with several engines in a process, that must be this one.
         _engine.MakeCurrent();
+        _engine.NotifySceneLoading(handle.BuildIndex);
         using (_engine.BuildBatch())
         {
             try

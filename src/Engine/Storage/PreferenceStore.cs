@@ -118,6 +118,15 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Path of the last good copy of <paramref name="filePath"/>.</summary>
     public static string BackupFile(string filePath) => filePath + BackupSuffix;
 
+    /// <summary>A memory-only store holding the same values and schema as this one now; writes to it stay in it.</summary>
+    public PreferenceStore CopyInMemory()
+    {
+        var copy = CreateInMemory(_log, Schema);
+        lock (_lock)
+            foreach (var (key, value) in _values) copy._values[key] = value;
+        return copy;
+    }
+
     /// <summary>Whether <paramref name="key"/> holds a value of either type.</summary>
     public bool HasKey(string key)
     {

@@ -125,12 +125,31 @@ public sealed class UiSystem : EngineSystem
         _elements.Clear();
         BuildDrawList(w, h, _elements);
 
+        RoutingKeys = false;
+        RoutingPointer = true;
         RoutePointer(input, h);
+        RoutingPointer = false;
+        PointerRouted?.Invoke();
         for (int i = 0; i < _joysticks.Count; i++)
             if (_joysticks[i].IsActiveAndEnabled) _joysticks[i].Refresh(input);
+        RoutingKeys = true;
         Navigate(input);
+        RoutingKeys = false;
+        KeysRouted?.Invoke();
         UpdateControlStates(input);
     }
+
+    /// <summary>True while this frame's pointer presses and clicks are being routed.</summary>
+    public bool RoutingPointer { get; private set; }
+
+    /// <summary>True while keyboard and gamepad focus moves and presses are being routed.</summary>
+    public bool RoutingKeys { get; private set; }
+
+    /// <summary>Raised each frame once the pointer has been routed, before the sticks are read.</summary>
+    public event Action? PointerRouted;
+
+    /// <summary>Raised each frame once focus moves and key presses have been routed.</summary>
+    public event Action? KeysRouted;
 
     /// <inheritdoc />
     public override void OnNodeDestroyed(SceneNode node)
