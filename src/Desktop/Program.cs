@@ -28,6 +28,7 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
+        if (options.Headless && options.ReplayPath is { } replay) return ReplayCheck.Run(replay);
         if (options.Headless) return HeadlessRunner.Run(options);
         return Window.DesktopHost.Run(options, new Blockrun.Backend.Raylib.RaylibPlatform());
     }

@@ -26,6 +26,10 @@ internal sealed class CommandLine
           --levels A-B           headless with --autoplay: race r plays level A + (r-1) mod (B-A+1)
           --memory-report        headless with --autoplay: print the managed heap and resident memory
                                  after races 100, 1000, 2000 and every 1000 after
+          --replay FILE          play a recorded race (replays/ in the data folder keeps the last race
+                                 and each level's best); with --headless check it instead: print its
+                                 summary line and "replay: ok HASH" (exit 0), or the first step whose
+                                 state differs (exit 1); a file that is not a replay exits 2
           --remote-config URL    fetch remote tuning from URL (http or https)
           --low-memory           treat the machine as a low-memory device
           --width W, --height H  window size (default 1280x720)
@@ -75,6 +79,7 @@ internal sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public bool Stats { get; private set; }
     public bool MarkPlayer { get; private set; }
+    public string? ReplayPath { get; private set; }
 
     /// <summary>
     /// The game's start-up options from these arguments: the seed from the clock when none was given, the saves
@@ -142,6 +147,7 @@ internal sealed class CommandLine
                     c.CrashTest = Next();
                     if (c.CrashTest is null || Array.IndexOf(Crash.CrashDrill.Kinds, c.CrashTest) < 0) return Fail(a, out error);
                     break;
+                case "--replay": c.ReplayPath = Next(); if (string.IsNullOrEmpty(c.ReplayPath)) return Fail(a, out error); break;
                 case "--screenshot": c.ScreenshotPath = Next(); if (c.ScreenshotPath is null) return Fail(a, out error); break;
                 case "--remote-config":
                     c.RemoteConfigUrl = Next();

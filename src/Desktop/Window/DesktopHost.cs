@@ -24,6 +24,16 @@ internal static class DesktopHost
     public static int Run(CommandLine options, IPlatform platform)
     {
         var game = options.ToGameOptions(StoreChoice.DataFolder);
+        Blockrun.Game.Core.Replay.RaceReplay? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            replay = Blockrun.Game.Core.Replay.ReplayFormat.ReadFile(replayPath, out string replayError);
+            if (replay is null)
+            {
+                Console.Error.WriteLine(replayError);
+                return 2;
+            }
+        }
         bool capture = options.ScreenshotPath is not null;
         // A rehearsal race compiles and loads what the first menu frame and the race start need while the window
         // and the sound come up; picture runs step fixed frames and have no hitches to hide.
@@ -72,6 +82,8 @@ internal static class DesktopHost
         // With autoplay a bot also presses the screens' buttons; with autosteer the menus wait for the mouse,
         // the keys or a test's clicks.
         if (game.Autoplay) Blockrun.Game.Screens.Autoplay.MenuAutopilot.Attach(engine);
+        // A replay named at start-up plays as the first race, on a copy of the saves; the menu follows it.
+        if (replay is not null) Blockrun.Game.Core.Replay.ReplayPlayback.For(engine).Begin(replay, watch: true);
         // A start-up switch wins over the stored choice; otherwise the settings dialog's stored choice applies.
         if (options.Fullscreen) DisplaySettings.Fullscreen = true;
         int status = 2;

@@ -69,7 +69,8 @@ internal static class WindowLoop
             bool paused = !fixedStep && focus.Update(window.IsFocused);
             if (!fixedStep && focus.JustLost) engine.Input.ReportFocusLost();
 
-            if (!paused) engine.Tick(realDelta);
+            // A race played back from a recording steps the frame lengths it was recorded with.
+            if (!paused) engine.Tick(Blockrun.Game.Core.Replay.ReplayPlayback.DeltaFor(engine, realDelta));
             long ticked = Stopwatch.GetTimestamp();
             // Streams are fed even while paused: a starved stream repeats its last buffer.
             audio.Update(realDelta);

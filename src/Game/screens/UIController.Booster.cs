@@ -41,11 +41,23 @@ public sealed partial class UIController
         }
     }
 
-    /// <summary>The booster button's operation.</summary>
+    private bool _boosterAsked;
+
+    /// <summary>
+    /// The booster button's operation (also the bot's). In a recorded race the booster fires with the HUD's update,
+    /// where a key or a double tap fires it, so playing the race back fires it at the same point of the frame.
+    /// </summary>
     public void ButtonPowerUp()
+    {
+        if (Core.Replay.RaceRecorder.For(Engine).Recording || Core.Replay.ReplayPlayback.IsPlaying(Engine)) _boosterAsked = true;
+        else FireBooster();
+    }
+
+    private void FireBooster()
     {
         if (fxpoint.IsAlive()) fxpoint!.SetActive(false);
         PlayerController.Instance?.UsePowerUp();
+        Core.Replay.RaceRecorder.For(Engine).NoteBoost();
         SetButtonScale(0f);
         AnalyticsEvents.SendEvent_booster_use(ProgressStore.IdMap() + 1);
     }
@@ -76,6 +88,18 @@ public sealed partial class UIController
     /// <summary>A double tap anywhere, or a booster key, fires a full booster.</summary>
     private void BoosterInput()
     {
+        if (Core.Replay.ReplayPlayback.Playing(Engine) is { } playback)
+        {
+            // A race played back fires the booster where the recording did, whatever the live input says.
+            _boosterAsked = false;
+            if (playback.BoostNow) FireBooster();
+            return;
+        }
+        if (_boosterAsked)
+        {
+            _boosterAsked = false;
+            FireBooster();
+        }
         var player = PlayerController.Instance;
         bool full = player is not null && player.fullBooster;
         var input = Engine.Input;
@@ -90,14 +114,14 @@ public sealed partial class UIController
             else if (now - timeDoubleClick <= DoubleTapWindow)
             {
                 checkDoubleClick = false;
-                ButtonPowerUp();
+                FireBooster();
             }
         }
         if (checkDoubleClick && now - timeDoubleClick > DoubleTapLapse) checkDoubleClick = false;
 
         // On the desktop the booster keys stand in for its button while it is on offer; on a gamepad the right
         // shoulder fires it as well as the bound face button, unless the player has bound the shoulder elsewhere.
-        if (full && !player!._isPowerUp && (input.WasPressed(InputAction.Booster) || ShoulderBooster(input))) ButtonPowerUp();
+        if (full && !player!._isPowerUp && (input.WasPressed(InputAction.Booster) || ShoulderBooster(input))) FireBooster();
     }
 
     private static bool ShoulderBooster(InputState input) =>

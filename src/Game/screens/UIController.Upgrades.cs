@@ -111,6 +111,12 @@ public sealed partial class UIController
         if (ApplyUpgrade(speed: false)) CheckUpgrade();
     }
 
+    /// <summary>An upgrade a recorded race bought, bought again as it is played back (the cost was paid then).</summary>
+    internal void ReplayUpgrade(bool speed)
+    {
+        if (ApplyUpgrade(speed)) CheckUpgrade();
+    }
+
     private bool ApplyUpgrade(bool speed)
     {
         var table = Upgrades;
@@ -132,6 +138,7 @@ public sealed partial class UIController
             ProgressStore.levelBooster = next;
             ProgressStore.boosterUpgrade += value;
         }
+        Core.Replay.RaceRecorder.For(Engine).NoteEvent(speed ? Core.Replay.ReplayEventKind.SpeedUpgrade : Core.Replay.ReplayEventKind.BoosterUpgrade);
         PlayerController.Instance?.SetValuePlayer(false);
         ManagerEffect.Instance?.ShowFxUpgrade();
         return true;

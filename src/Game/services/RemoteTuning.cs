@@ -115,7 +115,20 @@ public sealed class RemoteTuning : Component
     private void DelayGetData()
     {
         var svc = Service;
-        ApplyValues(key => svc.GetValue(key).DoubleValue, key => svc.GetValue(key).StringValue);
+        ApplyValues(key => svc.GetValue(key).StringValue);
+    }
+
+    // The values a race is played with are part of its recording; a race played back is given them again.
+    private Func<string, string> Recorded(Func<string, string> text)
+    {
+        var playback = Core.Replay.ReplayPlayback.Playing(Engine);
+        var recorder = Core.Replay.RaceRecorder.For(Engine);
+        return key =>
+        {
+            string value = playback?.RemoteValue(key) ?? text(key);
+            recorder.NoteRemote(key, value);
+            return value;
+        };
     }
 
     /// <summary>
@@ -125,14 +138,18 @@ public sealed class RemoteTuning : Component
     public void ApplyBuiltInDefaults()
     {
         CancelCall(nameof(DelayGetData));
-        var defaults = BuildDefaults().ToDictionary(p => p.Key, p => p.Value);
-        ApplyValues(key => (double)defaults[key], key => (string)defaults[key]);
+        var defaults = BuildDefaults().ToDictionary(p => p.Key,
+            p => p.Value is double d ? d.ToString("R", CultureInfo.InvariantCulture) : (string)p.Value);
+        ApplyValues(key => defaults[key]);
     }
 
     private bool _applied;
 
-    private void ApplyValues(Func<string, double> number, Func<string, string> text)
+    private void ApplyValues(Func<string, string> given)
     {
+        // Numbers are read from the same text the service holds them as, so a recorded value reads back the same.
+        Func<string, string> text = Recorded(given);
+        double number(string key) => new ConfigValue(text(key), ValueSource.RemoteValue).DoubleValue;
         // Applying twice would append every table row a second time.
         if (_applied)
             return;

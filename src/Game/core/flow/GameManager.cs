@@ -41,6 +41,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public void GameStart()
     {
+        Replay.RaceRecorder.For(Engine).NoteEvent(Replay.ReplayEventKind.Start);
         if (player.IsAlive())
             player!.IsKinematic = false;
         PlayerController.Instance?.StartGame();

@@ -100,6 +100,11 @@ public sealed class GameSession : IDisposable
             LowMemory = options.LowMemory,
         });
 
+        // Every race is recorded; the saves' own folder keeps the last one and each level's best.
+        var recorder = Replay.RaceRecorder.For(engine);
+        recorder.SessionSeed = options.Seed;
+        recorder.Files = scratch ? null : new Replay.ReplayFiles(Path.Combine(dataDir, "replays"));
+
         var modes = PlayModes.Of(engine);
         modes.Autoplay = options.Autoplay;
         modes.Autosteer = options.Autosteer;
