@@ -84,9 +84,37 @@ public sealed class LogFileSink : IDisposable
         lock (_gate)
         {
             if (_writer is null) return false;
-            _writer.BaseStream.Seek(0, SeekOrigin.End);
-            _writer.Write(text);
-            return true;
+            try
+            {
+                _writer.BaseStream.Seek(0, SeekOrigin.End);
+                _writer.Write(text);
+            }
+            catch (IOException)
+            {
+                // A full disk loses log lines, not the game; the writer drops what it could not write.
+                DropUnwritten();
+            }
+            return _writer is not null;
+        }
+    }
+
+    private void DropUnwritten()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Its buffer could not go out either.
+        }
+        try
+        {
+            _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _writer = null;
         }
     }
 

@@ -64,6 +64,7 @@ public sealed partial class UIController
             : Texts.Format(TextKey.EndTime, time);
         SetText(txtRaceTime, text);
         Show(badgeNewBest, update.NewBest);
+        OfferReplays();
         // The level's best replay is the race that set its best time (the first time set counts too).
         Core.Replay.RaceRecorder.For(Engine).NoteFinish(race.Place, update.TimeMs, update.TimeMs > 0 && update.BestMs == update.TimeMs);
         RaceFinished?.Invoke(race);

@@ -46,6 +46,8 @@ internal static class EnglishTexts
         { TextKey.EndOpenChests, "OPEN CHESTS" },
         { TextKey.EndTime, "TIME {0}" },
         { TextKey.EndTimeAndBest, "TIME {0}   BEST {1}" },
+        { TextKey.EndWatchReplay, "WATCH REPLAY" },
+        { TextKey.EndRaceYourBest, "RACE YOUR BEST" },
 
         { TextKey.PauseTitle, "PAUSED" },
         { TextKey.PauseResume, "RESUME" },

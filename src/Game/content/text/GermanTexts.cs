@@ -46,6 +46,8 @@ internal static class GermanTexts
         { TextKey.EndOpenChests, "TRUHEN ÖFFNEN" },
         { TextKey.EndTime, "ZEIT {0}" },
         { TextKey.EndTimeAndBest, "ZEIT {0}   BESTZEIT {1}" },
+        { TextKey.EndWatchReplay, "WIEDERHOLUNG" },
+        { TextKey.EndRaceYourBest, "GEGEN DEINE BESTZEIT" },
 
         { TextKey.PauseTitle, "PAUSE" },
         { TextKey.PauseResume, "WEITER" },

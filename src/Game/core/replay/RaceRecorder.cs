@@ -1,8 +1,10 @@
 using System.Reflection;
 using Blockrun.Engine;
 using Blockrun.Engine.UI;
+using Blockrun.Game.Content.Runner;
 using Blockrun.Game.Content.Scenes;
 using Blockrun.Game.Player;
+using Blockrun.Game.Presentation;
 using Blockrun.Game.Screens;
 using Blockrun.Game.Screens.Pause;
 
@@ -49,6 +51,36 @@ public sealed class RaceRecorder : EngineSystem
     /// <summary>Seed for the next race scene in place of the drawn one (a race against a ghost runs the ghost's track).</summary>
     public int? NextSeed { get; set; }
 
+    private readonly Dictionary<int, RaceReplay> _bests = new();
+    private IReadOnlyList<GhostSample>? _ghost;
+
+    /// <summary>Seconds since the race under way started, or −1 before its start.</summary>
+    public float RaceSeconds => _startTime >= 0f ? Engine.Time.TimeSinceStart - _startTime : -1f;
+
+    /// <summary>The best race of a level number: the replays folder's, else this session's, else null.</summary>
+    public RaceReplay? BestOf(int level) => Files?.Best(level, Engine.Log) ?? _bests.GetValueOrDefault(level);
+
+    /// <summary>The next race scene runs <paramref name="best"/>'s track with its runner alongside as a ghost.</summary>
+    public void ArmGhost(RaceReplay best)
+    {
+        ArgumentNullException.ThrowIfNull(best);
+        NextSeed = best.Seed;
+        _ghost = best.Path;
+    }
+
+    /// <summary>The ghost of the race scene under way, or null.</summary>
+    public GhostRunner? Ghost { get; private set; }
+
+    /// <inheritdoc />
+    public override void OnSceneLoaded(int buildIndex)
+    {
+        var ghost = _ghost;
+        _ghost = null;
+        Ghost = null;
+        if (ghost is null || buildIndex != RaceScene.BuildIndex) return;
+        Ghost = GhostBuilder.Build(ghost);
+    }
+
     /// <summary>Where finished races are kept; null keeps them in memory only.</summary>
     public ReplayFiles? Files { get; set; }
 
@@ -67,6 +99,7 @@ public sealed class RaceRecorder : EngineSystem
     {
         _recording = false;
         _finishing = false;
+        _startTime = -1f;
         if (buildIndex != RaceScene.BuildIndex) return;
         RaceNumber++;
         int? asked = NextSeed;
@@ -164,6 +197,7 @@ public sealed class RaceRecorder : EngineSystem
             FinalHash = _hashes[^1],
         };
         LastReplay = replay;
+        if (_finishBest) _bests[replay.Level] = replay;
         Files?.Keep(replay, _finishBest, Engine.Log);
     }
 

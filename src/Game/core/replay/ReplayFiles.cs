@@ -1,18 +1,17 @@
 using System.Globalization;
-using System.Text;
 using Blockrun.Engine;
 
 namespace Blockrun.Game.Core.Replay;
 
 /// <summary>
 /// The replays folder: the last race that reached its end panel ("last.replay") and the best race of each level
-/// ("best-level-N.replay"). Files are written whole to a temporary name and then renamed over the old one, so a
+/// ("best-level-N.replay"), gzip-compressed. Files are written whole to a temporary name and then renamed over the old one, so a
 /// crash never leaves half a replay. The folder is kept under <see cref="MaxFolderBytes"/>: past it the bests
-/// not touched for longest go first. A file that cannot be read is logged and left out, never a crash.
+/// not written for longest go first. A file that cannot be read is logged and left out, never a crash.
 /// </summary>
-public sealed class ReplayFiles(string folder)
+public sealed class ReplayFiles(string folder, long maxFolderBytes = ReplayFiles.MaxFolderBytes)
 {
-    /// <summary>Most bytes the folder may hold.</summary>
+    /// <summary>Most bytes the folder holds unless told otherwise: some hundreds of races.</summary>
     public const long MaxFolderBytes = 64L * 1024 * 1024;
 
     /// <summary>The last race's file name.</summary>
@@ -32,7 +31,7 @@ public sealed class ReplayFiles(string folder)
     {
         ArgumentNullException.ThrowIfNull(replay);
         ArgumentNullException.ThrowIfNull(log);
-        string text = ReplayFormat.Write(replay);
+        byte[] text = ReplayFormat.Compress(ReplayFormat.Write(replay));
         if (!Write(LastPath, text, log)) return;
         if (best) Write(BestPath(replay.Level), text, log);
         Trim(log);
@@ -52,13 +51,13 @@ public sealed class ReplayFiles(string folder)
         return replay;
     }
 
-    private bool Write(string path, string text, DebugLog log)
+    private bool Write(string path, byte[] text, DebugLog log)
     {
         string temp = path + string.Create(CultureInfo.InvariantCulture, $".{Environment.ProcessId}.tmp");
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllText(temp, text, new UTF8Encoding(false));
+            File.WriteAllBytes(temp, text);
             File.Move(temp, path, overwrite: true);
             return true;
         }
@@ -87,10 +86,10 @@ public sealed class ReplayFiles(string folder)
             foreach (var f in files.Where(f => f.Name != LastName).OrderBy(f => f.Name.EndsWith(".tmp", StringComparison.Ordinal) ? 0 : 1)
                          .ThenBy(f => f.LastWriteTimeUtc))
             {
-                if (total <= MaxFolderBytes) break;
+                if (total <= maxFolderBytes) break;
                 total -= f.Length;
                 f.Delete();
-                log.Info($"Replays folder over {MaxFolderBytes} bytes: {f.Name} removed");
+                log.Info($"Replays folder over {maxFolderBytes} bytes: {f.Name} removed");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

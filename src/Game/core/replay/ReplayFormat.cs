@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Numerics;
 using System.Text;
 using Blockrun.Engine;
@@ -91,20 +92,8 @@ public static class ReplayFormat
                 error = $"replay file {path} is {info.Length} bytes, more than the {MaxBytes} a replay may be";
                 return null;
             }
-            string text;
-            // Read no further than the limit, whatever the file grew to since it was looked at.
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-            using (var reader = new StreamReader(stream, Encoding.UTF8))
-            {
-                var buffer = new char[MaxBytes + 1];
-                int read = reader.ReadBlock(buffer, 0, buffer.Length);
-                if (read > MaxBytes)
-                {
-                    error = $"replay file {path} is more than the {MaxBytes} bytes a replay may be";
-                    return null;
-                }
-                text = new string(buffer, 0, read);
-            }
+            string? text = ReadText(path, out error);
+            if (text is null) return null;
             RaceReplay? replay = Parse(text, out error);
             if (replay is null) error = $"replay file {path}: {error}";
             return replay;
@@ -114,6 +103,50 @@ public static class ReplayFormat
             error = $"replay file {path} cannot be read: {e.Message}";
             return null;
         }
+    }
+
+    /// <summary>The file as the game keeps it: the text, gzip-compressed.</summary>
+    public static byte[] Compress(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        using var buffer = new MemoryStream();
+        using (var zip = new GZipStream(buffer, CompressionLevel.Optimal, leaveOpen: true))
+        using (var writer = new StreamWriter(zip, new UTF8Encoding(false)))
+            writer.Write(text);
+        return buffer.ToArray();
+    }
+
+    // The text of a replay file, plain or gzip-compressed, read no further than the limit whatever the file holds.
+    private static string? ReadText(string path, out string error)
+    {
+        error = "";
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        int first = file.ReadByte(), second = file.ReadByte();
+        file.Position = 0;
+        using Stream source = first == 0x1f && second == 0x8b ? new GZipStream(file, CompressionMode.Decompress) : file;
+        using var reader = new StreamReader(source, new UTF8Encoding(false));
+        var buffer = new char[MaxBytes + 1];
+        int read = 0;
+        try
+        {
+            while (read < buffer.Length)
+            {
+                int n = reader.Read(buffer, read, buffer.Length - read);
+                if (n == 0) break;
+                read += n;
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            error = $"replay file {path} is not a readable compressed replay: {e.Message}";
+            return null;
+        }
+        if (read > MaxBytes)
+        {
+            error = $"replay file {path} is more than the {MaxBytes} bytes a replay may be";
+            return null;
+        }
+        return new string(buffer, 0, read);
     }
 
     /// <summary>Reads a replay from its text; null with a reason when it is not a valid replay.</summary>

@@ -45,6 +45,8 @@ public enum TextKey
     EndOpenChests,
     EndTime,
     EndTimeAndBest,
+    EndWatchReplay,
+    EndRaceYourBest,
 
     PauseTitle,
     PauseResume,
