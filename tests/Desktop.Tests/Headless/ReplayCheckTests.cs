@@ -57,9 +57,9 @@ public sealed partial class ReplayCheckTests
         try
         {
             string file = Recorded(root, 3);
-            string text = File.ReadAllText(file);
-            var replay = ReplayFormat.Parse(text, out string error);
+            var replay = ReplayFormat.ReadFile(file, out string error);
             Assert.True(replay is not null, error);
+            string text = ReplayFormat.Write(replay);
 
             // A frame's length is an input: one frame a little longer shows in the clock at once.
             int late = replay.StartStep + 300;

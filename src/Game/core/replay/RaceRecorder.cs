@@ -74,10 +74,9 @@ public sealed class RaceRecorder : EngineSystem
     /// <inheritdoc />
     public override void OnSceneLoaded(int buildIndex)
     {
-        var ghost = _ghost;
-        _ghost = null;
         Ghost = null;
-        if (ghost is null || buildIndex != RaceScene.BuildIndex) return;
+        if (buildIndex != RaceScene.BuildIndex || _ghost is not { } ghost) return;
+        _ghost = null;
         Ghost = GhostBuilder.Build(ghost);
     }
 
@@ -113,7 +112,6 @@ public sealed class RaceRecorder : EngineSystem
         _path.Clear();
         _events.Clear();
         _remote.Clear();
-        _startTime = -1f;
         _header = new RaceReplay(GameVersion, seed, ProgressStore.IdMap() + 1, ProgressStore.levelSpeed, ProgressStore.speedUpgrade,
             ProgressStore.levelBooster, ProgressStore.boosterUpgrade, ProgressStore.CurrentCostume, SaveRegistry.Theme.Value,
             Engine.CaptureClock(), _remote, _events, _steps, _hashes, _path, 0, 0, 0UL);
@@ -157,8 +155,9 @@ public sealed class RaceRecorder : EngineSystem
     /// <summary>The player did <paramref name="kind"/> at this point of this frame.</summary>
     public void NoteEvent(ReplayEventKind kind)
     {
-        if (!_recording) return;
+        // The race clock runs in races played back too: a ghost goes by it.
         if (kind == ReplayEventKind.Start) _startTime = Engine.Time.TimeSinceStart;
+        if (!_recording) return;
         // Before this frame's step is noted (a click routed at the frame's start) the event belongs to the coming one.
         int step = _stepFrame == Engine.Time.FrameCount ? _steps.Count - 1 : _steps.Count;
         _events.Add(new ReplayEvent(step, MomentNow(Engine), kind));
