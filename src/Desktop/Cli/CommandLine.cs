@@ -35,6 +35,7 @@ internal sealed class CommandLine
           --width W, --height H  window size (default 1280x720)
           --fullscreen           start fullscreen
           --no-vsync             turn vertical sync off
+          --quality Q            window: draw at low, medium or high for this run (not stored)
           --screenshot PATH      render --frames N frames, save a PNG at PATH and exit
           --stats                window: run uncapped and print frame time and draw calls at exit
                                  (steady figures, then mean, p99 and worst over all frames and the race)
@@ -80,6 +81,7 @@ internal sealed class CommandLine
     public bool Stats { get; private set; }
     public bool MarkPlayer { get; private set; }
     public string? ReplayPath { get; private set; }
+    public Blockrun.Engine.Rendering.RenderQuality? Quality { get; private set; }
 
     /// <summary>
     /// The game's start-up options from these arguments: the seed from the clock when none was given, the saves
@@ -148,6 +150,7 @@ internal sealed class CommandLine
                     if (c.CrashTest is null || Array.IndexOf(Crash.CrashDrill.Kinds, c.CrashTest) < 0) return Fail(a, out error);
                     break;
                 case "--replay": c.ReplayPath = Next(); if (string.IsNullOrEmpty(c.ReplayPath)) return Fail(a, out error); break;
+                case "--quality": if (!ParseQuality(Next(), out var q)) return Fail(a, out error); c.Quality = q; break;
                 case "--screenshot": c.ScreenshotPath = Next(); if (c.ScreenshotPath is null) return Fail(a, out error); break;
                 case "--remote-config":
                     c.RemoteConfigUrl = Next();
@@ -159,6 +162,19 @@ internal sealed class CommandLine
             }
         }
         return c;
+    }
+
+    private static bool ParseQuality(string? s, out Blockrun.Engine.Rendering.RenderQuality quality)
+    {
+        Blockrun.Engine.Rendering.RenderQuality? parsed = s?.ToLowerInvariant() switch
+        {
+            "low" => Blockrun.Engine.Rendering.RenderQuality.Low,
+            "medium" => Blockrun.Engine.Rendering.RenderQuality.Medium,
+            "high" => Blockrun.Engine.Rendering.RenderQuality.High,
+            _ => null,
+        };
+        quality = parsed ?? default;
+        return parsed is not null;
     }
 
     private static bool IsHttpUrl(string s) =>

@@ -86,6 +86,7 @@ internal static class DesktopHost
         if (replay is not null) Blockrun.Game.Core.Replay.ReplayPlayback.For(engine).Begin(replay, watch: true);
         // A start-up switch wins over the stored choice; otherwise the settings dialog's stored choice applies.
         if (options.Fullscreen) DisplaySettings.Fullscreen = true;
+        GraphicsQuality.Override = options.Quality;
         int status = 2;
         if (session.TryLoadFirstScene(Blockrun.Game.Content.Scenes.GameScenes.FirstScene(engine), out int scene))
             status = WindowLoop.Run(window, engine, audio, WindowLoopSettings.From(options, session.DataDirectory));

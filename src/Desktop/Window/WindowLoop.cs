@@ -33,6 +33,7 @@ internal static class WindowLoop
         var debug = new DebugOverlay();
         var focus = new FocusPause();
         var stats = new FrameStats();
+        var quality = new QualityProbe(Blockrun.Game.Presentation.CheckDevice.IsThisDeviceLow());
         using FrameLog? log = OpenLog(settings.FrameLogPath, engine);
         bool measure = settings.Stats || log is not null;
         var clock = Stopwatch.StartNew();
@@ -71,11 +72,14 @@ internal static class WindowLoop
 
             // A race played back from a recording steps the frame lengths it was recorded with.
             if (!paused) engine.Tick(Blockrun.Game.Core.Replay.ReplayPlayback.DeltaFor(engine, realDelta));
+            // Fixed-step frames say nothing about the machine, so only a window on the clock is measured.
+            if (!paused && !fixedStep && frames > 0) quality.Observe(realDelta);
             long ticked = Stopwatch.GetTimestamp();
             // Streams are fed even while paused: a starved stream repeats its last buffer.
             audio.Update(realDelta);
             long t1 = Stopwatch.GetTimestamp();
             collector.Collect(engine, frame);
+            frame.Quality = GraphicsQuality.Current;
             long t2 = Stopwatch.GetTimestamp();
 
             window.BeginFrame();

@@ -15,6 +15,9 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<ParticleEffect> _particles = new(64);
     private readonly List<Fog> _fogs = [];
     private readonly List<Sky> _skies = [];
+
+    private readonly List<SunLight> _suns = [];
+    private readonly List<PointLamp> _lamps = [];
     private readonly List<MainCamera> _cameras = [];
     private readonly List<VirtualCamera> _virtualCameras = [];
     private readonly List<SceneNode> _pendingInvisible = [];
@@ -51,6 +54,12 @@ public sealed class RenderWorld : EngineSystem
 
     /// <summary>The sky in use (first switched on), or null.</summary>
     public Sky? Sky => _skies.Count > 0 ? _skies[0] : null;
+
+    /// <summary>The sun in use (first switched on), or null.</summary>
+    public SunLight? Sun => _suns.Count > 0 ? _suns[0] : null;
+
+    /// <summary>Enabled lamps.</summary>
+    public IReadOnlyList<PointLamp> Lamps => _lamps;
 
     /// <summary>The main camera (first enabled), or null.</summary>
     public MainCamera? Camera => _cameras.Count > 0 ? _cameras[0] : null;
@@ -205,6 +214,14 @@ public sealed class RenderWorld : EngineSystem
     internal void AddSky(Sky s) => AddOnce(_skies, s);
 
     internal void RemoveSky(Sky s) => _skies.Remove(s);
+
+    internal void AddSun(SunLight s) => AddOnce(_suns, s);
+
+    internal void RemoveSun(SunLight s) => _suns.Remove(s);
+
+    internal void AddLamp(PointLamp l) => AddOnce(_lamps, l);
+
+    internal void RemoveLamp(PointLamp l) => _lamps.Remove(l);
 
     internal void AddCamera(MainCamera c) => AddOnce(_cameras, c);
 

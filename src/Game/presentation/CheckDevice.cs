@@ -19,7 +19,18 @@ public sealed class CheckDevice : Component
     public Fog? fogEffect;
 
     /// <summary>True when both memories are at most 4000 MB.</summary>
-    public bool isDeviceLower => graphicsMem <= graphicsMemNeeded && devicesystemMem <= deviceSystemMemNeeded;
+    public bool isDeviceLower => IsLow(devicesystemMem, graphicsMem);
+
+    /// <summary>The device class rule: low when both memories are at most 4000 MB.</summary>
+    public static bool IsLow(int systemMegabytes, int graphicsMegabytes) =>
+        graphicsMegabytes <= graphicsMemNeeded && systemMegabytes <= deviceSystemMemNeeded;
+
+    /// <summary>Whether the device this run reports counts as low.</summary>
+    public static bool IsThisDeviceLow()
+    {
+        var memory = SdkServices.DeviceMemory;
+        return IsLow(memory.SystemMemoryMegabytes, memory.GraphicsMemoryMegabytes);
+    }
 
     protected override void OnAwake()
     {

@@ -20,6 +20,7 @@ public sealed class MapManager : SceneSingleton<MapManager>
     internal Sprite?[] spriteBG = [];
     internal Color[] colorFog = [];
     internal Color32[] colorsGround = [];
+    internal ThemeLight?[] lights = [];
     public Material? mat_Building;
     public Material? mat_Building2;
     public Material? mat_Ground;
@@ -47,6 +48,17 @@ public sealed class MapManager : SceneSingleton<MapManager>
         if (sprBG is not null) sprBG.Sprite = At(spriteBG, t);
         if (t < colorFog.Length && FindFog() is { } fog) fog.Color = colorFog[t];
         if (t < colorsGround.Length && mat_Ground is not null) mat_Ground.Color = colorsGround[t].ToColor();
+        ApplyLight(At(lights, t));
+    }
+
+    /// <summary>The theme's sun, the buildings' window glow and, where the theme has them, the street lamps.</summary>
+    private void ApplyLight(ThemeLight? light)
+    {
+        if (light is null) return;
+        if ((SunLight.Find(Engine) ?? Engine.FindComponent<SunLight>(includeInactive: true)) is { } sun) light.ApplyTo(sun);
+        if (mat_Building is not null) mat_Building.Glow = light.WindowGlow;
+        if (mat_Building2 is not null) mat_Building2.Glow = light.WindowGlow;
+        if (light.Lamps) StreetLamps.Place(Engine);
     }
 
     public void ChangeMap(int idMap)
@@ -74,8 +86,10 @@ public sealed class MapManager : SceneSingleton<MapManager>
     }
 
     /// <summary>The per-theme content, as the scene is dressed with it.</summary>
-    internal void SetThemes(Texture?[] buildingTextures, Sprite?[] backgrounds, Color[] fogColours, Color32[] groundColours)
+    internal void SetThemes(Texture?[] buildingTextures, Sprite?[] backgrounds, Color[] fogColours, Color32[] groundColours,
+        ThemeLight?[]? themeLights = null)
     {
+        lights = themeLights ?? [];
         textures = buildingTextures;
         spriteBG = backgrounds;
         colorFog = fogColours;

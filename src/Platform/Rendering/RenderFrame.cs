@@ -21,8 +21,17 @@ public sealed class RenderFrame
     /// <summary>The fog.</summary>
     public FogView Fog { get; set; } = FogView.None;
 
-    /// <summary>Direction the light travels, game space.</summary>
-    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+    /// <summary>Most lamps one frame lights with.</summary>
+    public const int MaxLamps = 6;
+
+    /// <summary>The sun and the hemisphere light.</summary>
+    public LightView Light { get; set; } = LightView.Default;
+
+    /// <summary>The lamps nearest the view, at most <see cref="MaxLamps"/>.</summary>
+    public List<LampView> Lamps { get; } = new(MaxLamps);
+
+    /// <summary>How much the renderer draws; the host sets it from the player's setting.</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.Low;
 
     /// <summary>Geometry merged into few meshes; rebuilt when <see cref="StaticVersion"/> changes.</summary>
     public List<MeshItem> Static { get; } = [];
@@ -49,5 +58,6 @@ public sealed class RenderFrame
         FoggedOut = 0;
         Particles.Clear();
         Labels.Clear();
+        Lamps.Clear();
     }
 }

@@ -35,6 +35,11 @@ public sealed class SceneCollector
         frame.Fog = fog is null ? FogView.None : new FogView(fog.Color, fog.Density, fog.BaselineHeight, fog.HeightFalloff);
         frame.Sky = world.Sky is { } sky ? SkyView.Of(sky) : SkyView.None;
         frame.Background = fog?.Color ?? camera?.BackgroundColor ?? new Color(0.55f, 0.75f, 0.95f);
+        SunLight? sun = world.Sun;
+        frame.Light = sun is null
+            ? LightView.Default
+            : new LightView(sun.Direction, sun.Color, sun.SkyAmbient, sun.GroundAmbient, sun.RimColor);
+        NearestLamps(world.Lamps, frame);
 
         float alpha = engine.PhysicsInterpolation;
         Vector3 eye = frame.Camera.Position;
@@ -105,6 +110,35 @@ public sealed class SceneCollector
                     label.Shadow ? label.ShadowColor : null, label.ScreenOffset, label.Group));
         }
     }
+
+    /// <summary>
+    /// The lamps nearest a point a little ahead of the eye, nearest first: what lies ahead is what the view holds,
+    /// and the fog hides what is far.
+    /// </summary>
+    private static void NearestLamps(IReadOnlyList<PointLamp> lamps, RenderFrame frame)
+    {
+        if (lamps.Count == 0) return;
+        CameraView view = frame.Camera;
+        Vector3 focus = view.Position + Vector3.Transform(Vector3.UnitZ, view.Rotation) * LampFocusAhead;
+        Span<float> distances = stackalloc float[RenderFrame.MaxLamps];
+        var list = frame.Lamps;
+        for (int i = 0; i < lamps.Count; i++)
+        {
+            PointLamp lamp = lamps[i];
+            Vector3 p = lamp.Node.Position;
+            float d = Vector3.DistanceSquared(p, focus);
+            int at = list.Count;
+            while (at > 0 && distances[at - 1] > d) at--;
+            if (at >= RenderFrame.MaxLamps) continue;
+            if (list.Count == RenderFrame.MaxLamps) list.RemoveAt(list.Count - 1);
+            for (int k = list.Count; k > at; k--) distances[k] = distances[k - 1];
+            distances[at] = d;
+            list.Insert(at, new LampView(p, lamp.Color, lamp.Range));
+        }
+    }
+
+    /// <summary>How far ahead of the eye the lamps are chosen round.</summary>
+    private const float LampFocusAhead = 6f;
 
     /// <summary>The node's world matrix, shifted to where its rigid body is between the last two physics steps.</summary>
     private static Matrix4x4 Interpolated(SceneNode node, float alpha)

@@ -18,6 +18,33 @@ public sealed class SceneCollectorTests
     }
 
     [Fact]
+    public void The_sun_and_the_lamps_nearest_the_view_reach_the_frame_nearest_first()
+    {
+        var host = WithCamera();
+        var collector = new SceneCollector();
+        var frame = new RenderFrame();
+        collector.Collect(host.Engine, frame);
+        Assert.Equal(LightView.Default, frame.Light);
+        Assert.Empty(frame.Lamps);
+
+        var sun = new SceneNode("sun").AddComponent(new SunLight { Direction = new Vector3(0f, -1f, 1f), Color = Color.Red });
+        // Lamps along the track, every 3 units; the view is chosen round a point 6 ahead of the eye.
+        for (int i = 0; i < 12; i++)
+            new SceneNode("lamp" + i) { Position = new Vector3(0f, 1f, 3f * i) }.AddComponent(new PointLamp { Range = i });
+        host.Tick();
+        collector.Collect(host.Engine, frame);
+        Assert.Equal(new Vector3(0f, -1f, 1f), frame.Light.SunDirection);
+        Assert.Equal(Color.Red, frame.Light.Sun);
+        Assert.Equal(RenderFrame.MaxLamps, frame.Lamps.Count);
+        // Distances from the point 6 ahead: lamp 2 is on it, 1 and 3 are 3 away (in the order they came), then 0 and 4, then 5.
+        Assert.Equal([2f, 1f, 3f, 0f, 4f, 5f], frame.Lamps.Select(l => l.Range));
+
+        sun.Enabled = false;
+        collector.Collect(host.Engine, frame);
+        Assert.Equal(LightView.Default, frame.Light);
+    }
+
+    [Fact]
     public void Static_geometry_is_gathered_again_only_when_it_changes()
     {
         var host = WithCamera();

@@ -5,9 +5,9 @@ using static Raylib_cs.Raylib;
 namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>
-/// The one GLSL 330 program for lit geometry: flat shading from screen-space derivatives (no normals needed,
-/// every face gets one light value), plus distance fog that thins above a baseline height. The fog curve is
-/// <see cref="Blockrun.Engine.Rendering.FogMath.Amount"/>.
+/// The one GLSL 330 program for lit geometry: face normals from screen-space derivatives (no normals needed,
+/// every face gets one light value), the lighting of <see cref="LightShading"/>, then distance fog that thins
+/// above a baseline height. The fog curve is <see cref="Blockrun.Engine.Rendering.FogMath.Amount"/>.
 /// </summary>
 internal sealed class FogShader : IDisposable
 {
@@ -36,20 +36,19 @@ internal sealed class FogShader : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
         uniform vec3 viewPos;
         uniform vec4 fogColor;
         uniform float fogDensity;
         uniform float fogBaseline;
         uniform float fogFalloff;
-        uniform float litAmount;
+        //LIGHTING
         out vec4 finalColor;
         void main() {
-            vec4 base = SAMPLE * colDiffuse * fragColor;
+            vec4 texel = SAMPLE;
+            vec4 base = texel * colDiffuse * fragColor;
             //CUTOUT
             vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
-            float ndl = max(dot(n, -normalize(lightDir)), 0.0);
-            vec3 lit = base.rgb * mix(1.0, 0.45 + 0.55 * ndl, litAmount);
+            vec3 lit = shade(base.rgb, texel.rgb, n);
             float hf = fragPos.y <= fogBaseline ? 1.0 : exp(-(fragPos.y - fogBaseline) * max(fogFalloff, 0.0));
             float d = length(viewPos - fragPos) * fogDensity * hf;
             float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
@@ -57,17 +56,19 @@ internal sealed class FogShader : IDisposable
         }
         """;
 
-    private readonly int _viewPos, _fogColor, _fogDensity, _fogBaseline, _fogFalloff, _lightDir, _litAmount, _colDiffuse, _matModel;
+    private readonly int _viewPos, _fogColor, _fogDensity, _fogBaseline, _fogFalloff, _colDiffuse, _matModel;
 
     /// <summary>
     /// Compiles the program; <see cref="IsValid"/> says whether the driver took it. The plain variant reads no
     /// texture (a software rasteriser pays for every sample, even one it branches around); the cutout variant
     /// drops see-through texels (sprites with transparent corners) so they write no depth; the others keep no
-    /// discard at all, which lets the rasteriser reject hidden fragments early.
+    /// discard at all, which lets the rasteriser reject hidden fragments early. The shadowed variant looks the
+    /// sun's shadow map up.
     /// </summary>
-    public unsafe FogShader(bool textured = true, bool cutout = false)
+    public unsafe FogShader(bool textured = true, bool cutout = false, bool shadowed = false)
     {
         string fragment = FragmentSource
+            .Replace("//LIGHTING", LightShading.Source(shadowed))
             .Replace("SAMPLE", textured ? "texture(texture0, fragTexCoord)" : "vec4(1.0)")
             .Replace("//CUTOUT", cutout ? "if (base.a < 0.5) discard;" : "");
         Shader = LoadShaderFromMemory(VertexSource, fragment);
@@ -77,14 +78,15 @@ internal sealed class FogShader : IDisposable
         _fogDensity = GetShaderLocation(Shader, "fogDensity");
         _fogBaseline = GetShaderLocation(Shader, "fogBaseline");
         _fogFalloff = GetShaderLocation(Shader, "fogFalloff");
-        _lightDir = GetShaderLocation(Shader, "lightDir");
-        _litAmount = GetShaderLocation(Shader, "litAmount");
         _colDiffuse = GetShaderLocation(Shader, "colDiffuse");
         _matModel = GetShaderLocation(Shader, "matModel");
+        Light = new LightUniforms(Shader);
         if (IsValid)
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = _matModel;
             Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = _colDiffuse;
+            // The material's BRDF slot carries the shadow map, so DrawMesh binds it with the albedo.
+            if (Light.ShadowMapLocation >= 0) Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Light.ShadowMapLocation;
         }
     }
 
@@ -94,19 +96,19 @@ internal sealed class FogShader : IDisposable
     /// <summary>False when compilation failed (the renderer then draws with Raylib's default shader).</summary>
     public bool IsValid { get; }
 
+    /// <summary>The lighting uniforms.</summary>
+    public LightUniforms Light { get; }
+
     /// <summary>Uploads the per-frame values (all in Raylib's render space).</summary>
-    public void SetFrame(Vector3 viewPos, Vector3 lightDir, Vector4 fogColor, float density, float baseline, float falloff)
+    public void SetFrame(Vector3 viewPos, SceneLight light, Vector4 fogColor, float density, float baseline, float falloff)
     {
         SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec4);
         SetShaderValue(Shader, _fogDensity, density, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _fogBaseline, baseline, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _fogFalloff, falloff, ShaderUniformDataType.Float);
+        Light.SetFrame(light);
     }
-
-    /// <summary>1 = flat lighting, 0 = colours as they are. Flush pending batched vertices before changing it.</summary>
-    public void SetLit(bool lit) => SetShaderValue(Shader, _litAmount, lit ? 1f : 0f, ShaderUniformDataType.Float);
 
     /// <inheritdoc />
     public void Dispose()

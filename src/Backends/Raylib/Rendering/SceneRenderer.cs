@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockrun.Platform;
+using Blockrun.Engine.Rendering;
 using Blockrun.Platform.Rendering;
 using Raylib_cs;
 using static Blockrun.Backend.Raylib.RaylibColors;
@@ -14,9 +15,10 @@ namespace Blockrun.Backend.Raylib.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly ShaderProgram _plain;
-    private readonly ShaderProgram _textured;
-    private readonly ShaderProgram _cutout;
+    private readonly ProgramSet _flat;
+    private readonly ProgramSet _shadowed;
+    private ProgramSet _set;
+    private readonly SceneLight _light = new();
     private readonly Func<Blockrun.Engine.Rendering.Material, ShaderProgram> _programFor;
     private readonly SkyShader _sky = new();
     private readonly TextureCache _textures = new();
@@ -25,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontProvider _font;
     private readonly Comparison<MeshItem> _byTexture;
     private ShaderProgram? _run;
-    private bool _runLit;
+    private (bool Lit, float Rim, float Glow) _runTerms;
     private readonly Action<string> _log;
     private bool _warnedSkipped;
     private readonly Blockrun.Engine.Rendering.LabelDeclutter _declutter = new();
@@ -36,11 +38,13 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Action<string> log, IReadOnlyList<GlyphSet>? glyphs = null)
     {
         _log = log;
-        _plain = Program(new FogShader(textured: false));
-        _textured = Program(new FogShader(textured: true));
-        _cutout = Program(new FogShader(textured: true, cutout: true));
-        if (!_plain.Shader.IsValid || !_textured.Shader.IsValid || !_cutout.Shader.IsValid)
+        _flat = new ProgramSet(shadowed: false);
+        _shadowed = new ProgramSet(shadowed: true);
+        _set = _flat;
+        if (!_flat.IsValid)
             log("The fog shader did not compile; drawing without fog and lighting.");
+        else if (!_shadowed.IsValid)
+            log("The shadowed fog shader did not compile; drawing without shadows.");
         if (!_sky.IsValid) log("The sky shader did not compile; the sky is one plain colour.");
         _programFor = ProgramFor;
         _font = FontProvider.Load(log, glyphs);
@@ -52,6 +56,10 @@ internal sealed class SceneRenderer : IDisposable
             int c = SeeThrough(a).CompareTo(SeeThrough(b));
             if (c != 0) return c;
             c = a.Material.Unlit.CompareTo(b.Material.Unlit);
+            if (c != 0) return c;
+            c = a.Material.Rim.CompareTo(b.Material.Rim);
+            if (c != 0) return c;
+            c = a.Material.Glow.CompareTo(b.Material.Glow);
             return c != 0 ? c : TextureKey(a).CompareTo(TextureKey(b));
         };
     }
@@ -89,19 +97,21 @@ internal sealed class SceneRenderer : IDisposable
 
         BeginMode3D(camera);
         FogView fog = frame.Fog;
-        foreach (ShaderProgram p in (ReadOnlySpan<ShaderProgram>)[_plain, _textured, _cutout])
-            p.Shader.SetFrame(eye, RenderSpace.ToRender(frame.LightDirection), fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff);
-        Stats.StaticChunks = _static.Draw(_programFor, _textures);
+        _light.From(frame);
+        _set = frame.Quality == RenderQuality.High && _shadowed.IsValid ? _shadowed : _flat;
+        foreach (ShaderProgram p in _set.All)
+            p.Shader.SetFrame(eye, _light, fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff);
+        Stats.StaticChunks = _static.Draw(_programFor, _textures, _light);
 
         _batcher.Begin();
-        UseRun(_plain, lit: true);
+        UseRun(_set.Plain, (true, 0f, 0f));
         frame.Dynamic.Sort(_byTexture);
         DrawItems(frame.Dynamic);
         DrawItems(_static.Oversized);
         if (frame.Particles.Count > 0)
         {
             _batcher.Flush();
-            UseRun(_plain, lit: false);
+            UseRun(_set.Plain, (false, 0f, 0f));
             Vector3 right = RenderSpace.ToRender(Vector3.Transform(Vector3.UnitX, view.Rotation));
             Vector3 camUp = RenderSpace.ToRender(up);
             foreach (ParticleQuad p in frame.Particles)
@@ -125,12 +135,12 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             MeshItem item = items[i];
-            bool lit = !item.Material.Unlit;
+            var terms = Terms(item.Material, _light);
             ShaderProgram program = ProgramFor(item.Material);
-            if (lit != _runLit || program != _run)
+            if (terms != _runTerms || program != _run)
             {
                 _batcher.Flush();
-                UseRun(program, lit);
+                UseRun(program, terms);
             }
             _batcher.Emit(item, _textures.Get(item.Material.MainTexture));
         }
@@ -138,22 +148,22 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>The program a material needs: no texture, an opaque one, or one with see-through texels.</summary>
     private ShaderProgram ProgramFor(Blockrun.Engine.Rendering.Material m) =>
-        m.MainTexture is null ? _plain : _textures.HasSeeThroughTexels(m.MainTexture) ? _cutout : _textured;
+        m.MainTexture is null ? _set.Plain : _textures.HasSeeThroughTexels(m.MainTexture) ? _set.Cutout : _set.Textured;
+
+    /// <summary>
+    /// The surface terms a material is drawn with: lit or not, and its rim and glow, which only the scene's own
+    /// light shows (Low draws neither).
+    /// </summary>
+    internal static (bool Lit, float Rim, float Glow) Terms(Blockrun.Engine.Rendering.Material m, SceneLight light) =>
+        light.Plain ? (!m.Unlit, 0f, 0f) : (!m.Unlit, m.Rim, m.Glow);
 
     /// <summary>Picks the program and lighting for the next batched run (flush first).</summary>
-    private void UseRun(ShaderProgram program, bool lit)
+    private void UseRun(ShaderProgram program, (bool Lit, float Rim, float Glow) terms)
     {
-        program.Shader.SetLit(lit);
+        program.Shader.Light.SetRun(terms.Lit, terms.Rim, terms.Glow);
         _batcher.Material = program.Material;
         _run = program;
-        _runLit = lit;
-    }
-
-    private static ShaderProgram Program(FogShader shader)
-    {
-        Raylib_cs.Material material = LoadMaterialDefault();
-        if (shader.IsValid) material.Shader = shader.Shader;
-        return new ShaderProgram(shader, material);
+        _runTerms = terms;
     }
 
     private void DrawLabels(List<LabelItem> labels, Camera3D camera, Vector3 forward, int screenHeight)
@@ -199,8 +209,7 @@ internal sealed class SceneRenderer : IDisposable
         _textures.Dispose();
         _sky.Dispose();
         _font.Dispose();
-        _plain.Shader.Dispose();
-        _textured.Shader.Dispose();
-        _cutout.Shader.Dispose();
+        _flat.Dispose();
+        _shadowed.Dispose();
     }
 }

@@ -38,7 +38,7 @@ internal sealed class StaticMeshes : IDisposable
     }
 
     /// <summary>Draws every chunk with the program <paramref name="programFor"/> picks for its material.</summary>
-    public unsafe int Draw(Func<Blockrun.Engine.Rendering.Material, ShaderProgram> programFor, TextureCache textures)
+    public unsafe int Draw(Func<Blockrun.Engine.Rendering.Material, ShaderProgram> programFor, TextureCache textures, SceneLight light)
     {
         foreach (var (gpu, chunk) in _chunks)
         {
@@ -46,7 +46,8 @@ internal sealed class StaticMeshes : IDisposable
             Material material = program.Material;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(chunk.Material.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(chunk.Material.MainTexture);
-            program.Shader.SetLit(!chunk.Material.Unlit);
+            var terms = SceneRenderer.Terms(chunk.Material, light);
+            program.Shader.Light.SetRun(terms.Lit, terms.Rim, terms.Glow);
             DrawMesh(gpu, material, Matrix4x4.Identity);
         }
         return _chunks.Count;

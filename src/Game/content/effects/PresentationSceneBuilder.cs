@@ -50,6 +50,7 @@ public static class PresentationSceneBuilder
 
         var fog = new SceneNode("Fog", parent).AddComponent(new Fog());
         new SceneNode("Sky", parent).AddComponent<Sky>();
+        new SceneNode("Sun", parent).AddComponent(new SunLight());
 
         var cameraNode = new SceneNode("Main Camera", parent) { Tag = "MainCamera" };
         cameraNode.AddComponent(new MainCamera { BackgroundColor = fog.Color, FieldOfView = FieldOfView });

@@ -7,6 +7,9 @@ public static class RunnerMaterials
 {
     private static readonly Dictionary<Color, Material> Cache = new();
 
+    /// <summary>How strongly the rim light outlines a runner.</summary>
+    public const float RimStrength = 0.65f;
+
     /// <summary>The shared material of a colour.</summary>
     public static Material Of(Color color)
     {
@@ -14,7 +17,8 @@ public static class RunnerMaterials
         {
             if (!Cache.TryGetValue(color, out var m))
             {
-                m = new Material(color, null, "Runner");
+                // A rim outlines the figures against the track wherever the scene's own light is drawn.
+                m = new Material(color, null, "Runner") { Rim = RimStrength };
                 Cache[color] = m;
             }
             return m;

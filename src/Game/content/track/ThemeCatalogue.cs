@@ -47,7 +47,7 @@ public static class ThemeCatalogue
             fog[i] = Looks[i].Fog;
             ground[i] = Looks[i].Ground;
         }
-        manager.SetThemes(textures, sprites, fog, ground);
+        manager.SetThemes(textures, sprites, fog, ground, [.. ThemeLights.All]);
         manager.mat_Building = materials.Building;
         manager.mat_Building2 = materials.Building2;
         manager.mat_Ground = materials.Ground;

@@ -51,6 +51,16 @@ public static class SettingsRegistry
     public static readonly SettingRow FrameCap = new(TextKey.SettingsFrameCap, SettingPage.Display, SettingKind.Choice, SaveRegistry.FrameCap,
         () => FrameCaps);
 
+    private static readonly SettingChoice[] Qualities =
+        [new(0, TextKey.ChoiceLow), new(1, TextKey.ChoiceMedium), new(2, TextKey.ChoiceHigh)];
+
+    /// <summary>
+    /// Picture quality: shows the one drawn (High while the first seconds are measured, before anything is stored);
+    /// a step stores the player's choice, which the measurement then leaves alone.
+    /// </summary>
+    public static readonly SettingRow Quality = new(TextKey.SettingsQuality, SettingPage.Display, SettingKind.Choice, SaveRegistry.Quality,
+        () => Qualities, read: () => (int)GraphicsQuality.Current, write: v => GraphicsQuality.Store((Blockrun.Engine.Rendering.RenderQuality)v));
+
     /// <summary>
     /// The language: shows the one in use (the system's until the player picks one) and steps through the others.
     /// 0, following the system, is a value the saves may hold but the row never steps to.
@@ -60,7 +70,7 @@ public static class SettingsRegistry
 
     /// <summary>Every row, in the order the pages show them.</summary>
     public static IReadOnlyList<SettingRow> All { get; } =
-        [ScreenShake, ReducedMotion, Analytics, UiScale, Language, WindowSize, Fullscreen, VSync, FrameCap];
+        [ScreenShake, ReducedMotion, Analytics, UiScale, Language, WindowSize, Fullscreen, VSync, FrameCap, Quality];
 
     /// <summary>The rows of one page, in order.</summary>
     public static IEnumerable<SettingRow> On(SettingPage page) => All.Where(r => r.Page == page);
