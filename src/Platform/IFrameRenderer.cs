@@ -22,6 +22,9 @@ public interface IFrameRenderer : IDisposable
     /// <summary>Plays a canvas draw list back over what is drawn.</summary>
     void DrawCanvas(CanvasDrawList list);
 
+    /// <summary>Waits until everything handed to the driver is drawn (to time passes apart).</summary>
+    void Finish();
+
     /// <summary>Draws collider outlines and query rays in the camera of the last scene pass.</summary>
     void DrawDebugShapes(IReadOnlyList<ColliderShape> shapes, IReadOnlyList<QueryRecord> queries);
 }

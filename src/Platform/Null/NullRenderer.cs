@@ -41,6 +41,9 @@ public sealed class NullRenderer : IFrameRenderer, ITextMeasurer
     }
 
     /// <inheritdoc />
+    public void Finish() { }
+
+    /// <inheritdoc />
     public void DrawDebugShapes(IReadOnlyList<ColliderShape> shapes, IReadOnlyList<QueryRecord> queries) { }
 
     /// <inheritdoc />

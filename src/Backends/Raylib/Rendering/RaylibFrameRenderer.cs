@@ -34,6 +34,13 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     public void DrawCanvas(CanvasDrawList list) => _canvas.Draw(list);
 
     /// <inheritdoc />
+    public void Finish()
+    {
+        global::Raylib_cs.Rlgl.DrawRenderBatchActive();
+        GlFinish.Wait();
+    }
+
+    /// <inheritdoc />
     public void DrawDebugShapes(IReadOnlyList<ColliderShape> shapes, IReadOnlyList<QueryRecord> queries) =>
         DebugShapeDrawer.Draw(_scene.LastCamera, shapes, queries);
 

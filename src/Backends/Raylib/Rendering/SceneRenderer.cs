@@ -19,6 +19,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ProgramSet _shadowed;
     private ProgramSet _set;
     private readonly SceneLight _light = new();
+    private ShadowMap? _shadowMap;
+    private bool _shadowsFailed;
     private readonly Func<Blockrun.Engine.Rendering.Material, ShaderProgram> _programFor;
     private readonly SkyShader _sky = new();
     private readonly TextureCache _textures = new();
@@ -84,23 +86,28 @@ internal sealed class SceneRenderer : IDisposable
             _static.Rebuild(frame.Static, frame.StaticVersion);
             Stats.StaticRebuilds++;
         }
-        ClearBackground(ToRaylib(frame.Background));
-        _sky.Draw(frame.Sky, frame.Camera, frame.Background, screenWidth, screenHeight);
-
         CameraView view = frame.Camera;
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, view.Rotation);
         Vector3 up = Vector3.Transform(Vector3.UnitY, view.Rotation);
         Vector3 eye = RenderSpace.ToRender(view.Position);
+        _light.From(frame);
+        ShadowMap? shadows = frame.Quality == RenderQuality.High ? Shadows() : null;
+        _set = shadows is not null ? _shadowed : _flat;
+        if (shadows is not null) DrawShadows(shadows, frame, eye, RenderSpace.ToRender(forward));
+
+        ClearBackground(ToRaylib(frame.Background));
+        _sky.Draw(frame.Sky, frame.Camera, frame.Background, screenWidth, screenHeight);
         var camera = new Camera3D(eye, RenderSpace.ToRender(view.Position + forward), RenderSpace.ToRender(up), view.FieldOfView, CameraProjection.Perspective);
         LastCamera = camera;
         Rlgl.SetClipPlanes(Math.Max(0.01, view.Near), Math.Max(view.Near + 0.1, view.Far));
 
         BeginMode3D(camera);
         FogView fog = frame.Fog;
-        _light.From(frame);
-        _set = frame.Quality == RenderQuality.High && _shadowed.IsValid ? _shadowed : _flat;
         foreach (ShaderProgram p in _set.All)
+        {
             p.Shader.SetFrame(eye, _light, fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff);
+            if (shadows is not null) p.Shader.Light.SetShadow(Matrix4x4.Transpose(shadows.Fit.ViewProjection), ShadowParameters(shadows.Fit));
+        }
         Stats.StaticChunks = _static.Draw(_programFor, _textures, _light);
 
         _batcher.Begin();
@@ -129,6 +136,39 @@ internal sealed class SceneRenderer : IDisposable
         }
         Stats.BatchedVertices = _batcher.Vertices;
     }
+
+    /// <summary>The shadow map, made on first use; null (logged once) where the driver cannot draw one.</summary>
+    private unsafe ShadowMap? Shadows()
+    {
+        if (_shadowMap is not null || _shadowsFailed) return _shadowMap;
+        var map = new ShadowMap();
+        if (!map.IsValid || !_shadowed.IsValid)
+        {
+            map.Dispose();
+            _shadowsFailed = true;
+            _log("The sun's shadow map could not be made; drawing High without shadows.");
+            return null;
+        }
+        foreach (ShaderProgram p in _shadowed.All)
+            p.Material.Maps[(int)MaterialMapIndex.Brdf].Texture = map.Texture;
+        return _shadowMap = map;
+    }
+
+    private void DrawShadows(ShadowMap map, RenderFrame frame, Vector3 eye, Vector3 forward)
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        map.Draw(_static, frame.Dynamic, eye, forward, _light.SunDirection);
+        if (Stats.FinishPasses) GlFinish.Wait();
+        Stats.ShadowMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        Stats.ShadowDrawCalls = map.DrawCalls;
+    }
+
+    /// <summary>
+    /// The lookup's taps (three quarters of a texel out, in map units), how far a point moves out along its normal
+    /// (a texel and a half) and the depth bias (a texel and a half, in depth units).
+    /// </summary>
+    internal static Vector3 ShadowParameters(in ShadowFit fit) =>
+        new(0.75f / ShadowMap.Size, 1.5f * fit.TexelWorld, 1.5f * fit.TexelWorld / fit.DepthRange);
 
     private void DrawItems(IReadOnlyList<MeshItem> items)
     {
@@ -209,6 +249,7 @@ internal sealed class SceneRenderer : IDisposable
         _textures.Dispose();
         _sky.Dispose();
         _font.Dispose();
+        _shadowMap?.Dispose();
         _flat.Dispose();
         _shadowed.Dispose();
     }
