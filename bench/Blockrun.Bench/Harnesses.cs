@@ -11,6 +11,7 @@ internal static class Harnesses
         ["physics"] = Physics.PhysicsHarness.Run,
         ["physics-track"] = Physics.TrackPhysicsHarness.Run,
         ["render"] = Render.RenderHarness.Run,
+        ["race-render"] = Render.RaceRenderHarness.Run,
     };
 
     /// <summary>Adds a harness (call from a static constructor of the harness's class if needed).</summary>

@@ -48,7 +48,7 @@ internal static partial class RenderHarness
         return 0;
     }
 
-    private static string? FindExecutable()
+    internal static string? FindExecutable()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -39,6 +39,8 @@ internal sealed class CommandLine
           --screenshot PATH      render --frames N frames, save a PNG at PATH and exit
           --stats                window: run uncapped and print frame time and draw calls at exit
                                  (steady figures, then mean, p99 and worst over all frames and the race)
+          --pass-times           window: finish each pass before the next and print the mean time of the
+                                 shadow pass, the scene, the UI and the swap at exit (costs frame rate)
           --draw-fogged          draw moving things the fog hides completely (to compare pictures)
           --frame-log FILE       write one CSV row per frame: phases in ms, draw calls, bytes, collections
           --sound-log FILE       window: write a line per sound effect played: Unix time in ms, clip, volume
@@ -79,6 +81,7 @@ internal sealed class CommandLine
     public bool VSync { get; private set; } = true;
     public string? ScreenshotPath { get; private set; }
     public bool Stats { get; private set; }
+    public bool PassTimes { get; private set; }
     public bool MarkPlayer { get; private set; }
     public string? ReplayPath { get; private set; }
     public Blockrun.Engine.Rendering.RenderQuality? Quality { get; private set; }
@@ -125,6 +128,7 @@ internal sealed class CommandLine
                 case "--fullscreen": c.Fullscreen = true; break;
                 case "--no-vsync": c.VSync = false; break;
                 case "--stats": c.Stats = true; break;
+                case "--pass-times": c.PassTimes = true; break;
                 case "--draw-fogged": c.DrawFogged = true; break;
                 case "--write-icons": c.IconsDir = Next(); if (c.IconsDir is null) return Fail(a, out error); break;
                 case "--frame-log": if (Next() is not { } log) return Fail(a, out error); c.FrameLog = log; break;

@@ -33,6 +33,8 @@ internal static class WindowLoop
         var debug = new DebugOverlay();
         var focus = new FocusPause();
         var stats = new FrameStats();
+        PassTimes? passes = settings.PassTimes ? new PassTimes() : null;
+        renderer.Stats.FinishPasses = passes is not null;
         var quality = new QualityProbe(Blockrun.Game.Presentation.CheckDevice.IsThisDeviceLow());
         using FrameLog? log = OpenLog(settings.FrameLogPath, engine);
         bool measure = settings.Stats || log is not null;
@@ -85,6 +87,7 @@ internal static class WindowLoop
             window.BeginFrame();
             int width = window.Width, height = window.Height;
             renderer.DrawScene(frame, width, height);
+            if (passes is not null) renderer.Finish();
             long t3 = Stopwatch.GetTimestamp();
             if (paused)
             {
@@ -100,9 +103,11 @@ internal static class WindowLoop
                 engine.EndFrame(runGui: false);
             }
             debug.Draw(engine, renderer, canvas, height, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            if (passes is not null) renderer.Finish();
             long t4 = Stopwatch.GetTimestamp();
             window.EndFrame();
             long t5 = Stopwatch.GetTimestamp();
+            passes?.Add(renderer.Stats.ShadowMs, Ms(t2, t3), Ms(t3, t4), Ms(t4, t5), settings.Racing?.Invoke() ?? false);
             frames++;
             if (measure)
             {
@@ -125,6 +130,7 @@ internal static class WindowLoop
         }
 
         if (settings.Stats) Console.WriteLine(stats.Summary() + $", static rebuilds {renderer.Stats.StaticRebuilds}");
+        if (passes is not null) Console.WriteLine(passes.Summary());
         return status;
     }
 

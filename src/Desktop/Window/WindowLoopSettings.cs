@@ -26,6 +26,9 @@ internal sealed record WindowLoopSettings
     /// <summary>Write one CSV row per frame here (phases, draw calls, bytes, collections); null writes none.</summary>
     public string? FrameLogPath { get; init; }
 
+    /// <summary>Finish each pass before the next and print the mean time of each (shadow, scene, UI, swap) at the end.</summary>
+    public bool PassTimes { get; init; }
+
     /// <summary>Leave out moving things the fog hides completely (the picture is the same either way).</summary>
     public bool CullFogged { get; init; } = true;
 
@@ -53,6 +56,7 @@ internal sealed record WindowLoopSettings
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
             FrameLogPath = options.FrameLog,
+            PassTimes = options.PassTimes,
             CullFogged = !options.DrawFogged,
             Racing = static () => Blockrun.Game.Player.PlayerController.Instance is { _isRun: true },
             VSync = options.VSync,

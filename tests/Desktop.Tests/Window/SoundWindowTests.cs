@@ -77,7 +77,8 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         using var display = XvfbDisplay.Start();
         using var recorder = sink.Record();
         var clock = Stopwatch.StartNew();
-        string[] args = ["--seed", "5", "--data-dir", data, "--frames", "100000", "--screenshot", Path.Combine(data, "end.png")];
+        // The sound is under test, not the picture: the plainest look keeps the frames quick on a busy machine.
+        string[] args = ["--seed", "5", "--data-dir", data, "--frames", "100000", "--screenshot", Path.Combine(data, "end.png"), "--quality", "low"];
         using var game = new WindowProcess(display.Display, data, autoplay ? [.. args, "--autoplay"] : args, sink.Environment);
         // The race scene's tuning line comes as the menu opens; the analytics log says when a race begins.
         bool started = autoplay

@@ -32,7 +32,7 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
         XvfbDisplay.SkipUnlessAvailable();
         using var display = XvfbDisplay.Start();
         string png = Path.Combine(_dir, "shots", "showcase.png");
-        using (var app = new WindowProcess(display.Display, _dir, ["--scene", "90", "--seed", "3", "--screenshot", png, "--frames", "30", "--data-dir", _dir]))
+        using (var app = new WindowProcess(display.Display, _dir, ["--scene", "90", "--seed", "3", "--screenshot", png, "--frames", "30", "--data-dir", _dir, "--quality", "low"]))
         {
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(90)), app.Output);
             output.WriteLine(app.Output);

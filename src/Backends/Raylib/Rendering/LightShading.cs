@@ -35,14 +35,15 @@ internal static class LightShading
         """;
 
     // Four taps round the point (a 2x2 texel neighbourhood) soften the edge; the point is pushed out along the
-    // normal by about a texel first, which keeps faces from shadowing themselves. Outside the map is sunlit.
+    // normal first, by a texel and a half on faces turned to the sun and up to three times that on faces the sun
+    // grazes, which keeps faces from shadowing themselves in stripes. Outside the map is sunlit.
     private const string ShadowLookup = """
         uniform sampler2D shadowMap;
         uniform mat4 lightVP;
         uniform vec3 shadowParams;
         float sunVisible(vec3 n, float ndl) {
             if (ndl <= 0.0) return 1.0;
-            vec4 p = lightVP * vec4(fragPos + n * shadowParams.y, 1.0);
+            vec4 p = lightVP * vec4(fragPos + n * (shadowParams.y * (3.0 - 2.0 * ndl)), 1.0);
             vec3 s = p.xyz * 0.5 + 0.5;
             if (s.z >= 1.0 || s.x <= 0.0 || s.y <= 0.0 || s.x >= 1.0 || s.y >= 1.0) return 1.0;
             float t = shadowParams.x;
