@@ -157,7 +157,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawShadows(ShadowMap map, RenderFrame frame, Vector3 eye, Vector3 forward)
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        map.Draw(_static, frame.Dynamic, eye, forward, _light.SunDirection);
+        map.Draw(frame, eye, forward, _light.SunDirection);
         if (Stats.FinishPasses) GlFinish.Wait();
         Stats.ShadowMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Stats.ShadowDrawCalls = map.DrawCalls;

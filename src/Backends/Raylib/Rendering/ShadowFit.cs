@@ -9,7 +9,7 @@ namespace Blockrun.Backend.Raylib.Rendering;
 /// size keeps the texel size the same however the camera turns, and its centre is snapped to whole texels in the
 /// light's own axes, so shadow edges stay still while the camera glides along.
 /// </summary>
-internal readonly record struct ShadowFit(Matrix4x4 View, Matrix4x4 Projection, float TexelWorld, float DepthRange)
+internal readonly record struct ShadowFit(Matrix4x4 View, Matrix4x4 Projection, float TexelWorld, float DepthRange, Vector3 Centre)
 {
     /// <summary>How far ahead of the eye the map reaches.</summary>
     public const float Reach = 22f;
@@ -44,7 +44,7 @@ internal readonly record struct ShadowFit(Matrix4x4 View, Matrix4x4 Projection, 
         c.Y = MathF.Round(c.Y / texel) * texel;
         // The view looks down −z: what lies in front has negative z.
         float near = -c.Z - r - Headroom, far = -c.Z + r;
-        return new ShadowFit(view, Orthographic(c.X - r, c.X + r, c.Y - r, c.Y + r, near, far), texel, far - near);
+        return new ShadowFit(view, Orthographic(c.X - r, c.X + r, c.Y - r, c.Y + r, near, far), texel, far - near, centre);
     }
 
     /// <summary>View then projection.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blockrun.Engine.Rendering;
 using Blockrun.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -32,6 +33,9 @@ internal sealed class ShadowMap : IDisposable
     private readonly Shader _shader;
     private readonly Raylib_cs.Material _material;
     private readonly DynamicBatcher _casters = new();
+    // Bounding spheres of the static casters in render space, worked out again when the static set changes.
+    private readonly List<(Vector4 Sphere, int Index)> _staticSpheres = [];
+    private long _spheresVersion = long.MinValue;
 
     public unsafe ShadowMap()
     {
@@ -62,9 +66,10 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>
     /// Draws the casters from the sun. Call before the main pass; it leaves the screen's framebuffer bound again.
     /// </summary>
-    public void Draw(StaticMeshes statics, IReadOnlyList<MeshItem> dynamic, Vector3 eye, Vector3 forward, Vector3 lightDirection)
+    public void Draw(RenderFrame frame, Vector3 eye, Vector3 forward, Vector3 lightDirection)
     {
         Fit = ShadowFit.For(eye, forward, lightDirection, Size);
+        if (_spheresVersion != frame.StaticVersion) GatherStatic(frame.Static, frame.StaticVersion);
         var target = new RenderTexture2D { Id = _framebuffer, Texture = new Texture2D { Width = Size, Height = Size } };
         BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
@@ -74,7 +79,18 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Fit.ViewProjection));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         _casters.Begin();
-        _staticCalls = statics.DrawCasters(_material);
+        // Only what stands in the covered sphere (or a tall caster's reach of it) is drawn: the rest of the track
+        // and the skyline would cost vertex work for texels that are never looked up.
+        Vector3 centre = Fit.Centre;
+        float reach = ShadowFit.Radius + ShadowFit.Headroom;
+        var statics = frame.Static;
+        foreach (var (sphere, index) in _staticSpheres)
+        {
+            float d = reach + sphere.W;
+            if (Vector3.DistanceSquared(new Vector3(sphere.X, sphere.Y, sphere.Z), centre) <= d * d)
+                _casters.Emit(statics[index], TextureCache.White);
+        }
+        var dynamic = frame.Dynamic;
         for (int i = 0; i < dynamic.Count; i++)
         {
             MeshItem item = dynamic[i];
@@ -84,13 +100,25 @@ internal sealed class ShadowMap : IDisposable
         EndTextureMode();
     }
 
+    private void GatherStatic(List<MeshItem> statics, long version)
+    {
+        _staticSpheres.Clear();
+        for (int i = 0; i < statics.Count; i++)
+        {
+            MeshItem item = statics[i];
+            if (!Casts(item) || item.Mesh.Vertices.Length > DynamicBatcher.VertexCapacity) continue;
+            Aabb box = item.Mesh.Bounds.Transform(item.World);
+            Vector3 c = RenderSpace.ToRender(box.Center);
+            _staticSpheres.Add((new Vector4(c, box.Extents.Length()), i));
+        }
+        _spheresVersion = version;
+    }
+
     /// <summary>Solid, lit surfaces cast; glows, see-through things and faded ones do not.</summary>
     public static bool Casts(in MeshItem item) => !item.Material.Unlit && item.Alpha >= 1f && item.Material.Color.A >= 1f;
 
     /// <summary>Draw calls of the last pass.</summary>
-    public int DrawCalls => _staticCalls + _casters.DrawCalls;
-
-    private int _staticCalls;
+    public int DrawCalls => _casters.DrawCalls;
 
     /// <inheritdoc />
     public void Dispose()

@@ -53,19 +53,6 @@ internal sealed class StaticMeshes : IDisposable
         return _chunks.Count;
     }
 
-    /// <summary>Draws the chunks that cast sun shadows (solid, lit ones) with the depth material; returns how many.</summary>
-    public int DrawCasters(Material depth)
-    {
-        int drawn = 0;
-        foreach (var (gpu, chunk) in _chunks)
-        {
-            if (chunk.Material.Unlit || chunk.Material.Color.A < 1f) continue;
-            DrawMesh(gpu, depth, Matrix4x4.Identity);
-            drawn++;
-        }
-        return drawn;
-    }
-
     private void Release()
     {
         foreach (var (gpu, _) in _chunks) UnloadMesh(gpu);
