@@ -7,6 +7,7 @@ using Blockrun.Game.Content.Runner;
 using Blockrun.Game.Core;
 using Blockrun.Game.Core.Text;
 using Blockrun.Game.Player;
+using Blockrun.Game.Screens.Widgets;
 using JoystickControl = Blockrun.Engine.UI.Joystick.Joystick;
 
 namespace Blockrun.Game.Content.Player;
@@ -42,6 +43,7 @@ public static class PlayerBuilder
             });
         }
         RunnerRig.Build(root, Texts.Get(TextKey.PlayerLabel), new Color(1f, 0.95f, 0.4f));
+        LocalText.Attach(RunnerRig.Point(root, "TxtText").GetComponent<WorldLabel>()!, TextKey.PlayerLabel);
 
         var runner = root.AddComponent(new PlayerController
         {

@@ -1,16 +1,21 @@
 using Blockrun.Engine;
+using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core.Text;
 
 namespace Blockrun.Game.Screens.Widgets;
 
-/// <summary>Keeps a label saying the text of its key in the language in use, switching when the language does.</summary>
+/// <summary>
+/// Keeps a label (on the canvas or over a runner in the world) saying the text of its key in the language in use,
+/// switching when the language does.
+/// </summary>
 public sealed class LocalText : Component
 {
     /// <summary>The text the label says.</summary>
     public TextKey key;
 
     private UiText? _text;
+    private WorldLabel? _world;
 
     /// <summary>Makes <paramref name="text"/> say <paramref name="textKey"/> now and in every language chosen later.</summary>
     public static UiText Attach(UiText text, TextKey textKey)
@@ -22,7 +27,21 @@ public sealed class LocalText : Component
         return text;
     }
 
-    protected override void OnAwake() => _text = Node.GetComponent<UiText>();
+    /// <summary>Makes the world label <paramref name="label"/> say <paramref name="textKey"/> now and in every language chosen later.</summary>
+    public static WorldLabel Attach(WorldLabel label, TextKey textKey)
+    {
+        label.Text = Texts.Get(textKey);
+        var local = label.Node.GetComponent<LocalText>() ?? label.Node.AddComponent<LocalText>();
+        local.key = textKey;
+        local._world = label;
+        return label;
+    }
+
+    protected override void OnAwake()
+    {
+        _text ??= Node.GetComponent<UiText>();
+        _world ??= Node.GetComponent<WorldLabel>();
+    }
 
     protected override void OnEnabled()
     {
@@ -37,5 +56,6 @@ public sealed class LocalText : Component
     private void Apply()
     {
         if (_text.IsAlive()) _text!.Text = Texts.Get(key);
+        if (_world.IsAlive()) _world!.Text = Texts.Get(key);
     }
 }
