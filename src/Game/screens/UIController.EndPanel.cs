@@ -116,8 +116,12 @@ public sealed partial class UIController
     }
 
     /// <summary>Shows the notification line for one second; a second call restarts the second.</summary>
-    public void ShowThongBao()
+    public void ShowThongBao() => ShowThongBao(TextKey.NoVideo);
+
+    /// <summary>Shows the notification line saying <paramref name="message"/> for a while.</summary>
+    public void ShowThongBao(TextKey message)
     {
+        SetText(txtNotification, message);
         if (notification is { IsFinished: false })
             StopRoutine(notification);
         Show(TextNotification, false);

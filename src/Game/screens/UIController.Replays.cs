@@ -2,6 +2,7 @@ using Blockrun.Engine;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core;
 using Blockrun.Game.Core.Replay;
+using Blockrun.Game.Core.Text;
 
 namespace Blockrun.Game.Screens;
 
@@ -24,7 +25,7 @@ public sealed partial class UIController
     {
         if (RaceRecorder.For(Engine).LastReplay is not { } replay)
         {
-            ShowThongBao();
+            ShowThongBao(TextKey.NoReplay);
             return;
         }
         ReplayPlayback.For(Engine).Begin(replay, watch: true);
@@ -48,7 +49,7 @@ public sealed partial class UIController
         if (recorder.BestOf(level) is not { } best)
         {
             Log.Info($"No recorded best race of level {level} to race against");
-            ShowThongBao();
+            ShowThongBao(TextKey.NoBestRun);
             return;
         }
         recorder.ArmGhost(best);

@@ -58,6 +58,9 @@ public sealed partial class UIController : SceneSingleton<UIController>
     public SceneNode? panelLoading;
     public SceneNode? TextNotification;
 
+    /// <summary>What the notification line says.</summary>
+    internal UiText? txtNotification;
+
     /// <summary>The player's runner, read for the progress bar.</summary>
     public SceneNode? Player;
     private float totalDistance;

@@ -67,7 +67,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void Every_value_a_settings_row_and_every_note_the_controls_page_can_show_fits_in_every_language()
+    public void Every_value_a_settings_row_and_every_note_the_controls_page_and_the_notification_can_show_fits_in_every_language()
     {
         var face = Face.Value;
         Skip.If(face is null, "no TrueType font found through fontconfig to measure with");
@@ -113,6 +113,12 @@ public sealed class TextFitTests(ITestOutputHelper output)
                     found.AddRange(Overflows(host.Engine, face!, 800, 600).Select(f => $"{language}: {f}"));
                 }
                 ui.controlsPage.Close();
+                ui.dialogSound!.SetActive(false);
+                foreach (var message in new[] { TextKey.NoVideo, TextKey.NoReplay, TextKey.NoBestRun })
+                {
+                    ui.ShowThongBao(message);
+                    found.AddRange(Overflows(host.Engine, face!, 800, 600).Select(f => $"{language}: {f}"));
+                }
             }
         }
         finally
@@ -147,7 +153,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 yield return $"{LayoutOverlaps.Path(t.Node)} \"{t.Text}\" breaks onto {lines.Count} lines on its button";
             else if (widest > r.Width + SlackPixels)
                 yield return $"{LayoutOverlaps.Path(t.Node)} \"{t.Text}\" is {widest:0} wide in a box of {r.Width:0}";
-            else if (block > r.Height + size * 0.25f + SlackPixels)
+            else if (block > r.Height + size * 0.1f + SlackPixels)
                 yield return $"{LayoutOverlaps.Path(t.Node)} \"{t.Text}\" takes {lines.Count} lines, {block:0} high in a box of {r.Height:0}";
         }
     }

@@ -119,6 +119,8 @@ internal static class EnglishTexts
         { TextKey.NewOutfitGetIt, "GET IT" },
         { TextKey.NewOutfitNoThanks, "NO THANKS" },
         { TextKey.NoVideo, "No video available right now. Try again later!" },
+        { TextKey.NoReplay, "No replay of this race to watch." },
+        { TextKey.NoBestRun, "No best run on this level yet." },
 
         { TextKey.AdKindAd, "ADVERTISEMENT" },
         { TextKey.AdKindRewarded, "REWARDED VIDEO" },

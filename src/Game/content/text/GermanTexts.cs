@@ -118,7 +118,9 @@ internal static class GermanTexts
         { TextKey.NewOutfitTitle, "NEUES OUTFIT!" },
         { TextKey.NewOutfitGetIt, "HOLEN" },
         { TextKey.NewOutfitNoThanks, "SPÄTER" },
-        { TextKey.NoVideo, "Gerade ist kein Video verfügbar. Versuch es später noch einmal!" },
+        { TextKey.NoVideo, "Gerade kein Video verfügbar. Später noch einmal!" },
+        { TextKey.NoReplay, "Keine Wiederholung dieses Rennens." },
+        { TextKey.NoBestRun, "Noch kein bester Lauf auf dieser Stufe." },
 
         { TextKey.AdKindAd, "WERBUNG" },
         { TextKey.AdKindRewarded, "BELOHNUNGSVIDEO" },

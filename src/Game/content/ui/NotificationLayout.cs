@@ -14,7 +14,7 @@ internal static class NotificationLayout
     public static void Build(SceneNode canvas, UIController ui)
     {
         var line = Pill(canvas, "TextNotification", Top, new Vector2(0f, -170f), new Vector2(1100f, 90f), UiTheme.Danger.WithAlpha(0.92f));
-        Label(line.Node, "Text", TextKey.NoVideo, Center, Vector2.Zero, new Vector2(1060f, 80f), UiTheme.Body, UiTheme.Text);
+        ui.txtNotification = Label(line.Node, "Text", TextKey.NoVideo, Center, Vector2.Zero, new Vector2(1060f, 80f), UiTheme.Body, UiTheme.Text);
         line.Node.SetActive(false);
         ui.TextNotification = line.Node;
     }

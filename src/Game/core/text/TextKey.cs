@@ -118,6 +118,8 @@ public enum TextKey
     NewOutfitGetIt,
     NewOutfitNoThanks,
     NoVideo,
+    NoReplay,
+    NoBestRun,
 
     AdKindAd,
     AdKindRewarded,
