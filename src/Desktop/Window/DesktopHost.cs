@@ -37,7 +37,8 @@ internal static class DesktopHost
         bool capture = options.ScreenshotPath is not null;
         // A rehearsal race compiles and loads what the first menu frame and the race start need while the window
         // and the sound come up; picture runs step fixed frames and have no hitches to hide.
-        Task<string?>? warmup = capture ? null : RaceWarmup.Start();
+        var startUp = System.Diagnostics.Stopwatch.StartNew();
+        Task<RaceWarmupResult>? warmup = capture ? null : RaceWarmup.Start();
 
         IGameWindow? window = platform.OpenWindow(
             new WindowSettings(options.Width, options.Height, Title, options.VSync && !capture && !options.Stats, options.Fullscreen,
@@ -61,7 +62,8 @@ internal static class DesktopHost
         }
         // The rehearsal shares the process's statics (the store, the services, the single instances): it ends before
         // the game's own engine and session exist.
-        string? warmupProblem = warmup?.GetAwaiter().GetResult();
+        double opened = startUp.Elapsed.TotalMilliseconds;
+        RaceWarmupResult? rehearsal = warmup?.GetAwaiter().GetResult();
         // Its garbage goes now, before the first frame, rather than in a collection of the oldest generation
         // that the first race's allocations would set off.
         if (warmup is not null) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -72,7 +74,12 @@ internal static class DesktopHost
             else Console.WriteLine($"[{e.Level}] {e.Message}");
         });
         engine.AddInputSource(window.Input);
-        if (warmupProblem is not null) engine.Log.Warning(warmupProblem);
+        if (rehearsal is { } r)
+        {
+            if (r.Problem is not null) engine.Log.Warning(r.Problem);
+            engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Race warm-up: {r.Milliseconds:F0} ms; the window and the sound were ready after {opened:F0} ms"));
+        }
 
         var session = GameSession.Start(engine, game, e =>
         {

@@ -24,11 +24,18 @@ internal static class RaceWarmup
     // A race that never starts ends the rehearsal here.
     private const int FrameCap = 60 * 20;
 
-    /// <summary>Runs the rehearsal on a worker; the task gives a line to log when it could not run to its end, else null.</summary>
-    public static Task<string?> Start() => Task.Run(Run);
+    /// <summary>Runs the rehearsal on a worker.</summary>
+    public static Task<RaceWarmupResult> Start() => Task.Run(Run);
 
-    /// <summary>Runs the rehearsal on this thread; returns a line to log when it could not run to its end, else null.</summary>
-    public static string? Run()
+    /// <summary>Runs the rehearsal on this thread.</summary>
+    public static RaceWarmupResult Run()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        string? problem = Rehearse();
+        return new RaceWarmupResult(problem, clock.Elapsed.TotalMilliseconds);
+    }
+
+    private static string? Rehearse()
     {
         // Only a head start: whatever goes wrong here, the game itself still runs, only with its first frames slower.
         try

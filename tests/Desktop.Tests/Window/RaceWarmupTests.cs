@@ -23,7 +23,7 @@ public sealed class RaceWarmupTests
     {
         string before = Race();
 
-        Assert.Null(RaceWarmup.Run());
+        Assert.Null(RaceWarmup.Run().Problem);
 
         Assert.Equal(before, Race());
     }
