@@ -21,6 +21,9 @@ public sealed partial class UIController
     /// <summary>How long a refilled booster's button stays offered before it slides away.</summary>
     public const float ButtonOfferSeconds = 3f;
 
+    /// <summary>The log line of a booster that has become full.</summary>
+    public const string BoosterReadyLine = "booster ready";
+
     public SceneNode? fxpoint;
     public UiImage? fillPower;
     private bool checkDoubleClick;
@@ -29,6 +32,7 @@ public sealed partial class UIController
     /// <summary>The booster is full: highlight it and offer the button (for good the very first time, else briefly).</summary>
     public void ReadyBooster()
     {
+        Log.Info(BoosterReadyLine);
         if (fxpoint.IsAlive()) fxpoint!.SetActive(true);
         if (SaveRegistry.FirstPowerUp.Exists)
         {

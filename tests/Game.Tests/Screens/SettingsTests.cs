@@ -105,6 +105,12 @@ public sealed class SettingsTests
         Assert.Equal(Key.R, bindings.Get(InputAction.Booster, 0));
         Assert.Equal((int)Key.R, scene.Store.GetInt(SaveRegistry.Bindings[(int)InputAction.Booster * InputBindings.Slots].Key));
 
+        // A key that cannot go in the slot (the screenshot key), pressed in the same frame, does not hide one that can.
+        page.Choose(InputAction.Booster, 0);
+        scene.Host.Input.Tap(Key.F12);
+        Press(Key.M);
+        Assert.Equal(Key.M, bindings.Get(InputAction.Booster, 0));
+
         page.Choose(InputAction.Booster, 1);
         Assert.Equal(ControlsPage.WaitingText, page.slotTexts[(int)InputAction.Booster * InputBindings.Slots + 1]!.Text);
         Press(Key.A);

@@ -45,7 +45,7 @@ internal static class ControlsLayout
                 if (i == 0) page.firstControl = button;
             }
         }
-        page.statusText = Label(card, "Status", "", Top, new Vector2(0f, FirstRowY - 6 * RowStep - 10f), new Vector2(1300f, 60f),
+        page.statusText = Label(card, "Status", "", Top, new Vector2(0f, FirstRowY - 6 * RowStep + 34f), new Vector2(1300f, 48f),
             UiTheme.Small, UiTheme.Gold);
 
         Button(card, "btnResetControls", Bottom, new Vector2(-260f, 50f), new Vector2(420f, 110f), UiTheme.Action, TextKey.ControlsReset,

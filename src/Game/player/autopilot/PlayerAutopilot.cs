@@ -75,6 +75,15 @@ public sealed class PlayerAutopilot : Component
         return bot;
     }
 
+    private bool SteersOnly
+    {
+        get
+        {
+            var modes = Blockrun.Game.Core.Session.PlayModes.Of(Engine);
+            return modes.Autosteer && !modes.Autoplay;
+        }
+    }
+
     protected override void OnFrame()
     {
         var player = runner;
@@ -82,7 +91,8 @@ public sealed class PlayerAutopilot : Component
         var stick = player!.variableJoystick;
         if (!stick.IsAlive()) return;
 
-        if (player.fullBooster && !player._isPowerUp && !player.isWin) FireBooster(player);
+        // Steering alone (the screens left to the player) leaves the booster to the player's keys too.
+        if (player.fullBooster && !player._isPowerUp && !player.isWin && !SteersOnly) FireBooster(player);
 
         if (_wasLive && !player._isLive && !player.isWin) NoteDeath(player.Node.Position);
         _wasLive = player._isLive;

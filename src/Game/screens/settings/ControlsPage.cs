@@ -80,12 +80,19 @@ public sealed class ControlsPage : SettingsSubPage
             Status("");
             return;
         }
+        // A key that fits the slot wins over one pressed with it that does not (F12 for a screenshot, say).
+        Key refused = Key.None;
         foreach (var key in AllKeys)
-            if (key != Key.None && input.WasKeyPressed(key))
+        {
+            if (key == Key.None || !input.WasKeyPressed(key)) continue;
+            if (InputBindings.Fits(Waiting!.Value.Slot, key))
             {
                 Take(key);
                 return;
             }
+            if (refused == Key.None) refused = key;
+        }
+        if (refused != Key.None) Take(refused);
     }
 
     private void Take(Key key)
