@@ -52,6 +52,7 @@ internal static class DesktopHost
 
         DisplayModes.Monitor = window.MonitorSize;
         DisplayModes.ExclusiveFullscreen = window.SupportsExclusiveFullscreen;
+        DisplayModes.VSyncFollowsSetting = options.VSync && !capture && !options.Stats;
         // The JIT works through the game's code while the window, the sound and the loading bar come up.
         _ = JitWarmup.Start();
         IAudioBackend audio = platform.OpenAudio(m => Console.Error.WriteLine($"[Info] {m}"));

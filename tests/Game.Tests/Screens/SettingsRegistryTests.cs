@@ -120,4 +120,25 @@ public sealed class SettingsRegistryTests
         Assert.False(page.IsOpen);
         Assert.True(scene.Ui.SettingsOpen);
     }
+
+    [Fact]
+    public void A_change_this_run_cannot_apply_is_noted_on_the_page()
+    {
+        using var scene = new UiScene();
+        var view = scene.Ui.displayPage!.Node.FindDescendant("Card")!.GetComponent<SettingRowsView>()!;
+        var note = view.noteText!;
+        view.Step(SettingsRegistry.FrameCap, 1);
+        Assert.Equal("", note.Text);
+        DisplayModes.VSyncFollowsSetting = false; // started with VSync off on the command line
+        try
+        {
+            view.Step(SettingsRegistry.VSync, 1);
+            Assert.Equal(SettingRowsView.NextStartNote, note.Text);
+            Assert.False(DisplaySettings.VSync); // stored all the same
+        }
+        finally
+        {
+            DisplayModes.VSyncFollowsSetting = true;
+        }
+    }
 }

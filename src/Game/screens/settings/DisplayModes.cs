@@ -17,6 +17,9 @@ public static class DisplayModes
     /// <summary>The current monitor's width and height in pixels.</summary>
     public static (int Width, int Height) Monitor { get; set; } = (1920, 1080);
 
+    /// <summary>Whether this run follows the VSync setting (off for the run when the command line turned VSync off).</summary>
+    public static bool VSyncFollowsSetting { get; set; } = true;
+
     /// <summary>Whether the back-end can switch the monitor to the window's size and hold it alone.</summary>
     public static bool ExclusiveFullscreen { get; set; }
 

@@ -46,7 +46,11 @@ public static class SettingsRegistry
     public static readonly SettingRow Fullscreen = new(TextKey.SettingsFullscreen, SettingPage.Display, SettingKind.Choice, SaveRegistry.Fullscreen,
         FullscreenModes, fixedChoices: false, read: () => (int)DisplaySettings.FullscreenMode);
 
-    public static readonly SettingRow VSync = Switch(TextKey.SettingsVSync, SettingPage.Display, SaveRegistry.VSync);
+    public static readonly SettingRow VSync = new(TextKey.SettingsVSync, SettingPage.Display, SettingKind.Switch, SaveRegistry.VSync,
+        () => OffOn)
+    {
+        AppliesNow = () => DisplayModes.VSyncFollowsSetting,
+    };
 
     public static readonly SettingRow FrameCap = new(TextKey.SettingsFrameCap, SettingPage.Display, SettingKind.Choice, SaveRegistry.FrameCap,
         () => FrameCaps);
