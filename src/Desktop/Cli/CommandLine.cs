@@ -30,6 +30,8 @@ internal sealed class CommandLine
                                  and each level's best); with --headless check it instead: print its
                                  summary line and "replay: ok HASH" (exit 0), or the first step whose
                                  state differs (exit 1); a file that is not a replay exits 2
+          --ghost FILE           window: race a recorded race's level and track with its runner
+                                 alongside as a see-through ghost
           --remote-config URL    fetch remote tuning from URL (http or https)
           --low-memory           treat the machine as a low-memory device
           --width W, --height H  window size (default 1280x720)
@@ -85,6 +87,7 @@ internal sealed class CommandLine
     public bool MarkPlayer { get; private set; }
     public string? ReplayPath { get; private set; }
     public Blockrun.Engine.Rendering.RenderQuality? Quality { get; private set; }
+    public string? GhostPath { get; private set; }
 
     /// <summary>
     /// The game's start-up options from these arguments: the seed from the clock when none was given, the saves
@@ -153,6 +156,7 @@ internal sealed class CommandLine
                     c.CrashTest = Next();
                     if (c.CrashTest is null || Array.IndexOf(Crash.CrashDrill.Kinds, c.CrashTest) < 0) return Fail(a, out error);
                     break;
+                case "--ghost": c.GhostPath = Next(); if (string.IsNullOrEmpty(c.GhostPath)) return Fail(a, out error); break;
                 case "--replay": c.ReplayPath = Next(); if (string.IsNullOrEmpty(c.ReplayPath)) return Fail(a, out error); break;
                 case "--quality": if (!ParseQuality(Next(), out var q)) return Fail(a, out error); c.Quality = q; break;
                 case "--screenshot": c.ScreenshotPath = Next(); if (c.ScreenshotPath is null) return Fail(a, out error); break;

@@ -20,20 +20,21 @@ internal static class DesktopHost
     /// <summary>Exit status when the window cannot be opened.</summary>
     public const int NoWindowExitCode = 2;
 
+    // A replay file named on the command line: none asked for, or read; false (and why, on stderr) when unreadable.
+    private static bool TryRead(string? path, out Blockrun.Game.Core.Replay.RaceReplay? replay)
+    {
+        replay = null;
+        if (path is null) return true;
+        replay = Blockrun.Game.Core.Replay.ReplayFormat.ReadFile(path, out string error);
+        if (replay is null) Console.Error.WriteLine(error);
+        return replay is not null;
+    }
+
     /// <summary>Opens the window and runs until it is closed; returns the exit status.</summary>
     public static int Run(CommandLine options, IPlatform platform)
     {
         var game = options.ToGameOptions(StoreChoice.DataFolder);
-        Blockrun.Game.Core.Replay.RaceReplay? replay = null;
-        if (options.ReplayPath is { } replayPath)
-        {
-            replay = Blockrun.Game.Core.Replay.ReplayFormat.ReadFile(replayPath, out string replayError);
-            if (replay is null)
-            {
-                Console.Error.WriteLine(replayError);
-                return 2;
-            }
-        }
+        if (!TryRead(options.ReplayPath, out var replay) || !TryRead(options.GhostPath, out var ghost)) return 2;
         bool capture = options.ScreenshotPath is not null;
         // A rehearsal race compiles and loads what the first menu frame and the race start need while the window
         // and the sound come up; picture runs step fixed frames and have no hitches to hide.
@@ -92,6 +93,12 @@ internal static class DesktopHost
         if (game.Autoplay) Blockrun.Game.Screens.Autoplay.MenuAutopilot.Attach(engine);
         // A replay named at start-up plays as the first race, on a copy of the saves; the menu follows it.
         if (replay is not null) Blockrun.Game.Core.Replay.ReplayPlayback.For(engine).Begin(replay, watch: true);
+        // A ghost named at start-up runs beside the first race, on its own track and level.
+        if (ghost is not null)
+        {
+            Blockrun.Game.Core.Replay.RaceRecorder.For(engine).ArmGhost(ghost);
+            Blockrun.Game.Core.ProgressStore.SetMap = ghost.Level - 1;
+        }
         // A start-up switch wins over the stored choice; otherwise the settings dialog's stored choice applies.
         if (options.Fullscreen) DisplaySettings.Fullscreen = true;
         GraphicsQuality.Override = options.Quality;

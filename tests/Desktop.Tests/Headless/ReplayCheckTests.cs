@@ -26,7 +26,7 @@ public sealed partial class ReplayCheckTests
         string root = Directory.CreateTempSubdirectory("blockrun-replays-").FullName;
         try
         {
-            var checks = Levels.AsParallel().WithDegreeOfParallelism(3).Select(level =>
+            var checks = Levels.AsParallel().WithDegreeOfParallelism(2).Select(level =>
             {
                 string file = Recorded(Path.Combine(root, level.ToString(CultureInfo.InvariantCulture)), level);
                 var replay = ReplayFormat.ReadFile(file, out string error);

@@ -48,6 +48,7 @@ internal static class EnglishTexts
         { TextKey.EndTimeAndBest, "TIME {0}   BEST {1}" },
         { TextKey.EndWatchReplay, "WATCH REPLAY" },
         { TextKey.EndRaceYourBest, "RACE YOUR BEST" },
+        { TextKey.GhostLabel, "YOUR BEST" },
 
         { TextKey.PauseTitle, "PAUSED" },
         { TextKey.PauseResume, "RESUME" },

@@ -48,6 +48,7 @@ internal static class GermanTexts
         { TextKey.EndTimeAndBest, "ZEIT {0}   BESTZEIT {1}" },
         { TextKey.EndWatchReplay, "WIEDERHOLUNG" },
         { TextKey.EndRaceYourBest, "GEGEN DEINE BESTZEIT" },
+        { TextKey.GhostLabel, "DEINE BESTZEIT" },
 
         { TextKey.PauseTitle, "PAUSE" },
         { TextKey.PauseResume, "WEITER" },

@@ -61,11 +61,11 @@ internal static class EndPanelLayout
             TextKey.EndFiveTimesCoins, ui.BtnGetX5Coin, IconLibrary.Video, UiTheme.Large);
         ui.btnTapContinue = Button(card, "btnTapContinue", Bottom, new Vector2(260f, 70f), new Vector2(500f, 130f), UiTheme.Go,
             TextKey.EndContinue, ui.btnNextmap, IconLibrary.Play, UiTheme.Large);
-        // The replays sit between the time and the offers: smaller, as they are a look back rather than the way on.
-        ui.btnWatchReplay = Button(card, "btnWatchReplay", Bottom, new Vector2(-250f, 200f), new Vector2(420f, 92f), UiTheme.Action,
-            TextKey.EndWatchReplay, ui.BtnWatchReplay, IconLibrary.Replay, UiTheme.Body);
-        ui.btnRaceBest = Button(card, "btnRaceBest", Bottom, new Vector2(250f, 200f), new Vector2(420f, 92f), UiTheme.Action,
-            TextKey.EndRaceYourBest, ui.BtnRaceYourBest, IconLibrary.Trophy, UiTheme.Body);
+        // The replays sit under the card, smaller and in a calmer colour: a look back rather than the way on.
+        ui.btnWatchReplay = Button(panel, "btnWatchReplay", Bottom, new Vector2(-250f, 40f), new Vector2(470f, 70f), UiTheme.Calm,
+            TextKey.EndWatchReplay, ui.BtnWatchReplay, IconLibrary.Replay, UiTheme.Small);
+        ui.btnRaceBest = Button(panel, "btnRaceBest", Bottom, new Vector2(250f, 40f), new Vector2(470f, 70f), UiTheme.Calm,
+            TextKey.EndRaceYourBest, ui.BtnRaceYourBest, IconLibrary.Trophy, UiTheme.Small);
         ui.btnWatchReplay.Node.SetActive(false);
         ui.btnRaceBest.Node.SetActive(false);
         ui.btnClaim = Button(card, "btnClaim", Bottom, new Vector2(0f, 70f), new Vector2(520f, 130f), UiTheme.Go,

@@ -47,6 +47,7 @@ public enum TextKey
     EndTimeAndBest,
     EndWatchReplay,
     EndRaceYourBest,
+    GhostLabel,
 
     PauseTitle,
     PauseResume,
