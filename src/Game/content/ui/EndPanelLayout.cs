@@ -61,10 +61,10 @@ internal static class EndPanelLayout
             TextKey.EndFiveTimesCoins, ui.BtnGetX5Coin, IconLibrary.Video, UiTheme.Large);
         ui.btnTapContinue = Button(card, "btnTapContinue", Bottom, new Vector2(260f, 70f), new Vector2(500f, 130f), UiTheme.Go,
             TextKey.EndContinue, ui.btnNextmap, IconLibrary.Play, UiTheme.Large);
-        // The replays sit under the card, smaller and in a calmer colour: a look back rather than the way on.
-        ui.btnWatchReplay = Button(panel, "btnWatchReplay", Bottom, new Vector2(-250f, 40f), new Vector2(470f, 70f), UiTheme.Calm,
+        // The replays hang just under the card, smaller and in a calmer colour: a look back rather than the way on.
+        ui.btnWatchReplay = Button(card, "btnWatchReplay", Bottom, new Vector2(-250f, -80f), new Vector2(470f, 66f), UiTheme.Calm,
             TextKey.EndWatchReplay, ui.BtnWatchReplay, IconLibrary.Replay, UiTheme.Small);
-        ui.btnRaceBest = Button(panel, "btnRaceBest", Bottom, new Vector2(250f, 40f), new Vector2(470f, 70f), UiTheme.Calm,
+        ui.btnRaceBest = Button(card, "btnRaceBest", Bottom, new Vector2(250f, -80f), new Vector2(470f, 66f), UiTheme.Calm,
             TextKey.EndRaceYourBest, ui.BtnRaceYourBest, IconLibrary.Trophy, UiTheme.Small);
         ui.btnWatchReplay.Node.SetActive(false);
         ui.btnRaceBest.Node.SetActive(false);
