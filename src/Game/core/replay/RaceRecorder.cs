@@ -113,7 +113,8 @@ public sealed class RaceRecorder : EngineSystem
         _events.Clear();
         _remote.Clear();
         _header = new RaceReplay(GameVersion, seed, ProgressStore.IdMap() + 1, ProgressStore.levelSpeed, ProgressStore.speedUpgrade,
-            ProgressStore.levelBooster, ProgressStore.boosterUpgrade, ProgressStore.CurrentCostume, SaveRegistry.Theme.Value,
+            ProgressStore.levelBooster, ProgressStore.boosterUpgrade, ProgressStore.CurrentCostume,
+            SaveRegistry.Theme.Exists ? SaveRegistry.Theme.Value : RaceReplay.NoTheme,
             Engine.CaptureClock(), _remote, _events, _steps, _hashes, _path, 0, 0, 0UL);
         _recording = true;
     }

@@ -16,7 +16,7 @@ namespace Blockrun.Game.Core.Replay;
 /// <param name="BoosterLevel">The booster upgrade's level.</param>
 /// <param name="BoosterValue">The booster seconds the upgrades add.</param>
 /// <param name="Costume">The costume worn.</param>
-/// <param name="Theme">The stored theme as the scene was built.</param>
+/// <param name="Theme">The stored theme as the scene was built, or <see cref="NoTheme"/> when none was stored yet.</param>
 /// <param name="Clock">The engine's clocks as the scene was built.</param>
 /// <param name="Remote">The remote values in force, by key.</param>
 /// <param name="Events">Starts and upgrades, in order.</param>
@@ -47,6 +47,9 @@ public sealed record RaceReplay(
     int RaceMs,
     ulong FinalHash)
 {
+    /// <summary>The theme of a race built before any theme was stored (the very first race wears the first theme).</summary>
+    public const int NoTheme = -1;
+
     /// <summary>The step the race started in, or −1 when it never started.</summary>
     public int StartStep => Events.FirstOrDefault(e => e.Kind == ReplayEventKind.Start, new ReplayEvent(-1, ReplayMoment.Frame, ReplayEventKind.Start)).Step;
 }

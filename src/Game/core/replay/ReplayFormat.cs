@@ -175,7 +175,7 @@ public static class ReplayFormat
         if (!Upgrade(reader, "speed", out int speed, out float speedValue, out error)) return null;
         if (!Upgrade(reader, "booster", out int booster, out float boosterValue, out error)) return null;
         if (!reader.Int("costume", 0, Content.Tables.CostumeCatalogue.Count - 1, out int costume, out error)) return null;
-        if (!reader.Int("theme", 0, int.MaxValue, out int theme, out error)) return null;
+        if (!reader.Int("theme", RaceReplay.NoTheme, int.MaxValue, out int theme, out error)) return null;
         if (!reader.Next(out string[] line) || line.Length != 8 || line[0] != "clock"
             || !Float(line[1], out float t) || !Float(line[2], out float u)
             || !int.TryParse(line[3], NumberStyles.None, CultureInfo.InvariantCulture, out int frame)

@@ -155,9 +155,8 @@ public sealed class ReplayPlayback : EngineSystem, IInputSource
         ProgressStore.levelBooster = r.BoosterLevel;
         ProgressStore.boosterUpgrade = r.BoosterValue;
         ProgressStore.CurrentCostume = r.Costume;
-        SaveRegistry.Theme.Value = r.Theme;
-        // Upgrades bought during the race scene are paid for: the copy has the coins for them.
-        ProgressStore.Coin = Math.Max(ProgressStore.Coin, 1_000_000);
+        if (r.Theme == RaceReplay.NoTheme) PreferenceStore.Shared.DeleteKey(SaveRegistry.Theme.Key);
+        else SaveRegistry.Theme.Value = r.Theme;
         TimeHold.For(Engine).Release(this);
     }
 
