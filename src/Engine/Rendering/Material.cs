@@ -22,6 +22,13 @@ public sealed class Material
     /// <summary>The image on the surface; null = plain colour.</summary>
     public Texture? MainTexture { get; set; }
 
+    /// <summary>
+    /// World units one repeat of the texture covers across and up a surface; zero (the default) keeps the mesh's
+    /// own texture coordinates. With a size, every face takes its texture from the world, projected along the axis
+    /// it faces, so a pattern keeps its scale however a box is stretched and runs on unbroken across neighbours.
+    /// </summary>
+    public System.Numerics.Vector2 Tiling { get; set; }
+
     /// <summary>Skip lighting: draw the colour as it is (glows, particles, sky).</summary>
     public bool Unlit { get; set; }
 

@@ -30,6 +30,12 @@ public sealed class Texture
     /// <summary>Sample with nearest-pixel filtering (a crisp, blocky look) instead of bilinear.</summary>
     public bool PointFilter { get; set; } = true;
 
+    /// <summary>
+    /// Keep smaller copies for far and slanted surfaces, sampled smoothly between them, so a fine pattern does not
+    /// shimmer as it recedes. Meant for patterns that repeat over large surfaces.
+    /// </summary>
+    public bool Mipmaps { get; set; }
+
     /// <summary>Changes each time <see cref="Apply"/> is called.</summary>
     public int Version { get; private set; }
 

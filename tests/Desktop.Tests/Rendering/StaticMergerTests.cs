@@ -81,4 +81,30 @@ public sealed class StaticMergerTests
         Vector4 clip = Vector4.Transform(new Vector4(RenderSpace.ToRender(eye + forward * 10f + right * 2f), 1f), view * proj);
         Assert.True(clip.X / clip.W > 0.05f, $"a point to the camera's right projected to x = {clip.X / clip.W}");
     }
+
+    [Fact]
+    public void A_tiled_material_takes_its_coordinates_from_the_world_along_each_face()
+    {
+        var tiled = new Material(Color.White) { Tiling = new Vector2(2f, 4f) };
+        // Two boxes end to end along z, one stretched: the pattern keeps its scale and runs on across the joint.
+        var a = new MeshItem(PrimitiveMeshes.Box, Matrix4x4.CreateScale(4f, 2f, 6f) * Matrix4x4.CreateTranslation(0f, -1f, 3f), tiled, MeshItem.FullUv);
+        var b = new MeshItem(PrimitiveMeshes.Box, Matrix4x4.CreateScale(4f, 2f, 2f) * Matrix4x4.CreateTranslation(0f, -1f, 7f), tiled, MeshItem.FullUv);
+        var chunk = Assert.Single(StaticMerger.Merge([a, b], []));
+        for (int t = 0; t < chunk.Indices.Length; t += 3)
+        {
+            Vector3 p0 = chunk.Positions[chunk.Indices[t]], p1 = chunk.Positions[chunk.Indices[t + 1]], p2 = chunk.Positions[chunk.Indices[t + 2]];
+            Vector3 n = Vector3.Normalize(Vector3.Cross(p1 - p0, p2 - p0));
+            foreach (int i in new[] { chunk.Indices[t], chunk.Indices[t + 1], chunk.Indices[t + 2] })
+            {
+                Vector3 p = chunk.Positions[i];
+                Vector2 expected = MathF.Abs(n.Y) > 0.9f ? new Vector2(p.X / 2f, p.Z / 4f)
+                    : MathF.Abs(n.X) > 0.9f ? new Vector2(p.Z / 2f, -p.Y / 4f)
+                    : new Vector2(p.X / 2f, -p.Y / 4f);
+                Assert.Equal(expected, chunk.Uvs[i]);
+            }
+        }
+        // An untiled material keeps the mesh's own coordinates.
+        var plain = Assert.Single(StaticMerger.Merge([a with { Material = new Material(Color.White) }], []));
+        Assert.All(plain.Uvs, uv => Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f));
+    }
 }

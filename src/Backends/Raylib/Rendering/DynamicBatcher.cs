@@ -88,6 +88,7 @@ internal sealed class DynamicBatcher : IDisposable
             _uvs[b + i] = new Vector2(r.X + (r.Z - r.X) * uvs[i].X, r.Y + (r.W - r.Y) * uvs[i].Y);
             _colors[b + i] = c;
         }
+        if (item.Material.Tiling != Vector2.Zero) SurfaceUv.Project(_positions, tri, b, item.Material.Tiling, _uvs);
         _count += verts.Length;
         // Mirrored space: reverse the winding.
         for (int t = 0; t < tri.Length; t += 3)

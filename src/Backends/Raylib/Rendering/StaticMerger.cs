@@ -74,6 +74,7 @@ internal static class StaticMerger
                 uvs[v + i] = new Vector2(r.X + (r.Z - r.X) * srcUv[i].X, r.Y + (r.W - r.Y) * srcUv[i].Y);
             }
             int[] tri = item.Mesh.Triangles;
+            if (material.Tiling != Vector2.Zero) SurfaceUv.Project(positions, tri, v, material.Tiling, uvs);
             // The mirror flips handedness, so swap two corners to keep the faces front-facing.
             for (int t = 0; t < tri.Length; t += 3)
             {

@@ -7,6 +7,7 @@ namespace Blockrun.Backend.Raylib.Rendering;
 /// <summary>GPU copies of the engine's procedural textures, uploaded again whenever a texture's version changes.</summary>
 internal sealed class TextureCache : IDisposable
 {
+    private const int MagFilter = 0x2800, Nearest = 0x2600;
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, (bool SeeThrough, int Version)> _seeThrough = new(ReferenceEqualityComparer.Instance);
 
@@ -32,9 +33,11 @@ internal sealed class TextureCache : IDisposable
         if (_entries.TryGetValue(texture, out var e))
         {
             if (e.Version == texture.Version) return e.Gpu;
-            fixed (Blockrun.Engine.Rendering.Color32* p = texture.Pixels) UpdateTexture(e.Gpu, p);
-            _entries[texture] = (e.Gpu, texture.Version);
-            return e.Gpu;
+            Texture2D updated = e.Gpu;
+            fixed (Blockrun.Engine.Rendering.Color32* p = texture.Pixels) UpdateTexture(updated, p);
+            if (texture.Mipmaps) GenTextureMipmaps(ref updated);
+            _entries[texture] = (updated, texture.Version);
+            return updated;
         }
         Texture2D gpu;
         fixed (Blockrun.Engine.Rendering.Color32* p = texture.Pixels)
@@ -42,7 +45,14 @@ internal sealed class TextureCache : IDisposable
             var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = LoadTextureFromImage(image);
         }
-        SetTextureFilter(gpu, texture.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (texture.Mipmaps)
+        {
+            GenTextureMipmaps(ref gpu);
+            SetTextureFilter(gpu, TextureFilter.Trilinear);
+            // A point-filtered pattern stays crisp when magnified and blends only between its smaller copies.
+            if (texture.PointFilter) Rlgl.TextureParameters(gpu.Id, MagFilter, Nearest);
+        }
+        else SetTextureFilter(gpu, texture.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
         _entries[texture] = (gpu, texture.Version);
         return gpu;
     }

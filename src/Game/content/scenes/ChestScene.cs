@@ -30,8 +30,7 @@ public static class ChestScene
     public static void Build(GameEngine engine)
     {
         var data = new SceneNode(engine, "DataGame").AddComponent<DataGame>();
-        ShopScenePreview.Camera(engine, ShopSceneStyle.ChestSky);
-        ShopScenePreview.Floor(engine, new Color(0.45f, 0.38f, 0.7f));
+        RooftopBackdrop.Build(engine, ShopScenePreview.Camera(engine, ShopSceneStyle.ChestSky));
         // The preview is built before the controller so that the prize it puts on comes after the stored costume.
         SceneNode group = ShopScenePreview.Character(engine, PreviewPosition, withStand: true, out _);
 

@@ -28,8 +28,7 @@ public static class ShopScene
     public static void Build(GameEngine engine)
     {
         var data = new SceneNode(engine, "DataGame").AddComponent<DataGame>();
-        ShopScenePreview.Camera(engine, ShopSceneStyle.Sky);
-        ShopScenePreview.Floor(engine, new Color(0.55f, 0.8f, 0.55f));
+        RooftopBackdrop.Build(engine, ShopScenePreview.Camera(engine, ShopSceneStyle.Sky));
         SceneNode group = ShopScenePreview.Character(engine, PreviewPosition, withStand: true, out _);
 
         Canvas canvas = UiBuild.Canvas("Canvas");

@@ -8,7 +8,8 @@ using Blockrun.Game.Player;
 namespace Blockrun.Game.Content.Scenes;
 
 /// <summary>
-/// The 3D corner of the shop and chest scenes: a camera, a floor, a stand and a runner model that wears
+/// The 3D corner of the shop and chest scenes: a camera, a stand and a runner model (the stage round them is
+/// the <see cref="RooftopBackdrop"/>) that wears
 /// one costume at a time through its <see cref="ChangeCostumePlayer"/>.
 /// </summary>
 internal static class ShopScenePreview
@@ -23,12 +24,6 @@ internal static class ShopScenePreview
         camera.FieldOfView = CameraFieldOfView;
         camera.BackgroundColor = background;
         return camera;
-    }
-
-    public static void Floor(GameEngine engine, Color color)
-    {
-        var floor = new SceneNode(engine, "Floor") { Position = new Vector3(0f, -0.04f, 6f), LocalScale = new Vector3(40f, 1f, 20f) };
-        floor.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Plane, Material = new Material(color, null, "Shop floor") });
     }
 
     /// <summary>A turnable group at <paramref name="position"/> holding the stand and the dressed runner; returns the group.</summary>

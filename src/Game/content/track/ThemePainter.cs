@@ -20,6 +20,8 @@ public static class ThemePainter
     public static Texture Facade(ThemeLook look)
     {
         var t = Texture.Solid(FacadeWidth, FacadeHeight, look.Wall, look.Name + "_Facade");
+        // Crisp windows up close, smaller copies far off so the grid does not shimmer down the street.
+        t.Mipmaps = true;
         const int cell = 16;
         for (int row = 0; row < FacadeHeight / cell; row++)
         {

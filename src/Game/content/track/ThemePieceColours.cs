@@ -1,6 +1,7 @@
 using Blockrun.Engine;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Pieces;
+using Blockrun.Game.Content.Surfaces;
 
 namespace Blockrun.Game.Content.Track;
 
@@ -25,6 +26,7 @@ public sealed class ThemePieceColours : Component
         {
             if (looks[i].Ground.ToColor() != ground.Color) continue;
             Dress(looks[i]);
+            TrackSurfaces.Dress(i);
             if (Sky.Find(Engine) is { } sky) ThemeSkies.Dress(sky, i);
             return;
         }

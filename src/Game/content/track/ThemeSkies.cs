@@ -6,7 +6,8 @@ namespace Blockrun.Game.Content.Track;
 /// <summary>
 /// What hangs in each theme's sky, in the order of <see cref="ThemeCatalogue.Looks"/>. The chase camera looks down
 /// at the track, so its view reaches only about ten degrees above the horizon: the sun and the moon stand low and
-/// nearly straight ahead, in the gap the towers leave, where a race sees them. The sky's colours are the look's own.
+/// nearly straight ahead, in the narrow gap the towers leave over the
+/// far end of the track. The sky's colours are the look's own.
 /// </summary>
 public static class ThemeSkies
 {
@@ -14,9 +15,9 @@ public static class ThemeSkies
 
     private static readonly Body[] s_bodies =
     [
-        new(15f, 6.5f, new Color(1f, 0.97f, 0.86f), 1.8f, SkyBody.Sun, 0f),
-        new(-13f, 4.6f, new Color(1f, 0.72f, 0.38f), 2.6f, SkyBody.Sun, 0f),
-        new(12f, 7f, new Color(0.86f, 0.9f, 1f), 1.8f, SkyBody.Moon, 1f),
+        new(9f, 7.5f, new Color(1f, 0.97f, 0.86f), 1.8f, SkyBody.Sun, 0f),
+        new(-6f, 5f, new Color(1f, 0.72f, 0.38f), 2.6f, SkyBody.Sun, 0f),
+        new(7f, 8f, new Color(0.86f, 0.9f, 1f), 1.8f, SkyBody.Moon, 1f),
     ];
 
     /// <summary>
