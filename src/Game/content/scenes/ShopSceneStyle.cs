@@ -17,5 +17,6 @@ internal static class ShopSceneStyle
     public static readonly Color Gold = UiTheme.Gold;
     public static readonly Color Back = UiTheme.Calm;
     public static readonly Color Video = UiTheme.Video;
-    public static readonly Color Cell = new(1f, 1f, 1f, 0.12f);
+    /// <summary>Dark glass behind each chest, so the chests stand out from the rooftop and sky behind them.</summary>
+    public static readonly Color Cell = new(0.06f, 0.07f, 0.14f, 0.42f);
 }
