@@ -29,6 +29,12 @@ public sealed class Material
     /// </summary>
     public System.Numerics.Vector2 Tiling { get; set; }
 
+    /// <summary>
+    /// The texture only adds surface detail (a pattern over the colour): the lowest render quality draws the
+    /// plain colour instead and saves the texture read.
+    /// </summary>
+    public bool DetailTexture { get; set; }
+
     /// <summary>Skip lighting: draw the colour as it is (glows, particles, sky).</summary>
     public bool Unlit { get; set; }
 

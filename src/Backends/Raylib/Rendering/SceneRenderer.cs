@@ -23,6 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     private bool _shadowsFailed;
     private readonly Func<Blockrun.Engine.Rendering.Material, ShaderProgram> _programFor;
     private readonly SkyShader _sky = new();
+    // Whether surface patterns are drawn this frame (Medium and High); Low keeps their plain colours.
+    private bool _detail = true;
     private readonly TextureCache _textures = new();
     private readonly StaticMeshes _static = new();
     private readonly DynamicBatcher _batcher = new();
@@ -91,6 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 up = Vector3.Transform(Vector3.UnitY, view.Rotation);
         Vector3 eye = RenderSpace.ToRender(view.Position);
         _light.From(frame);
+        _detail = frame.Quality != RenderQuality.Low;
         ShadowMap? shadows = frame.Quality == RenderQuality.High ? Shadows() : null;
         _set = shadows is not null ? _shadowed : _flat;
         if (shadows is not null) DrawShadows(shadows, frame, eye, RenderSpace.ToRender(forward));
@@ -186,9 +189,13 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The program a material needs: no texture, an opaque one, or one with see-through texels.</summary>
+    /// <summary>
+    /// The program a material needs: no texture (none, or only detail that this quality leaves out), an opaque one,
+    /// or one with see-through texels.
+    /// </summary>
     private ShaderProgram ProgramFor(Blockrun.Engine.Rendering.Material m) =>
-        m.MainTexture is null ? _set.Plain : _textures.HasSeeThroughTexels(m.MainTexture) ? _set.Cutout : _set.Textured;
+        m.MainTexture is null || (m.DetailTexture && !_detail) ? _set.Plain
+        : _textures.HasSeeThroughTexels(m.MainTexture) ? _set.Cutout : _set.Textured;
 
     /// <summary>
     /// The surface terms a material is drawn with: lit or not, and its rim and glow, which only the scene's own

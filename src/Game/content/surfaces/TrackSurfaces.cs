@@ -8,7 +8,8 @@ namespace Blockrun.Game.Content.Surfaces;
 /// <summary>
 /// Puts the painted patterns on the shared track and city materials: roof tiles or deck planks on the walking
 /// surface (by theme), concrete on kerbs and slab edges, panels on the walls, asphalt on the streets, the theme's
-/// window grid on the towers. Patterns are laid in world units, so every block and tower shows them at one scale.
+/// window grid on the towers. The patterns are detail (the lowest render quality leaves them out; the window
+/// grid stays). Patterns are laid in world units, so every block and tower shows them at one scale.
 /// </summary>
 public static class TrackSurfaces
 {
@@ -43,5 +44,6 @@ public static class TrackSurfaces
     {
         material.MainTexture = texture;
         material.Tiling = repeat;
+        material.DetailTexture = true;
     }
 }
