@@ -134,12 +134,14 @@ public static class SurfacePainter
     }
 
     /// <summary>A fixed value in [0, 1) per lattice point and channel.</summary>
-    internal static float Noise(int x, int y, int salt)
+    internal static float Noise(int x, int y, int salt) => (Hash(x, y, salt) & 0xFFFF) / 65536f;
+
+    /// <summary>A fixed, well-mixed number per three integers: the one source of every painted pattern's variation.</summary>
+    internal static uint Hash(int a, int b, int c)
     {
-        uint h = (uint)x * 73856093u ^ (uint)y * 19349663u ^ (uint)salt * 83492791u;
+        uint h = (uint)a * 73856093u ^ (uint)b * 19349663u ^ (uint)c * 83492791u;
         h ^= h >> 13;
         h *= 0x5bd1e995u;
-        h ^= h >> 15;
-        return (h & 0xFFFF) / 65536f;
+        return h ^ (h >> 15);
     }
 }

@@ -74,11 +74,5 @@ public static class ThemePainter
         }
     }
 
-    private static uint Hash(int a, int b, int c)
-    {
-        uint h = (uint)a * 73856093u ^ (uint)b * 19349663u ^ (uint)c * 83492791u;
-        h ^= h >> 13;
-        h *= 0x5bd1e995u;
-        return h ^ (h >> 15);
-    }
+    private static uint Hash(int a, int b, int c) => Surfaces.SurfacePainter.Hash(a, b, c);
 }
