@@ -21,11 +21,13 @@ internal sealed class FogShader : IDisposable
         out vec3 fragPos;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        //VERTEX_LIGHTING
         void main() {
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            //VERTEX_LIGHTING_MAIN
         }
         """;
 
@@ -71,7 +73,10 @@ internal sealed class FogShader : IDisposable
             .Replace("//LIGHTING", LightShading.Source(shadowed))
             .Replace("SAMPLE", textured ? "texture(texture0, fragTexCoord)" : "vec4(1.0)")
             .Replace("//CUTOUT", cutout ? "if (base.a < 0.5) discard;" : "");
-        Shader = LoadShaderFromMemory(VertexSource, fragment);
+        string vertex = VertexSource
+            .Replace("//VERTEX_LIGHTING_MAIN", LightShading.VertexMain(shadowed))
+            .Replace("//VERTEX_LIGHTING", LightShading.VertexDeclarations(shadowed));
+        Shader = LoadShaderFromMemory(vertex, fragment);
         IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _viewPos = GetShaderLocation(Shader, "viewPos");
         _fogColor = GetShaderLocation(Shader, "fogColor");

@@ -11,6 +11,12 @@ internal static class LightShading
     /// <summary>Uniforms and functions; <paramref name="shadowed"/> adds the shadow-map lookup.</summary>
     public static string Source(bool shadowed) => Common + (shadowed ? ShadowLookup : NoShadow) + Shade;
 
+    /// <summary>What the vertex stage adds: the shadowed variant carries each vertex's place in the sun's map.</summary>
+    public static string VertexDeclarations(bool shadowed) => shadowed ? "uniform mat4 lightVP;\nout vec3 shadowPos;" : "";
+
+    /// <summary>The vertex stage's lines (an orthographic map: the place interpolates straight across a face).</summary>
+    public static string VertexMain(bool shadowed) => shadowed ? "shadowPos = (lightVP * vec4(fragPos, 1.0)).xyz;" : "";
+
     /// <summary>Lamp slots in the shader; the renderer fills the first ones and tells how many.</summary>
     public const int LampSlots = Blockrun.Platform.Rendering.RenderFrame.MaxLamps;
 
@@ -34,17 +40,19 @@ internal static class LightShading
 
         """;
 
-    // Four taps round the point (a 2x2 texel neighbourhood) soften the edge; the point is pushed out along the
+    // The vertex stage hands over the point's place in the map; the normal push is added in the map's axes (the
+    // projection is affine, so its 3x3 part carries a direction). Four taps round the point (a 2x2 texel
+    // neighbourhood) soften the edge; the point is pushed out along the
     // normal first, by a texel and a half on faces turned to the sun and up to three times that on faces the sun
     // grazes, which keeps faces from shadowing themselves in stripes. Outside the map is sunlit.
     private const string ShadowLookup = """
         uniform sampler2D shadowMap;
         uniform mat4 lightVP;
         uniform vec3 shadowParams;
+        in vec3 shadowPos;
         float sunVisible(vec3 n, float ndl) {
             if (ndl <= 0.0) return 1.0;
-            vec4 p = lightVP * vec4(fragPos + n * (shadowParams.y * (3.0 - 2.0 * ndl)), 1.0);
-            vec3 s = p.xyz * 0.5 + 0.5;
+            vec3 s = (shadowPos + mat3(lightVP) * (n * (shadowParams.y * (3.0 - 2.0 * ndl)))) * 0.5 + 0.5;
             if (s.z >= 1.0 || s.x <= 0.0 || s.y <= 0.0 || s.x >= 1.0 || s.y >= 1.0) return 1.0;
             float t = shadowParams.x;
             float z = s.z - shadowParams.z;
