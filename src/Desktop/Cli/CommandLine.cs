@@ -44,7 +44,8 @@ internal sealed class CommandLine
           --pass-times           window: finish each pass before the next and print the mean time of the
                                  shadow pass, the scene, the UI and the swap at exit (costs frame rate)
           --draw-fogged          draw moving things the fog hides completely (to compare pictures)
-          --frame-log FILE       write one CSV row per frame: phases in ms, draw calls, bytes, collections
+          --frame-log FILE       write one CSV row per frame: phases in ms, draw calls, bytes, collections;
+                         headless with --autoplay the bot plays --frames N frames through the window's loop
           --sound-log FILE       window: write a line per sound effect played: Unix time in ms, clip, volume
           --mark-player          diagnostics: draw the player's runner in one flat colour, so a
                                  screenshot shows where it can be seen

@@ -31,8 +31,12 @@ internal static class HeadlessRunner
             Console.WriteLine(result.Describe(seed));
             return result.Finished ? 0 : 1;
         }
-        if (game.Autoplay) return AutoplayRaces.Run(host, options.Races ?? 1, seed, options.Levels, memoryReport: options.MemoryReport);
-        if (!session.TryLoadFirstScene(DemoScene.BuildIndex, out int scene))
+        // With a frame log the bot plays through the window's own loop, as a window with fixed steps does, so the
+        // two logs compare frame for frame; without one, race by race with a line each.
+        bool sameAsWindow = game.Autoplay && options.FrameLog is not null;
+        if (game.Autoplay && !sameAsWindow) return AutoplayRaces.Run(host, options.Races ?? 1, seed, options.Levels, memoryReport: options.MemoryReport);
+        if (sameAsWindow) Blockrun.Game.Screens.Autoplay.MenuAutopilot.Attach(engine);
+        if (!session.TryLoadFirstScene(sameAsWindow ? Blockrun.Game.Content.Scenes.GameScenes.FirstScene(engine) : DemoScene.BuildIndex, out int scene))
         {
             Console.Error.WriteLine($"Scene {scene} does not exist.");
             return 2;
@@ -49,6 +53,7 @@ internal static class HeadlessRunner
                 FrameLimit = options.Frames ?? 600,
                 FixedStep = true,
                 FrameLogPath = options.FrameLog,
+                Racing = sameAsWindow ? static () => Blockrun.Game.Player.PlayerController.Instance is { _isRun: true } : null,
             });
         }
         int nodes = 0;

@@ -16,6 +16,24 @@ public sealed class HeadlessRunTests
         Assert.Equal(first.Out, second.Out);
     }
 
+    [Fact]
+    public void Headless_autoplay_with_a_frame_log_races_through_the_window_loop_a_row_a_frame()
+    {
+        var dir = Directory.CreateTempSubdirectory("blockrun-headless-log-");
+        string log = Path.Combine(dir.FullName, "frames.csv");
+        var r = ExecutableRunner.Run(["--headless", "--autoplay", "--frames", "400", "--seed", "3", "--frame-log", log]);
+        string[] rows = File.ReadAllLines(log);
+        dir.Delete(recursive: true);
+
+        Assert.True(r.Code == 0, r.Out + r.Err);
+        Assert.Equal(401, rows.Length);
+        // The loading scene and the menu come first; the bot starts the race well within the frames.
+        int racing = Array.IndexOf(rows[0].Split(','), "racing");
+        var flags = rows.Skip(1).Select(row => row.Split(',')[racing]).ToArray();
+        Assert.Equal("0", flags[0]);
+        Assert.Equal("1", flags[^1]);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "x")]
