@@ -17,6 +17,9 @@ internal static class DesktopHost
     /// <summary>The window title (tests find the window by it).</summary>
     public const string Title = "Blockrun";
 
+    /// <summary>How long the start, once the window and the sound are open, waits for the rehearsal race before cutting it short.</summary>
+    public static readonly TimeSpan WarmupWait = TimeSpan.FromSeconds(1.5);
+
     /// <summary>Exit status when the window cannot be opened.</summary>
     public const int NoWindowExitCode = 2;
 
@@ -39,7 +42,8 @@ internal static class DesktopHost
         // A rehearsal race compiles and loads what the first menu frame and the race start need while the window
         // and the sound come up; picture runs step fixed frames and have no hitches to hide.
         var startUp = System.Diagnostics.Stopwatch.StartNew();
-        Task<RaceWarmupResult>? warmup = capture ? null : RaceWarmup.Start();
+        using var stopWarmup = new CancellationTokenSource();
+        Task<RaceWarmupResult>? warmup = capture ? null : RaceWarmup.Start(stopWarmup.Token);
 
         IGameWindow? window = platform.OpenWindow(
             new WindowSettings(options.Width, options.Height, Title, options.VSync && !capture && !options.Stats, options.Fullscreen,
@@ -65,6 +69,8 @@ internal static class DesktopHost
         // The rehearsal shares the process's statics (the store, the services, the single instances): it ends before
         // the game's own engine and session exist.
         double opened = startUp.Elapsed.TotalMilliseconds;
+        // On a slow or busy machine the rehearsal is cut short rather than keep the window empty for long.
+        if (warmup is not null && !warmup.Wait(WarmupWait)) stopWarmup.Cancel();
         RaceWarmupResult? rehearsal = warmup?.GetAwaiter().GetResult();
         // Its garbage goes now, before the first frame, rather than in a collection of the oldest generation
         // that the first race's allocations would set off.
@@ -80,7 +86,7 @@ internal static class DesktopHost
         {
             if (r.Problem is not null) engine.Log.Warning(r.Problem);
             engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Race warm-up: {r.Milliseconds:F0} ms; the window and the sound were ready after {opened:F0} ms"));
+                $"Race warm-up: {r.Milliseconds:F0} ms{(r.CutShort ? ", cut short" : "")}; the window and the sound were ready after {opened:F0} ms"));
         }
 
         var session = GameSession.Start(engine, game, e =>

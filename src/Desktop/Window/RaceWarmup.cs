@@ -24,18 +24,18 @@ internal static class RaceWarmup
     // A race that never starts ends the rehearsal here.
     private const int FrameCap = 60 * 20;
 
-    /// <summary>Runs the rehearsal on a worker.</summary>
-    public static Task<RaceWarmupResult> Start() => Task.Run(Run);
+    /// <summary>Runs the rehearsal on a worker; cancelling ends it after the frame it is in.</summary>
+    public static Task<RaceWarmupResult> Start(CancellationToken stop) => Task.Run(() => Run(stop));
 
-    /// <summary>Runs the rehearsal on this thread.</summary>
-    public static RaceWarmupResult Run()
+    /// <summary>Runs the rehearsal on this thread; cancelling ends it after the frame it is in.</summary>
+    public static RaceWarmupResult Run(CancellationToken stop = default)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        string? problem = Rehearse();
-        return new RaceWarmupResult(problem, clock.Elapsed.TotalMilliseconds);
+        string? problem = Rehearse(stop);
+        return new RaceWarmupResult(problem, clock.Elapsed.TotalMilliseconds, stop.IsCancellationRequested);
     }
 
-    private static string? Rehearse()
+    private static string? Rehearse(CancellationToken stop)
     {
         // Only a head start: whatever goes wrong here, the game itself still runs, only with its first frames slower.
         try
@@ -50,7 +50,7 @@ internal static class RaceWarmup
                 window.Presented = w =>
                 {
                     if (PlayerController.Instance is { _isRun: true }) racing++;
-                    if (racing >= RaceFrames) w.CloseRequested = true;
+                    if (racing >= RaceFrames || stop.IsCancellationRequested) w.CloseRequested = true;
                 };
                 WindowLoop.Run(window, host.Engine, host.Audio, new WindowLoopSettings
                 {
@@ -62,7 +62,7 @@ internal static class RaceWarmup
             }
             // The effect pool's entries are process-wide: the game's race scene must not meet this one's.
             Blockrun.Game.Track.SCR_Pool.Flush();
-            return raced ? null : $"Race warm-up: the race did not start within {FrameCap} frames";
+            return raced || stop.IsCancellationRequested ? null : $"Race warm-up: the race did not start within {FrameCap} frames";
         }
 #pragma warning disable CA1031 // a failed warm-up must never stop the game
         catch (Exception e)

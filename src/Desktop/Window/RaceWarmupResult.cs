@@ -3,4 +3,5 @@ namespace Blockrun.Desktop.Window;
 /// <summary>How the rehearsal race went.</summary>
 /// <param name="Problem">A line to log when it could not run to its end; null when it did.</param>
 /// <param name="Milliseconds">How long it took.</param>
-internal readonly record struct RaceWarmupResult(string? Problem, double Milliseconds);
+/// <param name="CutShort">Whether it was told to stop before its end.</param>
+internal readonly record struct RaceWarmupResult(string? Problem, double Milliseconds, bool CutShort);

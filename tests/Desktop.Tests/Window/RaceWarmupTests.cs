@@ -19,12 +19,17 @@ public sealed class RaceWarmupTests
     }
 
     [Fact]
-    public void The_rehearsal_races_to_its_end_and_the_game_after_it_plays_as_without_it()
+    public void The_rehearsal_races_to_its_end_or_stops_when_told_and_the_game_after_it_plays_as_without_it()
     {
         string before = Race();
 
         Assert.Null(RaceWarmup.Run().Problem);
+        Assert.Equal(before, Race());
 
+        // Told to stop, it ends after the frame it is in, with nothing left behind either.
+        var cut = RaceWarmup.Run(new CancellationToken(canceled: true));
+        Assert.True(cut.CutShort);
+        Assert.Null(cut.Problem);
         Assert.Equal(before, Race());
     }
 }
