@@ -7,7 +7,7 @@ namespace Blockrun.Desktop.Headless;
 /// <summary>
 /// Sums up a run of races: how often the player and each rival finished in each place, the player's wins and
 /// mean place per level, the wins and deaths over bands of levels (each ten, and the bands the difficulty curve
-/// aims at), the rivals found stuck and the player's deaths.
+/// aims at), the player's place at each quarter of the race, the rivals found stuck and the player's deaths.
 /// </summary>
 internal sealed class BalanceReport
 {
@@ -20,6 +20,7 @@ internal sealed class BalanceReport
 
     /// <summary>The bands the difficulty curve aims at: the share of races the bot wins on them.</summary>
     private static readonly (int From, int To, string Aim)[] Aims = [(1, 10, "about 80%"), (41, 60, "55-70%"), (81, 100, "35-55%")];
+    private readonly List<RaceStory> _stories = new();
     private int _races;
     private int _stuck;
     private int _playerDeaths;
@@ -36,6 +37,7 @@ internal sealed class BalanceReport
         var l = _levels.GetValueOrDefault(level);
         _levels[level] = (l.Races + 1, l.Wins + (standing.PlayerPlace == 1 ? 1 : 0), l.PlaceSum + standing.PlayerPlace,
             l.Deaths + standing.PlayerDeaths.Count, l.Stuck + standing.Stuck.Count);
+        _stories.Add(standing.Story);
         _stuck += standing.Stuck.Count;
         _playerDeaths += standing.PlayerDeaths.Count;
     }
@@ -59,6 +61,7 @@ internal sealed class BalanceReport
             s.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"  level {level,-9} {l.Races,5} {l.Wins,5} {(double)l.PlaceSum / l.Races,11:F1}"));
         Bands(s);
+        Story(s);
         s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"stuck rivals: {_stuck} in {_races} races"));
         s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"player deaths: {_playerDeaths} in {_races} races"));
         return s.ToString();
@@ -77,6 +80,21 @@ internal sealed class BalanceReport
         var (worst, w) = _levels.MaxBy(l => (double)l.Value.Deaths / l.Value.Races);
         s.AppendLine(string.Create(CultureInfo.InvariantCulture,
             $"most deaths per race: level {worst}, {(double)w.Deaths / w.Races:F2} ({w.Deaths} in {w.Races} races)"));
+    }
+
+    // Whether the live order told the race: where the player ran at each quarter, and how far the half-way place
+    // lay from the final one.
+    private void Story(StringBuilder s)
+    {
+        if (_stories.Count == 0) return;
+        var f = StoryFigures.Of(_stories);
+        s.AppendLine("player by quarter   1/4   1/2   3/4  final");
+        s.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"  mean place    {f.MeanQuarters[0],7:F1} {f.MeanQuarters[1],5:F1} {f.MeanQuarters[2],5:F1} {f.MeanQuarters[3],6:F1}"));
+        s.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"half way to final: median {f.MedianHalfToFinal:F1} places apart"));
+        s.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"wins after running last over a quarter of the race: {f.WinsFromLast} of {f.Wins} ({100 * f.WinsFromLastShare:F0}%)"));
     }
 
     private void Band(StringBuilder s, int from, int to, string aim)

@@ -3,6 +3,7 @@ using Blockrun.Engine;
 using Blockrun.Game.Player;
 using Blockrun.Game.Presentation;
 using Blockrun.Game.Rivals;
+using Blockrun.Game.Screens;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Desktop.Headless;
@@ -11,7 +12,8 @@ namespace Blockrun.Desktop.Headless;
 /// Watches every race scene from the outside, drawing nothing and changing nothing: it keeps each rival's
 /// progress along the track and, the moment the player's arrival fixes its place, writes down the finishing
 /// order of the whole field (the arrivals first, then the others by how far along they are, as the ranking
-/// orders them), every rival that had stopped getting anywhere, and where the player's runner died.
+/// orders them), every rival that had stopped getting anywhere, where the player's runner died, and the
+/// player's live place at each quarter of the way.
 /// </summary>
 internal sealed class RaceWatch : EngineSystem
 {
@@ -26,6 +28,9 @@ internal sealed class RaceWatch : EngineSystem
     private ManagerEffect? _ranking;
     private bool _captured;
     private bool _playerLive;
+    private readonly int[] _quarters = new int[3];
+    private float _secondsLast;
+    private float _raceSeconds;
 
     /// <summary>Where the player has died so far in the race under way.</summary>
     public IReadOnlyList<PlayerDeath> PlayerDeaths => _playerDeaths;
@@ -54,6 +59,9 @@ internal sealed class RaceWatch : EngineSystem
             _playerDeaths.Clear();
             _captured = false;
             _playerLive = true;
+            Array.Clear(_quarters);
+            _secondsLast = 0f;
+            _raceSeconds = 0f;
         }
         if (ranking is null || !ranking.IsAlive() || _captured) return;
 
@@ -65,6 +73,7 @@ internal sealed class RaceWatch : EngineSystem
         }
 
         float dt = Engine.Time.DeltaTime;
+        WatchPlace(ranking, dt);
         foreach (var node in ranking.listCharacter)
         {
             if (!node.IsAlive() || !node.TryGetComponent<AIController>(out var rival)) continue;
@@ -89,6 +98,21 @@ internal sealed class RaceWatch : EngineSystem
         }
     }
 
+    // The player's live place as the ranking last sorted it, while the race runs: the quarters it passes and the
+    // time it spends last.
+    private void WatchPlace(ManagerEffect ranking, float dt)
+    {
+        if (UIController.Instance is not { } hud || !hud.InRace || PlayerController.Instance is not { } player || !player.IsAlive()) return;
+        var field = ranking.listCharacter;
+        int index = field.IndexOf(player.Node);
+        if (index < 0) return;
+        int place = RaceOrder.PlaceOf(index, field.Count);
+        _raceSeconds += dt;
+        if (place == field.Count) _secondsLast += dt;
+        for (int q = 0; q < _quarters.Length; q++)
+            if (_quarters[q] == 0 && hud.ProgressFill >= (q + 1) / 4f) _quarters[q] = place;
+    }
+
     private RaceStanding Capture(ManagerEffect ranking)
     {
         var order = new List<SceneNode>();
@@ -110,7 +134,9 @@ internal sealed class RaceWatch : EngineSystem
                 && _progress.TryGetValue(rival, out var p) && p.Stalled >= StallSeconds)
                 stuck.Add(new StuckRival(name, node.Position, BlockAt(node.Position), p.Stalled, p.Deaths));
         }
-        return new RaceStanding(ranking.top, places, stuck, [.. _playerDeaths]);
+        // A quarter the race never reached as a live place (an arrival before the mark) reads as the final place.
+        int[] quarters = [.. _quarters.Select(p => p == 0 ? ranking.top : p), ranking.top];
+        return new RaceStanding(ranking.top, places, stuck, [.. _playerDeaths], new RaceStory(quarters, _secondsLast, _raceSeconds));
     }
 
     /// <summary>A rival's name without the node's prefix.</summary>

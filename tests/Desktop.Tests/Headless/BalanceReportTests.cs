@@ -1,3 +1,4 @@
+using System.Globalization;
 using Blockrun.Desktop.Headless;
 
 namespace Blockrun.Desktop.Tests.Headless;
@@ -29,6 +30,34 @@ public sealed class BalanceReportTests
         Assert.All(rows, r => Assert.Equal(3, r.Split(' ', StringSplitOptions.RemoveEmptyEntries)[^10..].Sum(int.Parse)));
         Assert.Contains(lines, l => l.StartsWith("stuck rivals: ", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("player deaths: ", StringComparison.Ordinal) && l.EndsWith(" in 3 races", StringComparison.Ordinal));
+        // The place at each quarter: live places run 1..10, and the final column is the mean of the race lines' places.
+        var quarters = lines.SkipWhile(l => !l.StartsWith("player by quarter", StringComparison.Ordinal)).ElementAt(1)
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)[^4..].Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        Assert.All(quarters, q => Assert.InRange(q, 1.0, 10.0));
+        double meanFinal = raceLines.Average(l => int.Parse(l.Split(", place ")[1].Split(',')[0][..^2], CultureInfo.InvariantCulture));
+        Assert.Equal(meanFinal, quarters[3], 1);
+        Assert.Contains(lines, l => l.StartsWith("half way to final: median ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("wins after running last over a quarter of the race: ", StringComparison.Ordinal));
+    }
+
+    private static RaceStory Story(int quarter, int half, int threeQuarters, int final, float secondsLast = 0f) =>
+        new([quarter, half, threeQuarters, final], secondsLast, 40f);
+
+    [Fact]
+    public void Story_figures_take_the_median_half_way_gap_and_the_wins_that_came_from_last()
+    {
+        // Gaps 0, 5, 1, 9: median of an even count is the mean of the middle two.
+        var f = StoryFigures.Of([Story(10, 1, 1, 1), Story(10, 6, 2, 1, secondsLast: 10.5f), Story(5, 4, 4, 3), Story(10, 10, 10, 1, secondsLast: 30f)]);
+        Assert.Equal(3.0, f.MedianHalfToFinal);
+        Assert.Equal([8.75, 5.25, 4.25, 1.5], f.MeanQuarters);
+        // Last for 10.5 s of 40 is over a quarter; the first win never ran last.
+        Assert.Equal((3, 2), (f.Wins, f.WinsFromLast));
+
+        // Gaps 1, 7, 3; last for exactly a quarter is not over it.
+        var odd = StoryFigures.Of([Story(3, 3, 2, 2), Story(9, 8, 3, 1, secondsLast: 10f), Story(1, 1, 1, 4)]);
+        Assert.Equal(3.0, odd.MedianHalfToFinal);
+        Assert.Equal((1, 0), (odd.Wins, odd.WinsFromLast));
+        Assert.Equal(0, StoryFigures.Of([]).WinsFromLastShare);
     }
 
     [Theory]
