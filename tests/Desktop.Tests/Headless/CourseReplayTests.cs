@@ -5,7 +5,7 @@ namespace Blockrun.Desktop.Tests.Headless;
 public sealed partial class CourseReplayTests
 {
     // Same value as the in-process course test in the game's tests: a fresh process must replay the same race.
-    private const string PinnedPathHash = "0a9068a001769490";
+    private const string PinnedPathHash = "6e8da41d080253b7";
 
     [Fact]
     public void Two_processes_run_the_course_along_the_same_pinned_path()

@@ -12,7 +12,7 @@ public sealed class CourseAutoplayTests
     // The runner's path over the whole course under seed 1. A change here means the race itself changed (the
     // course, the runner, the bot, physics or the frame loop): check the new run is sound, then pin its hash.
     // The headless executable's test pins the same value, so both must move together.
-    public const ulong PinnedPathHash = 0x0a9068a001769490UL;
+    public const ulong PinnedPathHash = 0x6e8da41d080253b7UL;
 
     private static CourseRunResult Play(int seed)
     {

@@ -12,9 +12,10 @@ namespace Blockrun.Game.Tests.Scenes;
 /// </summary>
 internal sealed class OpenRaceScene : IDisposable
 {
-    public OpenRaceScene(int seed)
+    public OpenRaceScene(int seed, int levelIndex = 0)
     {
         FreshStore.Install();
+        Game.Core.ProgressStore.SetMap = levelIndex;
         SdkServices.Reset();
         Host = new HeadlessHost(seed);
         GameScenes.Register(Host.Engine);

@@ -35,6 +35,7 @@ public static class ProgressKeys
     public const string SettingReducedMotion = "settingReducedMotion";
     public const string SettingLanguage = "settingLanguage";
     public const string SettingQuality = "settingQuality";
+    public const string HintSteerDone = "hintSteerDone";
     public const string RecordRaces = "recordRaces";
     public const string RecordWins = "recordWins";
     public const string RecordPodiums = "recordPodiums";

@@ -70,6 +70,9 @@ public static class SaveRegistry
     /// <summary>0 follows the system's language, 1 + a language's number is the player's choice; any other number is kept and read as 0.</summary>
     public static readonly PreferenceInt Language = Add(new PreferenceInt(ProgressKeys.SettingLanguage));
 
+    /// <summary>The first-run steering hint has done its job: the player steered past its rows.</summary>
+    public static readonly PreferenceInt HintSteerDone = Add(Flag(ProgressKeys.HintSteerDone));
+
     public static readonly PreferenceInt RecordRaces = Add(new PreferenceInt(ProgressKeys.RecordRaces, 0, 0, int.MaxValue));
     public static readonly PreferenceInt RecordWins = Add(new PreferenceInt(ProgressKeys.RecordWins, 0, 0, int.MaxValue));
     public static readonly PreferenceInt RecordPodiums = Add(new PreferenceInt(ProgressKeys.RecordPodiums, 0, 0, int.MaxValue));

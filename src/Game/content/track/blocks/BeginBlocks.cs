@@ -5,26 +5,34 @@ using Blockrun.Game.Content.Pieces;
 namespace Blockrun.Game.Content.Track.Blocks;
 
 /// <summary>
-/// The openings. The first level's (entry 0) teaches one vault on open floor; the later ones open with a short
-/// grid and a move, so the race starts at once.
+/// The openings. The first level's (entry 0) teaches steering and one vault on open floor; the later ones open with
+/// a short grid and a move, so the race starts at once. In every opening the grids stand to either side of a clear
+/// lane straight ahead of the start line: a new player who has not steered yet runs through instead of dying on the
+/// first row again and again, and the coins beside the lane show what steering is for.
 /// </summary>
 public static class BeginBlocks
 {
+    /// <summary>Centre and width of an opening's two side grids: four columns each, from 0.6 to 1.8 out.</summary>
+    public const float ClearLaneGridX = 1.2f, ClearLaneGridWidth = 1.2f;
+
     public static IEnumerable<BlockSpec> All()
     {
         yield return new BlockDesign("Begin_Plain", BlockKind.Begin)
             .Add(StartGate)
-            .Grid(0f, 0.2f, 3.6f, 2.2f)
+            .Grid(-ClearLaneGridX, 0.2f, ClearLaneGridWidth, 2.2f)
+            .Grid(ClearLaneGridX, 0.2f, ClearLaneGridWidth, 2.2f)
             .Fence(2.8f)
             .ToBlockSpec();
         yield return new BlockDesign("Begin_Grid", BlockKind.Begin)
             .Add(StartGate)
-            .Grid(0f, -0.4f, 3.6f, 3.4f)
+            .Grid(-ClearLaneGridX, -0.4f, ClearLaneGridWidth, 3.4f)
+            .Grid(ClearLaneGridX, -0.4f, ClearLaneGridWidth, 3.4f)
             .Bar(2.8f)
             .ToBlockSpec();
         yield return new BlockDesign("Begin_Step", BlockKind.Begin)
             .Add(StartGate)
-            .Grid(0f, -1.2f, 3.6f, 2.2f)
+            .Grid(-ClearLaneGridX, -1.2f, ClearLaneGridWidth, 2.2f)
+            .Grid(ClearLaneGridX, -1.2f, ClearLaneGridWidth, 2.2f)
             .Ledge(0.8f, 2.8f, 1)
             .ToBlockSpec();
     }
