@@ -54,15 +54,15 @@ internal static class HudLayout
         BuildBooster(canvas, ui);
     }
 
-    // The first-run prompt, above the booster and clear of the runner; the hint's component lives on the canvas so it
-    // runs while the HUD is hidden.
+    // The first-run prompt, under the race clock and clear of the runner; the hint's component lives on the canvas so
+    // it runs while the HUD is hidden.
     private static void BuildSteerHint(SceneNode canvas, SceneNode hud)
     {
-        var pill = Pill(hud, "SteerHint", Bottom, new Vector2(0f, 360f), new Vector2(820f, 150f), UiTheme.Dim);
-        Icon(pill.Node, "ArrowLeft", IconLibrary.Play, Left, new Vector2(24f, 0f), 80f, UiTheme.Gold).Node.LocalScale = new Vector3(-1f, 1f, 1f);
-        Icon(pill.Node, "ArrowRight", IconLibrary.Play, Right, new Vector2(-24f, 0f), 80f, UiTheme.Gold);
-        Label(pill.Node, "Title", SteerHintTexts.Title, Top, new Vector2(0f, -14f), new Vector2(640f, 70f), UiTheme.Large, UiTheme.Text);
-        Label(pill.Node, "Keys", SteerHintTexts.Keys, Bottom, new Vector2(0f, 14f), new Vector2(640f, 50f), UiTheme.Small, UiTheme.TextSoft);
+        var pill = Pill(hud, "SteerHint", Top, new Vector2(0f, -170f), new Vector2(780f, 136f), UiTheme.Dim);
+        Icon(pill.Node, "PointLeft", IconLibrary.PointLeft, Left, new Vector2(64f, 0f), 76f, UiTheme.Gold);
+        Icon(pill.Node, "PointRight", IconLibrary.Play, Right, new Vector2(-64f, 0f), 76f, UiTheme.Gold);
+        Label(pill.Node, "Title", SteerHintTexts.Title, Top, new Vector2(0f, -10f), new Vector2(560f, 70f), UiTheme.Large, UiTheme.Text);
+        Label(pill.Node, "Keys", SteerHintTexts.Keys, Bottom, new Vector2(0f, 12f), new Vector2(560f, 50f), UiTheme.Small, UiTheme.TextSoft);
         pill.Node.SetActive(false);
         canvas.AddComponent(new SteerHint { prompt = pill.Node });
     }

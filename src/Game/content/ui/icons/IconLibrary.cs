@@ -91,6 +91,10 @@ public static class IconLibrary
     public static Sprite Play => Get("play", c =>
         c.Polygon(Color.White, V(0.28f, 0.16f), V(0.84f, 0.5f), V(0.28f, 0.84f)));
 
+    /// <summary>The play triangle pointing left, for a steering prompt.</summary>
+    public static Sprite PointLeft => Get("point_left", c =>
+        c.Polygon(Color.White, V(0.72f, 0.16f), V(0.72f, 0.84f), V(0.16f, 0.5f)));
+
     public static Sprite Chest => Get("chest", c =>
     {
         c.RoundRect(0.1f, 0.42f, 0.9f, 0.9f, 0.06f, new Color(0.62f, 0.34f, 0.14f));
