@@ -1,5 +1,6 @@
 using Blockrun.Engine;
 using Blockrun.Game.Core;
+using Blockrun.Game.Core.Session;
 using Blockrun.Game.Player;
 using Blockrun.Game.Track;
 
@@ -8,7 +9,8 @@ namespace Blockrun.Game.Screens;
 /// <summary>
 /// The first-run steering hint: a short prompt on the HUD from the first obstacle row of the track until the player
 /// has steered through a few rows (<see cref="SteerLesson"/>). Then the saves remember it and it never shows again;
-/// a player who leaves a race before that sees it again next race.
+/// a player who leaves a race before that sees it again next race. While the steering bot drives there is nothing
+/// to teach, so the hint keeps out of the way and the saves do not count it as learnt.
 /// </summary>
 public sealed class SteerHint : Component
 {
@@ -28,6 +30,8 @@ public sealed class SteerHint : Component
     {
         SetShown(false);
         if (SaveRegistry.HintSteerDone.Value == 1) return;
+        var modes = PlayModes.Of(Engine);
+        if (modes.Autoplay || modes.Autosteer) return;
         var map = RandomMapController.Instance;
         float firstRow = map?.offsetToPlayerPos ?? 0f;
         _lesson = new SteerLesson(firstRow, map?.distanceBetweenEachBlock.Y ?? 10f);
