@@ -25,6 +25,8 @@ internal static class EnglishTexts
         { TextKey.HudBoost, "BOOST" },
         { TextKey.PlayerLabel, "YOU" },
         { TextKey.RivalSpeed, "Speed: {0}" },
+        { TextKey.HudSteerHint, "STEER TO DODGE" },
+        { TextKey.HudSteerHintKeys, "\u2190 \u2192, A D OR DRAG" },
         { TextKey.Place1, "1ST" },
         { TextKey.Place2, "2ND" },
         { TextKey.Place3, "3RD" },

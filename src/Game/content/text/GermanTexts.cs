@@ -25,6 +25,8 @@ internal static class GermanTexts
         { TextKey.HudBoost, "TURBO" },
         { TextKey.PlayerLabel, "DU" },
         { TextKey.RivalSpeed, "Tempo: {0}" },
+        { TextKey.HudSteerHint, "LENKEN UND AUSWEICHEN" },
+        { TextKey.HudSteerHintKeys, "\u2190 \u2192, A D ODER ZIEHEN" },
         { TextKey.Place1, "1." },
         { TextKey.Place2, "2." },
         { TextKey.Place3, "3." },

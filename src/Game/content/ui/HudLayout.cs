@@ -61,8 +61,8 @@ internal static class HudLayout
         var pill = Pill(hud, "SteerHint", Top, new Vector2(0f, -196f), new Vector2(750f, 136f), UiTheme.Dim);
         Icon(pill.Node, "PointLeft", IconLibrary.PointLeft, Left, new Vector2(52f, 0f), 76f, UiTheme.Gold);
         Icon(pill.Node, "PointRight", IconLibrary.Play, Right, new Vector2(-52f, 0f), 76f, UiTheme.Gold);
-        Label(pill.Node, "Title", SteerHintTexts.Title, Top, new Vector2(0f, -10f), new Vector2(560f, 70f), UiTheme.Large, UiTheme.Text);
-        Label(pill.Node, "Keys", SteerHintTexts.Keys, Bottom, new Vector2(0f, 12f), new Vector2(560f, 50f), UiTheme.Small, UiTheme.TextSoft);
+        Label(pill.Node, "Title", TextKey.HudSteerHint, Top, new Vector2(0f, -10f), new Vector2(560f, 70f), UiTheme.Large, UiTheme.Text);
+        Label(pill.Node, "Keys", TextKey.HudSteerHintKeys, Bottom, new Vector2(0f, 12f), new Vector2(560f, 50f), UiTheme.Small, UiTheme.TextSoft);
         pill.Node.SetActive(false);
         canvas.AddComponent(new SteerHint { prompt = pill.Node });
     }

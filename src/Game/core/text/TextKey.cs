@@ -24,6 +24,8 @@ public enum TextKey
     HudBoost,
     PlayerLabel,
     RivalSpeed,
+    HudSteerHint,
+    HudSteerHintKeys,
     Place1,
     Place2,
     Place3,
