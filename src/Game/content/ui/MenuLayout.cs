@@ -13,7 +13,7 @@ using static Blockrun.Game.Content.UI.Widgets;
 
 namespace Blockrun.Game.Content.UI;
 
-/// <summary>The pre-race menu: title, level, start, shop and settings, the key display and the upgrade dialog.</summary>
+/// <summary>The pre-race menu: title, level, start, shop, records and settings, the key display and the upgrade dialog.</summary>
 internal static class MenuLayout
 {
     public static void Build(SceneNode canvas, UIController ui)
@@ -37,6 +37,8 @@ internal static class MenuLayout
             ui.OpenSetting, IconLibrary.Gear);
         Button(panel, "btnPause", TopRight, new Vector2(-170f, -36f), new Vector2(110f, 100f), UiTheme.Quiet, "",
             () => PauseMenu.Instance?.Open(), IconLibrary.Pause);
+        Button(panel, "btnStats", TopRight, new Vector2(-300f, -36f), new Vector2(110f, 100f), UiTheme.Quiet, "",
+            ui.OpenStats, IconLibrary.Trophy);
 
         var keys = Pill(panel, "KeyDisplay", TopLeft, new Vector2(40f, -150f), new Vector2(260f, 84f), UiTheme.Dim);
         var display = keys.Node.AddComponent<ShowKeyGamePlay>();

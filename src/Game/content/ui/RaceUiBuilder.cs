@@ -52,6 +52,7 @@ public static class RaceUiBuilder
             var overlay = UiBuild.Canvas("CanvasOverlay", OverlaySort, root);
             PauseLayout.Build(overlay.Node, ui);
             SettingsLayout.Build(overlay.Node, ui);
+            StatsLayout.Build(overlay.Node, ui);
             CoverLayout.Build(overlay.Node, ui);
             return ui;
         }

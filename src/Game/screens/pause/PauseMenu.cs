@@ -45,6 +45,11 @@ public sealed class PauseMenu : Component
             ui.Close();
             return;
         }
+        if (ui is not null && ui.StatsOpen)
+        {
+            ui.CloseStats();
+            return;
+        }
         if (IsOpen) Resume();
         else if (pause && CanOpen(ui)) Open();
     }

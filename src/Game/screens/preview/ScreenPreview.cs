@@ -14,4 +14,5 @@ public enum ScreenPreview
     Interstitial,
     Controls,
     Display,
+    Stats,
 }

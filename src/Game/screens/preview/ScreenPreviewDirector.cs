@@ -46,6 +46,10 @@ public sealed class ScreenPreviewDirector : Component
                 ui.displayPage?.Open();
                 _step = 2;
                 break;
+            case ScreenPreview.Stats:
+                ui.OpenStats();
+                _step = 2;
+                break;
             default:
                 gm.GameStart();
                 break;
