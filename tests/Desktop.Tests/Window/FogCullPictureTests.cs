@@ -21,7 +21,7 @@ public sealed class FogCullPictureTests(ITestOutputHelper output) : IDisposable
         // The same fixed-step frame of a level-40 race with its long rows of coins, drawn both ways at once.
         string culled = Path.Combine(_dir, "culled.png"), drawn = Path.Combine(_dir, "drawn.png");
         // Low draws the fog as it always has; the comparison is about the fog, not the light.
-        string[] common = ["--autoplay", "--level", "40", "--seed", "5", "--frames", "1050", "--stats", "--quality", "low"];
+        string[] common = ["--autoplay", "--level", "40", "--seed", "5", "--frames", "960", "--stats", "--quality", "low"];
         using var a = new WindowProcess(display.Display, Path.Combine(_dir, "a"), [.. common, "--data-dir", Path.Combine(_dir, "a"), "--screenshot", culled]);
         using var b = new WindowProcess(display.Display, Path.Combine(_dir, "b"), [.. common, "--data-dir", Path.Combine(_dir, "b"), "--screenshot", drawn, "--draw-fogged"]);
         Assert.True(a.WaitForExit(TimeSpan.FromMinutes(4)), a.Output);
