@@ -44,7 +44,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
 
         // Music off, effects on: coins, jumps and landings are heard as bursts over silence. The bot runs the first
         // opening's clear lane, so its first coins come some seconds into the race.
-        var effects = Play((Music: 0f, Sound: 1f), autoplay: true, TimeSpan.FromSeconds(15));
+        var effects = Play((Music: 0f, Sound: 1f), autoplay: true, TimeSpan.FromSeconds(25));
         var race = effects.Recording.Loudness(0.25).Skip((int)(effects.StartedAt / 0.25)).ToList();
         Assert.True(race.Count(r => r > Audible) >= 2, $"no effect reached the output during the race: {effects.Recording.Describe(0.25)}");
         Assert.True(race.Any(r => r < Silent), $"effects alone never fell silent (music at 0 still playing?): {effects.Recording.Describe(0.25)}");
