@@ -26,6 +26,22 @@ internal sealed class SoundRecording(float[] samples, int rate)
         return rms;
     }
 
+    /// <summary>The loudest <paramref name="window"/>-second stretch between two times of the recording, as RMS.</summary>
+    public double Loudest(double from, double to, double window)
+    {
+        int n = Math.Max(1, (int)(window * rate));
+        int first = Math.Clamp((int)(from * rate), 0, samples.Length);
+        int last = Math.Clamp((int)(to * rate), 0, samples.Length);
+        double loudest = 0;
+        for (int start = first; start + n <= last; start += n / 2)
+        {
+            double sum = 0;
+            for (int i = start; i < start + n; i++) sum += samples[i] * (double)samples[i];
+            loudest = Math.Max(loudest, Math.Sqrt(sum / n));
+        }
+        return loudest;
+    }
+
     public string Describe(double window) =>
         $"{Seconds:F1} s recorded; RMS per {window} s: " + string.Join(" ", Loudness(window).Select(r => r.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)));
 }

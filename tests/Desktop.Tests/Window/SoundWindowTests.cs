@@ -36,19 +36,44 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     }
 
     [SkippableFact]
-    public void Stored_volumes_at_zero_keep_the_output_silent_and_effects_alone_come_in_bursts()
+    public void Coin_jump_and_booster_are_heard_as_they_happen_and_nothing_is_heard_at_volume_zero()
     {
-        var mute = Play((Music: 0f, Sound: 0f), autoplay: true, TimeSpan.FromSeconds(6));
+        // Music off, effects on: each sound is heard over silence at the moment the game says it played it.
+        var effects = Play((Music: 0f, Sound: 1f), autoplay: true, TimeSpan.FromSeconds(1.5), untilPlayed: true);
+        var race = effects.Recording.Loudness(0.25).Skip((int)(effects.StartedAt / 0.25)).ToList();
+        Assert.True(race.Any(r => r < Silent), $"effects alone never fell silent (music at 0 still playing?): {effects.Recording.Describe(0.25)}");
+        foreach (string clip in Moments)
+        {
+            var moment = effects.Moments.FirstOrDefault(m => m.Clip == clip && m.At > 0);
+            Assert.True(moment.Clip == clip, $"the game never played '{clip}' while it was recorded: {Listed(effects)}");
+            double heard = effects.Recording.Loudest(moment.At - Lead, moment.At + Tail, Stretch);
+            output.WriteLine($"{clip} at {moment.At:F2} s: loudest {heard:F3}");
+            Assert.True(heard > Audible, $"'{clip}' played at {moment.At:F2} s but the output was silent there ({heard:F4}): {effects.Recording.Describe(0.25)}");
+        }
+
+        // Both volumes at 0: the same moments come and go, and the output stays silent through them all.
+        var mute = Play((Music: 0f, Sound: 0f), autoplay: true, TimeSpan.FromSeconds(1.5), untilPlayed: true);
         double loudest = mute.Recording.Loudness(Window).DefaultIfEmpty(0).Max();
         Assert.True(loudest < Silent, $"both volumes at 0, yet the output was not silent: {mute.Recording.Describe(Window)}");
-
-        // Music off, effects on: coins, jumps and landings are heard as bursts over silence. The bot runs the first
-        // opening's clear lane, so its first coins come some seconds into the race.
-        var effects = Play((Music: 0f, Sound: 1f), autoplay: true, TimeSpan.FromSeconds(25));
-        var race = effects.Recording.Loudness(0.25).Skip((int)(effects.StartedAt / 0.25)).ToList();
-        Assert.True(race.Count(r => r > Audible) >= 2, $"no effect reached the output during the race: {effects.Recording.Describe(0.25)}");
-        Assert.True(race.Any(r => r < Silent), $"effects alone never fell silent (music at 0 still playing?): {effects.Recording.Describe(0.25)}");
+        foreach (string clip in Moments)
+        {
+            var moment = mute.Moments.FirstOrDefault(m => m.Clip == clip && m.At > 0);
+            Assert.True(moment.Clip == clip, $"the muted game never played '{clip}': {Listed(mute)}");
+            Assert.Equal(0f, moment.Volume);
+            Assert.True(mute.Recording.Loudest(moment.At - Lead, moment.At + Tail, Stretch) < Silent);
+        }
     }
+
+    // The sounds proved at their moments; a run lasts until each has played once (or the wait runs out).
+    private static readonly string[] Moments = ["coin", "nhay", "booster"];
+    // A sound is looked for from a little before its logged start (the clocks of the game and the recorder differ
+    // by the sink's buffering) to the end of its clip, in stretches about as long as a coin's blip.
+    private const double Lead = 0.1;
+    private const double Tail = 0.45;
+    private const double Stretch = 0.05;
+
+    private static string Listed(Run run) =>
+        string.Join(", ", run.Moments.Select(m => $"{m.Clip}@{m.At:F2}")) + $"; {run.Recording.Describe(0.25)}";
 
     private void AssertMostlyAudible(List<double> loudness, string where, SoundRecording recording)
     {
@@ -63,7 +88,10 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     /// the bot until the race starts, then for <paramref name="listen"/> longer. Returns the recording and the second
     /// in it at which the menu or race was first seen.
     /// </summary>
-    private (SoundRecording Recording, double StartedAt) Play((float Music, float Sound)? volumes, bool autoplay, TimeSpan listen)
+    /// <summary>A recording, the second in it at which the menu or race was seen, and the logged sounds with their second in it.</summary>
+    private sealed record Run(SoundRecording Recording, double StartedAt, List<(string Clip, float Volume, double At)> Moments);
+
+    private Run Play((float Music, float Sound)? volumes, bool autoplay, TimeSpan listen, bool untilPlayed = false)
     {
         XvfbDisplay.SkipUnlessAvailable();
         PulseSink.SkipUnlessAvailable();
@@ -79,7 +107,9 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         using var recorder = sink.Record();
         var clock = Stopwatch.StartNew();
         // The sound is under test, not the picture: the plainest look keeps the frames quick on a busy machine.
-        string[] args = ["--seed", "5", "--data-dir", data, "--frames", "100000", "--screenshot", Path.Combine(data, "end.png"), "--quality", "low"];
+        string soundLog = Path.Combine(data, "sounds.log");
+        string[] args = ["--seed", "5", "--data-dir", data, "--frames", "100000", "--screenshot", Path.Combine(data, "end.png"), "--quality", "low",
+            "--sound-log", soundLog];
         using var game = new WindowProcess(display.Display, data, autoplay ? [.. args, "--autoplay"] : args, sink.Environment);
         // The race scene's tuning line comes as the menu opens; the analytics log says when a race begins.
         bool started = autoplay
@@ -87,16 +117,33 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
             : game.WaitForLine("speed: 1.6", TimeSpan.FromSeconds(90));
         double startedAt = clock.Elapsed.TotalSeconds;
         Assert.True(started, "the game never got there: " + game.Output);
+        if (untilPlayed) WaitUntilPlayed(soundLog, game);
         Thread.Sleep(listen);
         Assert.False(game.HasExited, "the game quit early: " + game.Output);
         double stoppedAt = clock.Elapsed.TotalSeconds;
+        long stoppedUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var recording = recorder.Stop();
         string log = game.Output;
         // The recorder starts a little after the game; its end is the moment it was stopped.
         double heardFrom = Math.Max(0, startedAt - (stoppedAt - recording.Seconds));
         output.WriteLine($"seen at {heardFrom:F1} s; {recording.Describe(Window)}");
         Assert.True(recording.Seconds > heardFrom + listen.TotalSeconds * 0.8, $"the recording stopped early: {recording.Describe(Window)}\n{log}");
-        return (recording, heardFrom);
+        double recordedFromUnixMs = stoppedUnixMs - recording.Seconds * 1000;
+        var moments = SoundMoment.ReadAll(soundLog).Select(m => (m.Clip, m.Volume, At: (m.UnixMs - recordedFromUnixMs) / 1000)).ToList();
+        return new Run(recording, heardFrom, moments);
+    }
+
+    // The bot fires the booster once it is full, some way into the race: the run goes on until every sound looked
+    // for has played (the log is written as each starts).
+    private static void WaitUntilPlayed(string soundLog, WindowProcess game)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited)
+        {
+            var played = SoundMoment.ReadAll(soundLog).Select(m => m.Clip).ToHashSet();
+            if (Moments.All(played.Contains)) return;
+            Thread.Sleep(250);
+        }
     }
 
     private static bool Wait(Func<bool> done, WindowProcess game)
