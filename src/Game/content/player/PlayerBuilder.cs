@@ -8,6 +8,7 @@ using Blockrun.Game.Core;
 using Blockrun.Game.Core.Text;
 using Blockrun.Game.Player;
 using Blockrun.Game.Screens.Widgets;
+using Blockrun.Game.Presentation;
 using JoystickControl = Blockrun.Engine.UI.Joystick.Joystick;
 
 namespace Blockrun.Game.Content.Player;
@@ -42,7 +43,7 @@ public static class PlayerBuilder
                 skinDefault = RunnerModelBuilder.Skin(model),
             });
         }
-        RunnerRig.Build(root, Texts.Get(TextKey.PlayerLabel), new Color(1f, 0.95f, 0.4f));
+        RunnerRig.Build(root, Texts.Get(TextKey.PlayerLabel), CuePalette.Standard.PlayerLabel);
         LocalText.Attach(RunnerRig.Point(root, "TxtText").GetComponent<WorldLabel>()!, TextKey.PlayerLabel);
 
         var runner = root.AddComponent(new PlayerController

@@ -40,6 +40,7 @@ public static class RaceSceneKit
 
         var hud = UI.RaceUiBuilder.Build(engine, player.Node);
         var presentation = PresentationSceneBuilder.Build(engine, player.Node, player.anim);
+        UI.ColourCuesNode.Build(player.Node, hud);
         return new RaceSceneParts(gameManager, player, stick, hud, presentation);
     }
 }

@@ -23,7 +23,9 @@ internal static class EnglishTexts
 
         { TextKey.HudSpeed, "SPEED {0}" },
         { TextKey.HudBoost, "BOOST" },
+        { TextKey.HudBoostReady, "READY" },
         { TextKey.PlayerLabel, "YOU" },
+        { TextKey.PlayerLabelMarked, "\u00bb {0} \u00ab" },
         { TextKey.RivalSpeed, "Speed: {0}" },
         { TextKey.HudSteerHint, "STEER TO DODGE" },
         { TextKey.HudSteerHintKeys, "\u2190 \u2192, A D OR DRAG" },
@@ -67,6 +69,7 @@ internal static class EnglishTexts
         { TextKey.SettingsVSync, "VSYNC" },
         { TextKey.SettingsScreenShake, "SCREEN SHAKE" },
         { TextKey.SettingsReducedMotion, "REDUCED MOTION" },
+        { TextKey.SettingsColourBlind, "COLOUR-BLIND" },
         { TextKey.SettingsAnalytics, "ANALYTICS" },
         { TextKey.SettingsLanguage, "LANGUAGE" },
         { TextKey.SettingsControls, "CONTROLS" },

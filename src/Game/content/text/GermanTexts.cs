@@ -23,7 +23,9 @@ internal static class GermanTexts
 
         { TextKey.HudSpeed, "TEMPO {0}" },
         { TextKey.HudBoost, "TURBO" },
+        { TextKey.HudBoostReady, "BEREIT" },
         { TextKey.PlayerLabel, "DU" },
+        { TextKey.PlayerLabelMarked, "\u00bb {0} \u00ab" },
         { TextKey.RivalSpeed, "Tempo: {0}" },
         { TextKey.HudSteerHint, "SEITLICH LENKEN" },
         { TextKey.HudSteerHintKeys, "\u2190 \u2192, A D ODER ZIEHEN" },
@@ -67,6 +69,7 @@ internal static class GermanTexts
         { TextKey.SettingsVSync, "VSYNC" },
         { TextKey.SettingsScreenShake, "KAMERAWACKELN" },
         { TextKey.SettingsReducedMotion, "RUHIGES BILD" },
+        { TextKey.SettingsColourBlind, "FARBENBLIND" },
         { TextKey.SettingsAnalytics, "ANALYSE" },
         { TextKey.SettingsLanguage, "SPRACHE" },
         { TextKey.SettingsControls, "STEUERUNG" },

@@ -153,15 +153,14 @@ public static class PickupTemplates
         box.IsTrigger = true;
         var body = new SceneNode("Mesh", root) { LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f), LocalScale = size };
         body.AddComponent<MeshRenderer>().Material = materials.Obstacle;
-        if (stripe)
+        // Every obstacle wears a band: the striped ones in the stripe's colour, the others in the mark's, which is
+        // their own colour unless the colour-blind cues ask for every obstacle to be marked.
+        var band = new SceneNode("Stripe", root)
         {
-            var band = new SceneNode("Stripe", root)
-            {
-                LocalPosition = new Vector3(0f, size.Y * 0.7f, 0f),
-                LocalScale = new Vector3(size.X * 1.04f, size.Y * 0.16f, size.Z * 1.04f),
-            };
-            band.AddComponent<MeshRenderer>().Material = materials.ObstacleStripe;
-        }
+            LocalPosition = new Vector3(0f, size.Y * 0.7f, 0f),
+            LocalScale = new Vector3(size.X * 1.04f, size.Y * 0.16f, size.Z * 1.04f),
+        };
+        band.AddComponent<MeshRenderer>().Material = stripe ? materials.ObstacleStripe : materials.ObstacleMark;
         return root;
     });
 }

@@ -67,6 +67,9 @@ internal static class HudLayout
         canvas.AddComponent(new SteerHint { prompt = pill.Node });
     }
 
+    /// <summary>Name of the full booster's READY tag under its glow.</summary>
+    public const string ReadyTagName = "ReadyTag";
+
     private static void BuildBooster(SceneNode canvas, UIController ui)
     {
         var group = Group(canvas, "slidePowerUp", Bottom, new Vector2(0f, 40f), new Vector2(760f, 300f));
@@ -81,6 +84,10 @@ internal static class HudLayout
         Icon(track.Node, "BoltIcon", IconLibrary.Bolt, Left, new Vector2(-70f, 0f), 96f);
 
         var glow = Icon(group, "fxpoint", IconLibrary.Glow, Bottom, new Vector2(0f, 30f), 300f);
+        // With the colour-blind cues the full booster says so in words too; it shows and hides with the glow.
+        var tag = Pill(glow.Node, ReadyTagName, Bottom, new Vector2(300f, 44f), new Vector2(190f, 60f), UiTheme.Dim);
+        Label(tag.Node, "Caption", TextKey.HudBoostReady, Center, Vector2.Zero, new Vector2(180f, 56f), UiTheme.Body, UiTheme.Text);
+        tag.Node.SetActive(false);
         glow.Node.SetActive(false);
         ui.fxpoint = glow.Node;
 

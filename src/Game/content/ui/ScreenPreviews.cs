@@ -8,7 +8,7 @@ namespace Blockrun.Game.Content.UI;
 /// <summary>
 /// Race scenes that open on one screen each, for screenshots (<c>--scene 70</c> the menu, 71 the HUD, 72 the
 /// win panel, 73 the lose panel, 74 the new-costume offer, 75 settings, 76 the pause menu, 77 a video, 78 the ad between levels,
-/// 79 the controls page, 80 the display page, 81 the records).
+/// 79 the controls page, 80 the display page, 81 the records, 82 the race with the booster full).
 /// </summary>
 public static class ScreenPreviews
 {

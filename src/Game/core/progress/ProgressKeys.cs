@@ -36,6 +36,7 @@ public static class ProgressKeys
     public const string SettingLanguage = "settingLanguage";
     public const string SettingQuality = "settingQuality";
     public const string HintSteerDone = "hintSteerDone";
+    public const string SettingColourBlind = "settingColourBlind";
     public const string RecordRaces = "recordRaces";
     public const string RecordWins = "recordWins";
     public const string RecordPodiums = "recordPodiums";

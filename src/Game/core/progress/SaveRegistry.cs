@@ -65,6 +65,8 @@ public static class SaveRegistry
     public static readonly PreferenceInt ReducedMotion = Add(Flag(ProgressKeys.SettingReducedMotion));
     /// <summary>Picture quality, 0 Low, 1 Medium, 2 High; absent until the first seconds in a window have been measured.</summary>
     public static readonly PreferenceInt Quality = Add(new PreferenceInt(ProgressKeys.SettingQuality, 2, 0, 2));
+    /// <summary>The race's meaningful cues in colours and marks that read without telling red from green.</summary>
+    public static readonly PreferenceInt ColourBlind = Add(Flag(ProgressKeys.SettingColourBlind));
     /// <summary>0 not asked, 1 allowed, 2 denied; any other number is kept and read as not asked.</summary>
     public static readonly PreferenceInt AnalyticsConsent = Add(new PreferenceInt(ProgressKeys.SettingAnalyticsConsent));
     /// <summary>0 follows the system's language, 1 + a language's number is the player's choice; any other number is kept and read as 0.</summary>

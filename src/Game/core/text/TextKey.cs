@@ -22,7 +22,10 @@ public enum TextKey
 
     HudSpeed,
     HudBoost,
+    HudBoostReady,
     PlayerLabel,
+    /// <summary>The player's label with the marks the colour-blind cues put round it; "{0}" is the label.</summary>
+    PlayerLabelMarked,
     RivalSpeed,
     HudSteerHint,
     HudSteerHintKeys,
@@ -66,6 +69,7 @@ public enum TextKey
     SettingsVSync,
     SettingsScreenShake,
     SettingsReducedMotion,
+    SettingsColourBlind,
     SettingsAnalytics,
     SettingsLanguage,
     SettingsControls,

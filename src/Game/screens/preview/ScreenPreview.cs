@@ -15,4 +15,6 @@ public enum ScreenPreview
     Controls,
     Display,
     Stats,
+    /// <summary>The race running with the booster full and on offer.</summary>
+    BoosterReady,
 }

@@ -78,6 +78,10 @@ public sealed class ScreenPreviewDirector : Component
             case ScreenPreview.Interstitial:
                 AdController.instance?.ShowInterstitial();
                 break;
+            case ScreenPreview.BoosterReady:
+                var player = Player.PlayerController.Instance;
+                player?.EatItemPower(Player.PlayerController.maxPower);
+                break;
         }
     }
 }

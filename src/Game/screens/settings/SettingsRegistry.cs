@@ -29,6 +29,8 @@ public static class SettingsRegistry
 
     public static readonly SettingRow ReducedMotion = Switch(TextKey.SettingsReducedMotion, SettingPage.General, SaveRegistry.ReducedMotion);
 
+    public static readonly SettingRow ColourBlind = Switch(TextKey.SettingsColourBlind, SettingPage.General, SaveRegistry.ColourBlind);
+
     public static readonly SettingRow UiScale = new(TextKey.SettingsUiScale, SettingPage.General, SettingKind.Choice, SaveRegistry.UiScale, () => UiScales)
     {
         Effect = ApplyUiScale,
@@ -74,7 +76,7 @@ public static class SettingsRegistry
 
     /// <summary>Every row, in the order the pages show them.</summary>
     public static IReadOnlyList<SettingRow> All { get; } =
-        [ScreenShake, ReducedMotion, Analytics, UiScale, Language, WindowSize, Fullscreen, VSync, FrameCap, Quality];
+        [ScreenShake, ReducedMotion, ColourBlind, Analytics, UiScale, Language, WindowSize, Fullscreen, VSync, FrameCap, Quality];
 
     /// <summary>The rows of one page, in order.</summary>
     public static IEnumerable<SettingRow> On(SettingPage page) => All.Where(r => r.Page == page);
