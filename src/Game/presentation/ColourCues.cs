@@ -25,6 +25,9 @@ public sealed class ColourCues : Component
     /// <summary>Shown with the booster's glow when the palette asks for the tag.</summary>
     public SceneNode? boosterReadyTag;
 
+    /// <summary>Told the palette each time it changes: true for the colour-blind-safe one.</summary>
+    public static event Action<bool>? Switched;
+
     private bool _dressed;
     private bool _safe;
     private float _labelSize;
@@ -80,5 +83,6 @@ public sealed class ColourCues : Component
         if (boosterFill.IsAlive()) boosterFill!.Color = p.BoosterFill;
         if (boosterGlow.IsAlive()) boosterGlow!.Color = p.BoosterGlow;
         if (boosterReadyTag.IsAlive()) boosterReadyTag!.SetActive(p.BoosterReadyTag);
+        Switched?.Invoke(safe);
     }
 }

@@ -22,7 +22,7 @@ public sealed record CuePalette(
     Color BoosterGlow,
     bool BoosterReadyTag)
 {
-    /// <summary>The game's own colours; the crate's band matches its body, so it shows no band.</summary>
+    /// <summary>The game's own colours (the marks of obstacles without a stripe are hidden with them).</summary>
     public static readonly CuePalette Standard = new(
         Obstacle: new Color(0.92f, 0.22f, 0.25f),
         ObstacleStripe: new Color(1f, 0.85f, 0.2f),

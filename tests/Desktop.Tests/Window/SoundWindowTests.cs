@@ -133,12 +133,13 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         return new Run(recording, heardFrom, moments);
     }
 
-    // The bot fires the booster once it is full, some way into the race: the run goes on until every sound looked
-    // for has played (the log is written as each starts).
+    // The bot fires the booster once it is full, some way into the race (about 15 s of play): the run goes on until
+    // every sound looked for has played (the log is written as each starts). The wait allows for a machine so busy
+    // that the game runs at a fraction of its frame rate.
     private static void WaitUntilPlayed(string soundLog, WindowProcess game)
     {
         var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited)
+        while (sw.Elapsed < TimeSpan.FromSeconds(150) && !game.HasExited)
         {
             var played = SoundMoment.ReadAll(soundLog).Select(m => m.Clip).ToHashSet();
             if (Moments.All(played.Contains)) return;

@@ -46,22 +46,6 @@ public sealed class ColourCuesTests
         // Marks, not only colours: the player's label and the full booster say what they are.
         Assert.True(safe.PlayerLabelMarked && !CuePalette.Standard.PlayerLabelMarked);
         Assert.True(safe.BoosterReadyTag && !CuePalette.Standard.BoosterReadyTag);
-        // The obstacle that wears no stripe shows no band in the game's own colours.
-        Assert.Equal(CuePalette.Standard.Obstacle, CuePalette.Standard.ObstacleMark);
-    }
-
-    [Fact]
-    public void Every_obstacle_wears_a_band_a_mark_that_does_not_need_colour()
-    {
-        var materials = TrackMaterials.Shared;
-        foreach (var obstacle in PickupTemplates.Obstacles())
-        {
-            var node = obstacle.objObstacle!.Instantiate();
-            var band = node.FindChild("Stripe")?.GetComponent<MeshRenderer>();
-            Assert.True(band is not null, $"{node.Name} has no band");
-            Assert.True(band!.Material == materials.ObstacleStripe || band.Material == materials.ObstacleMark, node.Name);
-            node.Destroy();
-        }
     }
 
     [Fact]
@@ -75,6 +59,13 @@ public sealed class ColourCuesTests
         var tag = ui.fxpoint!.FindChild(HudLayout.ReadyTagName)!;
         float size = label.FontSize;
         Assert.Equal(CuePalette.Standard.Obstacle, materials.Obstacle.Color);
+        // Every obstacle on the track, and one put there later, wears a band once the cues are on: the striped ones
+        // always, the others only then.
+        var obstacles = PickupTemplates.Obstacles().Select(o => o.objObstacle!.Instantiate()).ToList();
+        SceneNode Band(SceneNode obstacle) => obstacle.FindChild("Stripe")!;
+        Assert.Equal([true, false, true], obstacles.Select(o => Band(o).ActiveSelf));
+        Assert.All(obstacles, o => Assert.True(Band(o).GetComponent<MeshRenderer>()!.Material is var m
+            && (m == materials.ObstacleStripe || m == materials.ObstacleMark)));
 
         try
         {
@@ -90,6 +81,9 @@ public sealed class ColourCuesTests
             Assert.Equal(safe.BoosterFill, ui.fillPower!.Color);
             Assert.True(tag.ActiveSelf);
             Assert.False(tag.ActiveInHierarchy); // it shows with the glow, once the booster is full
+            Assert.All(obstacles, o => Assert.True(Band(o).ActiveSelf, o.Name));
+            var later = PickupTemplates.Obstacles()[1].objObstacle!.Instantiate();
+            Assert.True(Band(later).ActiveSelf);
 
             ColourCues.ColourBlindSafe = false;
             host.Tick();
@@ -99,6 +93,7 @@ public sealed class ColourCuesTests
             Assert.Equal(own.CoinFace.ToColor32(), materials.Coin.MainTexture!.GetPixel(0, 0));
             Assert.Equal(("YOU", size), (label.Text, label.FontSize));
             Assert.False(tag.ActiveSelf);
+            Assert.Equal([true, false, true], obstacles.Select(o => Band(o).ActiveSelf));
             Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
         }
         finally

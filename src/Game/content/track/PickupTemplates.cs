@@ -5,6 +5,7 @@ using Blockrun.Engine.Physics;
 using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Pieces;
 using Blockrun.Game.Core;
+using Blockrun.Game.Presentation;
 using Blockrun.Game.Track;
 
 namespace Blockrun.Game.Content.Track;
@@ -153,14 +154,15 @@ public static class PickupTemplates
         box.IsTrigger = true;
         var body = new SceneNode("Mesh", root) { LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f), LocalScale = size };
         body.AddComponent<MeshRenderer>().Material = materials.Obstacle;
-        // Every obstacle wears a band: the striped ones in the stripe's colour, the others in the mark's, which is
-        // their own colour unless the colour-blind cues ask for every obstacle to be marked.
+        // Every obstacle can wear a band: the striped ones always, the others only with the colour-blind cues, which
+        // mark every obstacle so that none is told by its colour alone.
         var band = new SceneNode("Stripe", root)
         {
             LocalPosition = new Vector3(0f, size.Y * 0.7f, 0f),
             LocalScale = new Vector3(size.X * 1.04f, size.Y * 0.16f, size.Z * 1.04f),
         };
         band.AddComponent<MeshRenderer>().Material = stripe ? materials.ObstacleStripe : materials.ObstacleMark;
+        if (!stripe) root.AddComponent(new ColourCueMark { mark = band });
         return root;
     });
 }
