@@ -39,7 +39,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     public void Coin_jump_and_booster_are_heard_as_they_happen_and_nothing_is_heard_at_volume_zero()
     {
         // Music off, effects on: each sound is heard over silence at the moment the game says it played it.
-        var effects = Play((Music: 0f, Sound: 1f), autoplay: true, TimeSpan.FromSeconds(1.5), untilPlayed: true);
+        var effects = Play((Music: 0f, Sound: 1f), autoplay: true, TimeSpan.FromSeconds(1.5), boosterAtStart: true);
         var race = effects.Recording.Loudness(0.25).Skip((int)(effects.StartedAt / 0.25)).ToList();
         Assert.True(race.Any(r => r < Silent), $"effects alone never fell silent (music at 0 still playing?): {effects.Recording.Describe(0.25)}");
         foreach (string clip in Moments)
@@ -52,7 +52,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         }
 
         // Both volumes at 0: the same moments come and go, and the output stays silent through them all.
-        var mute = Play((Music: 0f, Sound: 0f), autoplay: true, TimeSpan.FromSeconds(1.5), untilPlayed: true);
+        var mute = Play((Music: 0f, Sound: 0f), autoplay: true, TimeSpan.FromSeconds(1.5), boosterAtStart: true);
         double loudest = mute.Recording.Loudness(Window).DefaultIfEmpty(0).Max();
         Assert.True(loudest < Silent, $"both volumes at 0, yet the output was not silent: {mute.Recording.Describe(Window)}");
         foreach (string clip in Moments)
@@ -91,7 +91,11 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     /// <summary>A recording, the second in it at which the menu or race was seen, and the logged sounds with their second in it.</summary>
     private sealed record Run(SoundRecording Recording, double StartedAt, List<(string Clip, float Volume, double At)> Moments);
 
-    private Run Play((float Music, float Sound)? volumes, bool autoplay, TimeSpan listen, bool untilPlayed = false)
+    /// <remarks>
+    /// With <paramref name="boosterAtStart"/> the race opens with the booster full (preview scene 80) and the steering
+    /// bot, which fires it at once, races it; the run goes on until the coin, jump and booster sounds have all played.
+    /// </remarks>
+    private Run Play((float Music, float Sound)? volumes, bool autoplay, TimeSpan listen, bool boosterAtStart = false)
     {
         XvfbDisplay.SkipUnlessAvailable();
         PulseSink.SkipUnlessAvailable();
@@ -110,14 +114,15 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         string soundLog = Path.Combine(data, "sounds.log");
         string[] args = ["--seed", "5", "--data-dir", data, "--frames", "100000", "--screenshot", Path.Combine(data, "end.png"), "--quality", "low",
             "--sound-log", soundLog];
-        using var game = new WindowProcess(display.Display, data, autoplay ? [.. args, "--autoplay"] : args, sink.Environment);
+        string[] mode = boosterAtStart ? ["--scene", "80", "--autosteer"] : autoplay ? ["--autoplay"] : [];
+        using var game = new WindowProcess(display.Display, data, [.. args, .. mode], sink.Environment);
         // The race scene's tuning line comes as the menu opens; the analytics log says when a race begins.
         bool started = autoplay
             ? Wait(() => ClickThroughEvent.ReadAll(data).Any(e => e.Name == "level_start"), game)
             : game.WaitForLine("speed: 1.6", TimeSpan.FromSeconds(90));
         double startedAt = clock.Elapsed.TotalSeconds;
         Assert.True(started, "the game never got there: " + game.Output);
-        if (untilPlayed) WaitUntilPlayed(soundLog, game);
+        if (boosterAtStart) WaitUntilPlayed(soundLog, game);
         Thread.Sleep(listen);
         Assert.False(game.HasExited, "the game quit early: " + game.Output);
         double stoppedAt = clock.Elapsed.TotalSeconds;
@@ -133,13 +138,12 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         return new Run(recording, heardFrom, moments);
     }
 
-    // The bot fires the booster once it is full, some way into the race (about 15 s of play): the run goes on until
-    // every sound looked for has played (the log is written as each starts). The wait allows for a machine so busy
-    // that the game runs at a fraction of its frame rate.
+    // The log is written as each sound starts; the wait allows for a machine so busy that the game runs at a
+    // fraction of its frame rate.
     private static void WaitUntilPlayed(string soundLog, WindowProcess game)
     {
         var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(150) && !game.HasExited)
+        while (sw.Elapsed < TimeSpan.FromSeconds(90) && !game.HasExited)
         {
             var played = SoundMoment.ReadAll(soundLog).Select(m => m.Clip).ToHashSet();
             if (Moments.All(played.Contains)) return;
