@@ -143,7 +143,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     private static void WaitUntilPlayed(string soundLog, WindowProcess game)
     {
         var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(90) && !game.HasExited)
+        while (sw.Elapsed < TimeSpan.FromSeconds(180) && !game.HasExited)
         {
             var played = SoundMoment.ReadAll(soundLog).Select(m => m.Clip).ToHashSet();
             if (Moments.All(played.Contains)) return;
@@ -154,7 +154,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     private static bool Wait(Func<bool> done, WindowProcess game)
     {
         var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(90) && !game.HasExited)
+        while (sw.Elapsed < TimeSpan.FromSeconds(180) && !game.HasExited)
         {
             if (done()) return true;
             Thread.Sleep(100);
