@@ -72,6 +72,10 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     private const double Tail = 0.45;
     private const double Stretch = 0.05;
 
+    private static readonly string BoosterReadyScene =
+        (Blockrun.Game.Content.UI.ScreenPreviews.FirstIndex + (int)Blockrun.Game.Screens.Preview.ScreenPreview.BoosterReady)
+        .ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private static string Listed(Run run) =>
         string.Join(", ", run.Moments.Select(m => $"{m.Clip}@{m.At:F2}")) + $"; {run.Recording.Describe(0.25)}";
 
@@ -92,7 +96,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     private sealed record Run(SoundRecording Recording, double StartedAt, List<(string Clip, float Volume, double At)> Moments);
 
     /// <remarks>
-    /// With <paramref name="boosterAtStart"/> the race opens with the booster full (preview scene 80) and the steering
+    /// With <paramref name="boosterAtStart"/> the race opens with the booster full (a preview scene) and the steering
     /// bot, which fires it at once, races it; the run goes on until the coin, jump and booster sounds have all played.
     /// </remarks>
     private Run Play((float Music, float Sound)? volumes, bool autoplay, TimeSpan listen, bool boosterAtStart = false)
@@ -114,7 +118,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         string soundLog = Path.Combine(data, "sounds.log");
         string[] args = ["--seed", "5", "--data-dir", data, "--frames", "100000", "--screenshot", Path.Combine(data, "end.png"), "--quality", "low",
             "--sound-log", soundLog];
-        string[] mode = boosterAtStart ? ["--scene", "80", "--autosteer"] : autoplay ? ["--autoplay"] : [];
+        string[] mode = boosterAtStart ? ["--scene", BoosterReadyScene, "--autosteer"] : autoplay ? ["--autoplay"] : [];
         using var game = new WindowProcess(display.Display, data, [.. args, .. mode], sink.Environment);
         // The race scene's tuning line comes as the menu opens; the analytics log says when a race begins.
         bool started = autoplay
@@ -154,7 +158,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     private static bool Wait(Func<bool> done, WindowProcess game)
     {
         var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(180) && !game.HasExited)
+        while (sw.Elapsed < TimeSpan.FromSeconds(90) && !game.HasExited)
         {
             if (done()) return true;
             Thread.Sleep(100);
