@@ -22,7 +22,7 @@ public sealed class ColourCues : Component
     public WorldLabel? playerLabel;
     public UiImage? boosterFill;
     public UiImage? boosterGlow;
-    /// <summary>Shown with the booster's glow when the palette asks for the tag.</summary>
+    /// <summary>Shown while the booster's glow shows, when the palette asks for the tag.</summary>
     public SceneNode? boosterReadyTag;
 
     /// <summary>Told the palette each time it changes: true for the colour-blind-safe one.</summary>
@@ -57,6 +57,14 @@ public sealed class ColourCues : Component
     {
         bool safe = ColourBlindSafe;
         if (!_dressed || safe != _safe) Dress(safe);
+        ShowReadyTag();
+    }
+
+    private void ShowReadyTag()
+    {
+        if (!boosterReadyTag.IsAlive()) return;
+        bool glowing = boosterGlow.IsAlive() && boosterGlow!.Node.ActiveSelf;
+        boosterReadyTag!.SetActive(glowing && CuePalette.For(_safe).BoosterReadyTag);
     }
 
     private void Dress(bool safe)
@@ -82,7 +90,7 @@ public sealed class ColourCues : Component
         }
         if (boosterFill.IsAlive()) boosterFill!.Color = p.BoosterFill;
         if (boosterGlow.IsAlive()) boosterGlow!.Color = p.BoosterGlow;
-        if (boosterReadyTag.IsAlive()) boosterReadyTag!.SetActive(p.BoosterReadyTag);
+        ShowReadyTag();
         Switched?.Invoke(safe);
     }
 }

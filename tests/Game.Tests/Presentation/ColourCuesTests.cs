@@ -56,7 +56,7 @@ public sealed class ColourCuesTests
         var materials = TrackMaterials.Shared;
         var label = scene.Player.Node.FindChild("TxtText")!.GetComponent<WorldLabel>()!;
         var ui = Blockrun.Game.Screens.UIController.Instance!;
-        var tag = ui.fxpoint!.FindChild(HudLayout.ReadyTagName)!;
+        var tag = ui.fillPower!.Node.Parent!.FindChild(HudLayout.ReadyTagName)!;
         float size = label.FontSize;
         Assert.Equal(CuePalette.Standard.Obstacle, materials.Obstacle.Color);
         // Every obstacle on the track, and one put there later, wears a band once the cues are on: the striped ones
@@ -79,8 +79,11 @@ public sealed class ColourCuesTests
             Assert.Equal("\u00bb YOU \u00ab", label.Text);
             Assert.True(label.FontSize > size);
             Assert.Equal(safe.BoosterFill, ui.fillPower!.Color);
+            // The tag shows while the full booster glows.
+            Assert.False(tag.ActiveSelf);
+            ui.fxpoint!.SetActive(true);
+            host.Tick();
             Assert.True(tag.ActiveSelf);
-            Assert.False(tag.ActiveInHierarchy); // it shows with the glow, once the booster is full
             Assert.All(obstacles, o => Assert.True(Band(o).ActiveSelf, o.Name));
             var later = PickupTemplates.Obstacles()[1].objObstacle!.Instantiate();
             Assert.True(Band(later).ActiveSelf);
@@ -92,7 +95,7 @@ public sealed class ColourCuesTests
             Assert.Equal(own.ObstacleStripe, materials.ObstacleStripe.Color);
             Assert.Equal(own.CoinFace.ToColor32(), materials.Coin.MainTexture!.GetPixel(0, 0));
             Assert.Equal(("YOU", size), (label.Text, label.FontSize));
-            Assert.False(tag.ActiveSelf);
+            Assert.False(tag.ActiveSelf, "the tag shows with the game's own colours");
             Assert.Equal([true, false, true], obstacles.Select(o => Band(o).ActiveSelf));
             Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
         }

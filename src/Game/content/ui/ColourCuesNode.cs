@@ -24,7 +24,7 @@ public static class ColourCuesNode
             playerLabel = player.FindChild("TxtText")?.GetComponent<WorldLabel>(),
             boosterFill = hud.fillPower,
             boosterGlow = glow?.GetComponent<UiImage>(),
-            boosterReadyTag = glow?.FindChild(HudLayout.ReadyTagName),
+            boosterReadyTag = hud.fillPower?.Node.Parent?.FindChild(HudLayout.ReadyTagName),
         });
     }
 }

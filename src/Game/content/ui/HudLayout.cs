@@ -67,7 +67,7 @@ internal static class HudLayout
         canvas.AddComponent(new SteerHint { prompt = pill.Node });
     }
 
-    /// <summary>Name of the full booster's READY tag under its glow.</summary>
+    /// <summary>Name of the full booster's READY tag on its bar.</summary>
     public const string ReadyTagName = "ReadyTag";
 
     private static void BuildBooster(SceneNode canvas, UIController ui)
@@ -76,18 +76,19 @@ internal static class HudLayout
         ui.slidePowerUp = group;
 
         var track = Pill(group, "Bar", Bottom, Vector2.Zero, new Vector2(640f, 56f), UiTheme.Track);
+        // The full booster's glow haloes the bar, under its fill, and stops short of the button above it.
+        var glow = UiBuild.Image(track.Node, "fxpoint", Center, Vector2.Zero, new Vector2(720f, 100f), Color.White, IconLibrary.Glow);
+        glow.RaycastTarget = false;
         var fill = UiBuild.Image(track.Node, "fillPower", Center, Vector2.Zero, new Vector2(620f, 38f), UiTheme.Gold);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         ui.fillPower = fill;
         Icon(track.Node, "BoltIcon", IconLibrary.Bolt, Left, new Vector2(-70f, 0f), 96f);
-
-        var glow = Icon(group, "fxpoint", IconLibrary.Glow, Bottom, new Vector2(0f, 30f), 300f);
-        // With the colour-blind cues the full booster says so in words too; it shows and hides with the glow.
-        var tag = Pill(glow.Node, ReadyTagName, Bottom, new Vector2(300f, 44f), new Vector2(190f, 60f), UiTheme.Dim);
-        Label(tag.Node, "Caption", TextKey.HudBoostReady, Center, Vector2.Zero, new Vector2(180f, 56f), UiTheme.Body, UiTheme.Text);
-        tag.Node.SetActive(false);
+        // With the colour-blind cues the full bar says so in words too, over its fill, while the glow shows.
+        var tag = Label(track.Node, ReadyTagName, TextKey.HudBoostReady, Center, Vector2.Zero, new Vector2(400f, 50f), UiTheme.Body,
+            UiTheme.Dim, shadow: false).Node.Parent!;
+        tag.SetActive(false);
         glow.Node.SetActive(false);
         ui.fxpoint = glow.Node;
 
