@@ -142,15 +142,22 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         return new Run(recording, heardFrom, moments);
     }
 
-    // The log is written as each sound starts; the wait allows for a machine so busy that the game runs at a
-    // fraction of its frame rate.
+    // The log is written as each sound starts. The wait goes on while the race does (a sound of any kind within the
+    // last minute), so a machine so busy that the game runs at a fraction of its frame rate only makes it longer.
     private static void WaitUntilPlayed(string soundLog, WindowProcess game)
     {
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed < TimeSpan.FromSeconds(180) && !game.HasExited)
+        var total = Stopwatch.StartNew();
+        var quiet = Stopwatch.StartNew();
+        int count = 0;
+        while (quiet.Elapsed < TimeSpan.FromSeconds(60) && total.Elapsed < TimeSpan.FromMinutes(8) && !game.HasExited)
         {
-            var played = SoundMoment.ReadAll(soundLog).Select(m => m.Clip).ToHashSet();
-            if (Moments.All(played.Contains)) return;
+            var moments = SoundMoment.ReadAll(soundLog);
+            if (Moments.All(clip => moments.Any(m => m.Clip == clip))) return;
+            if (moments.Count != count)
+            {
+                count = moments.Count;
+                quiet.Restart();
+            }
             Thread.Sleep(250);
         }
     }
