@@ -143,13 +143,13 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     }
 
     // The log is written as each sound starts. The wait goes on while the race does (a sound of any kind within the
-    // last minute), so a machine so busy that the game runs at a fraction of its frame rate only makes it longer.
+    // last two minutes), so a machine so busy that the game runs at a fraction of its frame rate only makes it longer.
     private static void WaitUntilPlayed(string soundLog, WindowProcess game)
     {
         var total = Stopwatch.StartNew();
         var quiet = Stopwatch.StartNew();
         int count = 0;
-        while (quiet.Elapsed < TimeSpan.FromSeconds(60) && total.Elapsed < TimeSpan.FromMinutes(8) && !game.HasExited)
+        while (quiet.Elapsed < TimeSpan.FromSeconds(120) && total.Elapsed < TimeSpan.FromMinutes(8) && !game.HasExited)
         {
             var moments = SoundMoment.ReadAll(soundLog);
             if (Moments.All(clip => moments.Any(m => m.Clip == clip))) return;
