@@ -46,7 +46,7 @@ internal sealed class CommandLine
           --draw-fogged          draw moving things the fog hides completely (to compare pictures)
           --frame-log FILE       write one CSV row per frame: phases in ms, draw calls, bytes, collections;
                          headless with --autoplay the bot plays --frames N frames through the window's loop
-          --sound-log FILE       window: write a line per sound effect played: Unix time in ms, clip, volume
+          --sound-log FILE       window: a line per sound effect played: Unix ms, clip, volume, game time
           --mark-player          diagnostics: draw the player's runner in one flat colour, so a
                                  screenshot shows where it can be seen
           --write-icons DIR      write the icon as PNG files of every size into DIR and exit

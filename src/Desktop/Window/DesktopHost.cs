@@ -61,11 +61,6 @@ internal static class DesktopHost
         // The JIT works through the game's code while the window, the sound and the loading bar come up.
         _ = JitWarmup.Start();
         IAudioBackend audio = platform.OpenAudio(m => Console.Error.WriteLine($"[Info] {m}"));
-        if (options.SoundLog is { } soundLog)
-        {
-            audio = SoundLog.Wrap(audio, soundLog, out string soundLogError);
-            if (soundLogError.Length > 0) Console.Error.WriteLine($"[Warning] {soundLogError}");
-        }
         // The rehearsal shares the process's statics (the store, the services, the single instances): it ends before
         // the game's own engine and session exist.
         double opened = startUp.Elapsed.TotalMilliseconds;
@@ -75,7 +70,14 @@ internal static class DesktopHost
         // Its garbage goes now, before the first frame, rather than in a collection of the oldest generation
         // that the first race's allocations would set off.
         if (warmup is not null) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GameEngine? clockOf = null;
+        if (options.SoundLog is { } soundLog)
+        {
+            audio = SoundLog.Wrap(audio, soundLog, () => clockOf?.Time.UnscaledTime ?? 0f, out string soundLogError);
+            if (soundLogError.Length > 0) Console.Error.WriteLine($"[Warning] {soundLogError}");
+        }
         var engine = new GameEngine(game.Seed, audio);
+        clockOf = engine;
         engine.Log.AddSink(e =>
         {
             if (e.Level >= LogLevel.Warning) Console.Error.WriteLine($"[{e.Level}] {e.Message}");

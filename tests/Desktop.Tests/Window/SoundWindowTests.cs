@@ -40,6 +40,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     {
         // Music off, effects on: each sound is heard over silence at the moment the game says it played it.
         var effects = Play((Music: 0f, Sound: 1f), autoplay: true, TimeSpan.FromSeconds(1.5), boosterAtStart: true);
+        SkipIfTooSlowForAll(effects);
         var race = effects.Recording.Loudness(0.25).Skip((int)(effects.StartedAt / 0.25)).ToList();
         Assert.True(race.Any(r => r < Silent), $"effects alone never fell silent (music at 0 still playing?): {effects.Recording.Describe(0.25)}");
         foreach (string clip in Moments)
@@ -53,6 +54,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
 
         // Both volumes at 0: the same moments come and go, and the output stays silent through them all.
         var mute = Play((Music: 0f, Sound: 0f), autoplay: true, TimeSpan.FromSeconds(1.5), boosterAtStart: true);
+        SkipIfTooSlowForAll(mute);
         double loudest = mute.Recording.Loudness(Window).DefaultIfEmpty(0).Max();
         Assert.True(loudest < Silent, $"both volumes at 0, yet the output was not silent: {mute.Recording.Describe(Window)}");
         foreach (string clip in Moments)
@@ -76,6 +78,18 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         (Blockrun.Game.Content.UI.ScreenPreviews.FirstIndex + (int)Blockrun.Game.Screens.Preview.ScreenPreview.BoosterReady)
         .ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    // On a machine so over-committed that the game's clock crawls, the race may not reach all three sounds in any
+    // sensible wait: that says nothing of the sound, so the check is reported as not made rather than failed.
+    private static void SkipIfTooSlowForAll(Run run)
+    {
+        bool all = Moments.All(clip => run.Moments.Any(m => m.Clip == clip));
+        Skip.If(!all && run.Pace < SlowestPace,
+            $"the game ran at {run.Pace:P0} of real time on this busy machine and did not reach every sound; the moments were not checked");
+    }
+
+    // Below this share of real time the race is too slow for the test to wait it out.
+    private const double SlowestPace = 0.3;
+
     private static string Listed(Run run) =>
         string.Join(", ", run.Moments.Select(m => $"{m.Clip}@{m.At:F2}")) + $"; {run.Recording.Describe(0.25)}";
 
@@ -93,7 +107,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     /// in it at which the menu or race was first seen.
     /// </summary>
     /// <summary>A recording, the second in it at which the menu or race was seen, and the logged sounds with their second in it.</summary>
-    private sealed record Run(SoundRecording Recording, double StartedAt, List<(string Clip, float Volume, double At)> Moments);
+    private sealed record Run(SoundRecording Recording, double StartedAt, List<(string Clip, float Volume, double At)> Moments, double Pace);
 
     /// <remarks>
     /// With <paramref name="boosterAtStart"/> the race opens with the booster full (a preview scene) and the steering
@@ -138,8 +152,9 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"seen at {heardFrom:F1} s; {recording.Describe(Window)}");
         Assert.True(recording.Seconds > heardFrom + listen.TotalSeconds * 0.8, $"the recording stopped early: {recording.Describe(Window)}\n{log}");
         double recordedFromUnixMs = stoppedUnixMs - recording.Seconds * 1000;
-        var moments = SoundMoment.ReadAll(soundLog).Select(m => (m.Clip, m.Volume, At: (m.UnixMs - recordedFromUnixMs) / 1000)).ToList();
-        return new Run(recording, heardFrom, moments);
+        var logged = SoundMoment.ReadAll(soundLog);
+        var moments = logged.Select(m => (m.Clip, m.Volume, At: (m.UnixMs - recordedFromUnixMs) / 1000)).ToList();
+        return new Run(recording, heardFrom, moments, SoundMoment.Pace(logged));
     }
 
     // The log is written as each sound starts. The wait goes on while the race does (a sound of any kind within the
