@@ -44,7 +44,8 @@ public sealed class StatsPanelTests
         Assert.Equal(("LEVEL 1", "1ST", "0:29.24"), row(panel.rows[0]));
         Assert.Equal(("LEVEL 2", "4TH", "1:05.42"), row(panel.rows[1]));
         Assert.Equal(("LEVEL 3", "-", "-"), row(panel.rows[2]));
-        Assert.All(panel.rows, r => Assert.True(r.actions.IsAlive()));
+        // Only a level with a best time offers to race it again.
+        Assert.Equal([true, true, false], panel.rows.Take(3).Select(r => r.btnRaceBest!.Node.ActiveSelf));
 
         panel.NextPage();
         Assert.Equal((1, "2 / 2"), (panel.Page, Text(panel.txtPage)));
@@ -57,6 +58,20 @@ public sealed class StatsPanelTests
         scene.Host.Tick(2);
         Assert.False(panel.IsOpen);
         Assert.False(Blockrun.Game.Screens.Pause.PauseMenu.Instance!.IsOpen);
+    }
+
+    [Fact]
+    public void A_rows_race_your_best_closes_the_records_and_races_that_level()
+    {
+        using var scene = SceneWithRecords();
+        var panel = scene.Ui.statsPanel!;
+        var raced = new List<int>();
+        panel.raceBest = raced.Add;
+        panel.Open();
+        panel.rows[1].btnRaceBest!.Press();
+        scene.Host.Tick();
+        Assert.False(panel.IsOpen);
+        Assert.Equal([2], raced);
     }
 
     [Theory]

@@ -14,7 +14,7 @@ namespace Blockrun.Game.Content.UI;
 
 /// <summary>
 /// The records panel: the four totals across the top, a page of levels with their best place and best time (each row
-/// keeps its right end free for a per-level button), the page arrows and a close button.
+/// ends in a button racing the level against its best run), the page arrows and a close button.
 /// </summary>
 internal static class StatsLayout
 {
@@ -24,7 +24,7 @@ internal static class StatsLayout
     public static void Build(SceneNode canvas, UIController ui)
     {
         var screen = Screen(canvas, "panelStats", UiTheme.Dim).Node;
-        var stats = screen.AddComponent(new StatsPanel { panel = screen, levelCount = LevelTable.Create().Count });
+        var stats = screen.AddComponent(new StatsPanel { panel = screen, levelCount = LevelTable.Create().Count, raceBest = ui.RaceYourBest });
         ui.statsPanel = stats;
         var card = Card(screen, "Card", Center, Vector2.Zero, new Vector2(1220f, 990f)).Node;
         Label(card, "Title", TextKey.StatsTitle, Top, new Vector2(0f, -30f), new Vector2(900f, 110f), UiTheme.Heading, UiTheme.Text);
@@ -39,7 +39,7 @@ internal static class StatsLayout
         Label(header, "Place", TextKey.StatsBestPlace, Center, new Vector2(PlaceX, 0f), new Vector2(300f, RowHeight), UiTheme.Small, UiTheme.TextSoft);
         Label(header, "Time", TextKey.StatsBestTime, Center, new Vector2(TimeX, 0f), new Vector2(300f, RowHeight), UiTheme.Small, UiTheme.TextSoft);
         for (int i = 0; i < StatsPages.PerPage; i++)
-            stats.rows.Add(Row(card, i));
+            stats.rows.Add(Row(card, stats, i));
 
         stats.btnPrevious = Button(card, "btnPrevious", BottomLeft, new Vector2(40f, 30f), new Vector2(130f, 110f), UiTheme.Quiet, "",
             stats.PreviousPage, IconLibrary.PointLeft);
@@ -60,7 +60,7 @@ internal static class StatsLayout
         return value;
     }
 
-    private static StatsRow Row(SceneNode card, int index)
+    private static StatsRow Row(SceneNode card, StatsPanel stats, int index)
     {
         var band = Pill(card, "Row" + index, Top, new Vector2(0f, RowTop - index * RowStep), new Vector2(1140f, RowHeight),
             index % 2 == 0 ? UiTheme.Track : new Color(0.12f, 0.14f, 0.23f, 0.9f)).Node;
@@ -73,6 +73,9 @@ internal static class StatsLayout
             txtBestTime = Label(band, "txtBestTime", "", Center, new Vector2(TimeX, 0f), new Vector2(300f, RowHeight), UiTheme.Body, UiTheme.Text),
             actions = Group(band, "Actions", Center, new Vector2(ActionsX, 0f), new Vector2(240f, RowHeight)),
         };
+        row.btnRaceBest = Button(row.actions, "btnRaceBest", Center, Vector2.Zero, new Vector2(120f, RowHeight - 6f), UiTheme.Go, "",
+            () => stats.RaceBest(row), IconLibrary.Play);
+        row.btnRaceBest.Node.SetActive(false);
         return row;
     }
 }

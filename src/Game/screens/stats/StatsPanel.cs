@@ -26,6 +26,9 @@ public sealed class StatsPanel : Component
     public UiButton? btnClose;
     public List<StatsRow> rows = new();
 
+    /// <summary>What a row's race-your-best button does with its level (from 1).</summary>
+    public Action<int>? raceBest;
+
     /// <summary>Levels the level table holds; the panel lists none past it.</summary>
     public int levelCount = 100;
 
@@ -73,6 +76,15 @@ public sealed class StatsPanel : Component
         UiSounds.Click();
     }
 
+    /// <summary>Closes the panel and races <paramref name="row"/>'s level against its best run.</summary>
+    public void RaceBest(StatsRow row)
+    {
+        int level = row.Level;
+        if (level <= 0) return;
+        Close();
+        raceBest?.Invoke(level);
+    }
+
     public void NextPage() => Turn(1);
 
     public void PreviousPage() => Turn(-1);
@@ -108,6 +120,7 @@ public sealed class StatsPanel : Component
             SetText(row.txtLevel, Texts.Format(TextKey.StatsLevel, level.ToString(CultureInfo.InvariantCulture)));
             SetText(row.txtBestPlace, place > 0 ? Texts.Place(place) : Texts.Get(TextKey.StatsNone));
             SetText(row.txtBestTime, ms > 0 ? RaceTimeText.Of(ms) : Texts.Get(TextKey.StatsNone));
+            if (row.btnRaceBest.IsAlive()) row.btnRaceBest!.Node.SetActive(ms > 0);
         }
     }
 
