@@ -110,8 +110,9 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
     private sealed record Run(SoundRecording Recording, double StartedAt, List<(string Clip, float Volume, double At)> Moments, double Pace);
 
     /// <remarks>
-    /// With <paramref name="boosterAtStart"/> the race opens with the booster full (a preview scene) and the steering
-    /// bot, which fires it at once, races it; the run goes on until the coin, jump and booster sounds have all played.
+    /// With <paramref name="boosterAtStart"/> the race opens with the booster full (a preview scene), the steering bot
+    /// races it and the booster is fired with the space key as a player would; the run goes on until the coin, jump
+    /// and booster sounds have all played.
     /// </remarks>
     private Run Play((float Music, float Sound)? volumes, bool autoplay, TimeSpan listen, bool boosterAtStart = false)
     {
@@ -140,7 +141,7 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
             : game.WaitForLine("speed: 1.6", TimeSpan.FromSeconds(90));
         double startedAt = clock.Elapsed.TotalSeconds;
         Assert.True(started, "the game never got there: " + game.Output);
-        if (boosterAtStart) WaitUntilPlayed(soundLog, game);
+        if (boosterAtStart) WaitUntilPlayed(soundLog, game, display);
         Thread.Sleep(listen);
         Assert.False(game.HasExited, "the game quit early: " + game.Output);
         double stoppedAt = clock.Elapsed.TotalSeconds;
@@ -159,15 +160,27 @@ public sealed class SoundWindowTests(ITestOutputHelper output) : IDisposable
 
     // The log is written as each sound starts. The wait goes on while the race does (a sound of any kind within the
     // last two minutes), so a machine so busy that the game runs at a fraction of its frame rate only makes it longer.
-    private static void WaitUntilPlayed(string soundLog, WindowProcess game)
+    // Until the booster has been heard, space is tapped on the game's window now and then (the steering bot leaves
+    // the booster to the keys).
+    private static void WaitUntilPlayed(string soundLog, WindowProcess game, XvfbDisplay display)
     {
         var total = Stopwatch.StartNew();
         var quiet = Stopwatch.StartNew();
+        var sinceTap = Stopwatch.StartNew();
+        string window = display.XdoTool("search", "--sync", "--name", $"^{Blockrun.Desktop.Window.DesktopHost.Title}$").Split('\n')[0].Trim();
         int count = 0;
+        bool tapped = false;
         while (quiet.Elapsed < TimeSpan.FromSeconds(120) && total.Elapsed < TimeSpan.FromMinutes(8) && !game.HasExited)
         {
             var moments = SoundMoment.ReadAll(soundLog);
             if (Moments.All(clip => moments.Any(m => m.Clip == clip))) return;
+            if (window.Length > 0 && !moments.Any(m => m.Clip == "booster") && (!tapped || sinceTap.Elapsed > TimeSpan.FromSeconds(3)))
+            {
+                display.XdoTool("windowfocus", "--sync", window);
+                display.XdoTool("key", "--delay", "0", "space");
+                tapped = true;
+                sinceTap.Restart();
+            }
             if (moments.Count != count)
             {
                 count = moments.Count;
