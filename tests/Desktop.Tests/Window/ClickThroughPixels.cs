@@ -42,13 +42,26 @@ internal static class ClickThroughPixels
 
     public static int Count(bool[] mask) => mask.Count(m => m);
 
-    /// <summary>Pixels set in exactly one of two masks of the same box.</summary>
-    public static int Difference(bool[] a, bool[] b)
+    /// <summary>
+    /// Pixels set in one of two masks of the same box (<paramref name="width"/> pixels wide) with none set within a
+    /// pixel of them in the other: the same text drawn over another background or at another stage of a fade moves
+    /// its anti-aliased edge by a pixel, which is no change of the text.
+    /// </summary>
+    public static int Difference(bool[] a, bool[] b, int width)
     {
         int n = 0;
         for (int i = 0; i < a.Length; i++)
-            if (a[i] != b[i]) n++;
+            if ((a[i] && !Near(b, i, width)) || (b[i] && !Near(a, i, width))) n++;
         return n;
+    }
+
+    private static bool Near(bool[] mask, int index, int width)
+    {
+        int height = mask.Length / width, x = index % width, y = index / width;
+        for (int yy = Math.Max(0, y - 1); yy <= Math.Min(height - 1, y + 1); yy++)
+            for (int xx = Math.Max(0, x - 1); xx <= Math.Min(width - 1, x + 1); xx++)
+                if (mask[yy * width + xx]) return true;
+        return false;
     }
 
     public static string Format((double R, double G, double B) c) => $"({c.R:F0}, {c.G:F0}, {c.B:F0})";

@@ -89,7 +89,7 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
             run.ShotUntil("upgrade", shot =>
             {
                 if (MenuProblem(shot) is { } p) return p;
-                int changed = Difference(coinsBefore, Mask(shot, L.CoinLabel, UiTheme.Gold, 60));
+                int changed = Difference(coinsBefore, Mask(shot, L.CoinLabel, UiTheme.Gold, 60), L.CoinLabel.Pixels.Width);
                 output.WriteLine($"upgrade: coin text changed by {changed} px");
                 return changed > 20 ? null : $"the coin bar still shows {StartingCoins} ({changed} pixels changed)";
             }, TimeSpan.FromSeconds(30));
@@ -156,7 +156,7 @@ public sealed class ClickThroughWindowTests(ITestOutputHelper output) : IDisposa
             {
                 if (MenuProblem(shot) is { } p) return p;
                 var level = Mask(shot, L.LevelPill, UiTheme.Text, 40);
-                int changed = Difference(levelBefore, level);
+                int changed = Difference(levelBefore, level, L.LevelPill.Pixels.Width);
                 output.WriteLine($"next level: level text {Count(level)} px, {changed} changed (won: {won})");
                 // "LEVEL 2/100" after a win; after a loss the level stays and so does its label.
                 if (won) return changed > 30 ? null : $"the level label did not change after a win ({changed} pixels)";

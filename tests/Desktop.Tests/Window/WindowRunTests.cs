@@ -85,29 +85,20 @@ public sealed class WindowRunTests(ITestOutputHelper output) : IDisposable
 
         for (int attempt = 1; !Clicked(); attempt++)
         {
-            int shots = game.Count(GameWindow.ScreenshotLine);
-            // F12 goes down after the button and up before it: a picture for it means a frame read the button
-            // down and the release came in a later frame, which must make the click. The pause before the hold
-            // lets a frame read the last picture's F12 release first, or the press inside would go unseen.
+            // F12 goes down after the button and up before it, so the picture it takes marks the hold in the output.
+            // Keys come from a queue of presses and the mouse from each frame's state, so the picture does not prove
+            // a frame read the button down: a frame longer than the hold (a stalled machine) reads the press and the
+            // release together, which a window never takes for a click. Such a hold is tried again.
             game.XdoTool("mousemove", "--window", game.Window, x, y, "sleep", "0.1", "mousedown", "1", "keydown", "--delay", "0", "F12",
                 "sleep", "0.05", "keyup", "--delay", "0", "F12", "mouseup", "1");
             bool clicked = game.WaitUntil(Clicked, TimeSpan.FromSeconds(5));
-            bool seenHeld = game.Count(GameWindow.ScreenshotLine) > shots;
-            output.WriteLine($"hold {attempt}: {(clicked ? "clicked" : "no click yet")}, {(seenHeld ? "a frame saw the button held" : "no picture from inside the hold")}");
+            output.WriteLine($"hold {attempt}: {(clicked ? "clicked" : "no click yet")}");
             if (clicked) break;
-            if (seenHeld)
-            {
-                Assert.True(game.WaitUntil(Clicked, TimeSpan.FromSeconds(20)),
-                    "a frame saw the button held (the F12 inside the hold took a picture) and yet its release made no click: " + game.Output);
-                break;
-            }
             // Two pictures after the hold, at least one for a press sent after it: the hold has been read in full.
             game.AwaitFrame();
             game.AwaitFrame();
             if (Clicked()) break;
-            // No frame fell inside the hold (its F12 went down and up unseen): the machine stalled the game, which
-            // then read the press and the release together, and a window never sees that as a click.
-            Assert.True(attempt < 3, "three 50 ms holds in a row fell between two frames: " + game.Output);
+            Assert.True(attempt < 6, "six 50 ms holds in a row made no click: " + game.Output);
             output.WriteLine($"hold {attempt} fell between two frames; holding again");
         }
         // A frame after the click: a second click from the same hold would be in the output by now.
