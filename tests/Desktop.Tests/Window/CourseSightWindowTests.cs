@@ -30,7 +30,7 @@ public sealed class CourseSightWindowTests(ITestOutputHelper output) : IDisposab
     {
         XvfbDisplay.SkipUnlessAvailable();
         using var game = GameWindow.Start(_dir, null,
-            ["--scene", "10", "--autoplay", "--seed", "3", "--mark-player", "--data-dir", _dir]);
+            ["--scene", "10", "--autoplay", "--seed", "3", "--mark-player", "--quality", "low", "--data-dir", _dir]);
         Assert.True(game.WaitForLine("speed: 1.6", TimeSpan.FromSeconds(90)), game.Output);
         game.FindWindow();
         Thread.Sleep(TimeSpan.FromSeconds(2));
