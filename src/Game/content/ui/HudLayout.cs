@@ -7,6 +7,8 @@ using Blockrun.Game.Content.UI.Icons;
 using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens;
 using Blockrun.Game.Screens.Pause;
+using Blockrun.Game.Screens.Settings;
+using Blockrun.Game.Screens.Widgets;
 using static Blockrun.Game.Content.UI.Widgets;
 
 namespace Blockrun.Game.Content.UI;
@@ -62,7 +64,8 @@ internal static class HudLayout
         Icon(pill.Node, "PointLeft", IconLibrary.PointLeft, Left, new Vector2(52f, 0f), 76f, UiTheme.Gold);
         Icon(pill.Node, "PointRight", IconLibrary.Play, Right, new Vector2(-52f, 0f), 76f, UiTheme.Gold);
         Label(pill.Node, "Title", TextKey.HudSteerHint, Top, new Vector2(0f, -10f), new Vector2(560f, 70f), UiTheme.Large, UiTheme.Text);
-        Label(pill.Node, "Keys", TextKey.HudSteerHintKeys, Bottom, new Vector2(0f, 12f), new Vector2(560f, 50f), UiTheme.Small, UiTheme.TextSoft);
+        KeyHintText.Attach(Label(pill.Node, "Keys", Texts.Get(TextKey.HudSteerHintKeys), Bottom, new Vector2(0f, 12f), new Vector2(560f, 50f),
+            UiTheme.Small, UiTheme.TextSoft), KeyHints.Hint.Steer);
         pill.Node.SetActive(false);
         canvas.AddComponent(new SteerHint { prompt = pill.Node });
     }

@@ -8,6 +8,7 @@ using Blockrun.Game.Core;
 using Blockrun.Game.Core.Text;
 using Blockrun.Game.Screens;
 using Blockrun.Game.Screens.Pause;
+using Blockrun.Game.Screens.Settings;
 using Blockrun.Game.Screens.Widgets;
 using static Blockrun.Game.Content.UI.Widgets;
 
@@ -48,8 +49,8 @@ internal static class MenuLayout
             display.keyRewards.Add(Icon(keys.Node, "Key" + i, IconLibrary.KeyOff, Left, new Vector2(16f + i * 80f, 0f), 72f).Node);
 
         var hint = Pill(panel, "HintPill", Top, new Vector2(0f, -356f), new Vector2(1240f, 54f), UiTheme.Dim);
-        Label(hint.Node, "Hint", TextKey.MenuHint,
-            Center, Vector2.Zero, new Vector2(1200f, 50f), UiTheme.Small - 4f, UiTheme.TextSoft);
+        KeyHintText.Attach(Label(hint.Node, "Hint", Texts.Get(TextKey.MenuHint),
+            Center, Vector2.Zero, new Vector2(1200f, 50f), UiTheme.Small - 4f, UiTheme.TextSoft), KeyHints.Hint.Menu);
 
         BuildUpgrades(canvas, ui);
     }

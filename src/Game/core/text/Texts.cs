@@ -46,6 +46,10 @@ public static class Texts
     public static string Format(TextKey key, string first, string second) =>
         Get(key).Replace("{0}", first, StringComparison.Ordinal).Replace("{1}", second, StringComparison.Ordinal);
 
+    /// <summary>The text of <paramref name="key"/> with its three gaps filled.</summary>
+    public static string Format(TextKey key, string first, string second, string third) =>
+        Format(key, first, second).Replace("{2}", third, StringComparison.Ordinal);
+
     /// <summary>A whole number as the language writes it in a text.</summary>
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
