@@ -8,6 +8,7 @@ internal static class Harnesses
         ["frame-loop"] = Core.FrameLoopHarness.Run,
         ["race"] = Race.RaceHarness.Run,
         ["race-cold"] = Race.ColdCacheHarness.Run,
+        ["race-hash"] = Race.RaceHashHarness.Run,
         ["physics"] = Physics.PhysicsHarness.Run,
         ["physics-track"] = Physics.TrackPhysicsHarness.Run,
         ["render"] = Render.RenderHarness.Run,
