@@ -9,6 +9,7 @@ internal static class Harnesses
         ["race"] = Race.RaceHarness.Run,
         ["race-cold"] = Race.ColdCacheHarness.Run,
         ["race-hash"] = Race.RaceHashHarness.Run,
+        ["race-spin"] = Race.RaceSpinHarness.Run,
         ["physics"] = Physics.PhysicsHarness.Run,
         ["physics-track"] = Physics.TrackPhysicsHarness.Run,
         ["render"] = Render.RenderHarness.Run,

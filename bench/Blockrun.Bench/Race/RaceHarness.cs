@@ -139,7 +139,8 @@ internal static class RaceHarness
         // The pool's entries are process-wide; each measured race starts without the last one's.
         Blockrun.Game.Track.SCR_Pool.Flush();
         Blockrun.Sdk.SdkServices.Reset();
-        var host = new HeadlessHost(seed: 11);
+        // As the game's own headless races: nothing shown.
+        var host = new HeadlessHost(seed: 11) { Engine = { Presented = false } };
         GameScenes.Register(host.Engine);
         ProgressStore.SetMap = level - 1;
         PlayModes.Of(host.Engine).Autoplay = true;

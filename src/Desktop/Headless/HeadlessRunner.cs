@@ -24,6 +24,12 @@ internal static class HeadlessRunner
         });
         using var session = GameSession.Start(host.Engine, game, engine => engine.Scenes.Register(DemoScene.BuildIndex, DemoScene.Build));
         var engine = host.Engine;
+        // With a frame log the bot plays through the window's own loop, as a window with fixed steps does, so the
+        // two logs compare frame for frame; without one, race by race with a line each.
+        bool sameAsWindow = game.Autoplay && options.FrameLog is not null;
+        // Bot races show nothing, so what only shapes the picture is left out; the window's own loop gathers the
+        // scene as a window would and keeps it.
+        engine.Presented = sameAsWindow || !game.Autoplay;
         if (game.Autoplay && game.Scene == Blockrun.Game.Content.Scenes.CourseScene.BuildIndex)
         {
             // The development course with the bot, start to podium: one line with the path hash, for replays.
@@ -31,9 +37,6 @@ internal static class HeadlessRunner
             Console.WriteLine(result.Describe(seed));
             return result.Finished ? 0 : 1;
         }
-        // With a frame log the bot plays through the window's own loop, as a window with fixed steps does, so the
-        // two logs compare frame for frame; without one, race by race with a line each.
-        bool sameAsWindow = game.Autoplay && options.FrameLog is not null;
         if (game.Autoplay && !sameAsWindow) return AutoplayRaces.Run(host, options.Races ?? 1, seed, options.Levels, memoryReport: options.MemoryReport);
         if (sameAsWindow) Blockrun.Game.Screens.Autoplay.MenuAutopilot.Attach(engine);
         if (!session.TryLoadFirstScene(sameAsWindow ? Blockrun.Game.Content.Scenes.GameScenes.FirstScene(engine) : DemoScene.BuildIndex, out int scene))

@@ -29,7 +29,8 @@ internal static class ReplayCheck
             errors.WriteLine(error);
             return 2;
         }
-        var host = new HeadlessHost(replay.Seed);
+        // Nothing is shown: what only shapes the picture is left out, which no race can tell.
+        var host = new HeadlessHost(replay.Seed) { Engine = { Presented = false } };
         host.Log.AddSink(e =>
         {
             if (e.Level >= LogLevel.Warning) errors.WriteLine($"[{e.Level}] {e.Message}");

@@ -95,6 +95,14 @@ public sealed class GameEngine
     /// <summary>Set by hosts that wish to stop (a quit button).</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Whether anything shows this engine's frames (a window, or a back-end gathering them as one would). Hosts
+    /// that only simulate (bot races, replay checks) switch it off: the visibility moments are then not raised
+    /// (<see cref="Rendering.Renderer.IsVisible"/> still answers, on demand) and components that only shape the
+    /// picture may sit their moments out. On by default.
+    /// </summary>
+    public bool Presented { get; set; } = true;
+
     internal RoutineRunner Routines { get; }
 
     internal DelayedCallRunner DelayedCalls { get; }

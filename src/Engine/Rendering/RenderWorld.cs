@@ -84,6 +84,9 @@ public sealed class RenderWorld : EngineSystem
     /// </summary>
     public bool TrackAllRenderers { get; set; }
 
+    /// <summary>Whether the last pass tested the watched renderers (it does while the engine's frames are shown).</summary>
+    internal bool WatchedLastPass { get; private set; } = true;
+
     /// <summary>The live virtual camera with the highest priority (the first enabled wins ties), or null.</summary>
     public VirtualCamera? BestVirtualCamera()
     {
@@ -103,8 +106,10 @@ public sealed class RenderWorld : EngineSystem
         _passFrustum = camera is null ? default : camera.Frustum;
         _pass++;
         _inPass = true;
+        // With nothing shown, nobody hears of views changing: the watched are answered on demand as the rest.
+        WatchedLastPass = Engine.Presented;
         // Iterate by index: a moment may switch renderers on or off (and move entries about).
-        for (int i = 0; i < _watchedCount; i++)
+        for (int i = 0; WatchedLastPass && i < _watchedCount; i++)
         {
             ref WatchEntry e = ref _watched[i];
             bool now = false;

@@ -35,7 +35,7 @@ public abstract class Renderer : Component
     internal bool AskedVisible;
 
     /// <summary>True while the renderer is inside the main camera's view (as of the last frame).</summary>
-    public bool IsVisible => Watched || RegistryIndex < 0 ? StoredVisible : World!.SeenAtLastPass(this);
+    public bool IsVisible => RegistryIndex < 0 || (Watched && World!.WatchedLastPass) ? StoredVisible : World!.SeenAtLastPass(this);
 
     private float _fade = 1f;
 

@@ -50,6 +50,7 @@ public sealed class OcclusionFade : Component
 
     protected override void OnAfterFrame()
     {
+        if (!Engine.Presented) return;
         var player = PlayerController.Instance;
         if (player is null || !player.IsAlive()) return;
         SceneNode runner = player.Node;

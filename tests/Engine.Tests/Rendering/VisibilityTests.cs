@@ -133,4 +133,25 @@ public sealed class VisibilityTests
         host.Tick();
         Assert.False(renderer.IsVisible);
     }
+
+    [Fact]
+    public void Frames_nobody_shows_raise_no_moments_yet_answer_the_view_until_shown_again()
+    {
+        var (host, box, probe) = Fixture(new Vector3(0, 0, 10));
+        host.Engine.Presented = false;
+        var renderer = box.GetComponent<MeshRenderer>()!;
+        host.Tick();
+        Assert.Empty(probe.Events);
+        Assert.True(renderer.IsVisible);
+        box.Position = new Vector3(0, 0, -10);
+        host.Tick();
+        Assert.False(renderer.IsVisible);
+
+        // Shown again, listeners hear of the view as it is against what they were last told.
+        box.Position = new Vector3(0, 0, 10);
+        host.Engine.Presented = true;
+        host.Tick();
+        Assert.Equal(["visible"], probe.Events);
+        Assert.True(renderer.IsVisible);
+    }
 }

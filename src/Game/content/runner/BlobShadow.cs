@@ -24,6 +24,7 @@ public sealed class BlobShadow : Component
 
     protected override void OnAfterFrame()
     {
+        if (!Engine.Presented) return;
         if (!Runner.IsAlive()) return;
         var feet = Runner!.Position;
         var origin = feet + new Vector3(0, 0.05f, 0);

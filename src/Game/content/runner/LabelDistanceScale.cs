@@ -39,6 +39,7 @@ public sealed class LabelDistanceScale : Component
 
     protected override void OnAfterFrame()
     {
+        if (!Engine.Presented) return;
         var camera = MainCamera.Find(Engine);
         if (camera is null) return;
         float distance = Vector3.Distance(camera.Node.Position, Node.Position);
