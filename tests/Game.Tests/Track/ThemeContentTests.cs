@@ -31,6 +31,19 @@ public sealed class ThemeContentTests
     }
 
     [Fact]
+    public void Each_themes_facade_and_skyline_are_painted_once_and_shared_by_every_race()
+    {
+        for (int i = 0; i < ThemeCatalogue.Looks.Count; i++)
+        {
+            // One texture for the process, so the renderer uploads it once, not again for every race scene.
+            Assert.Same(ThemeCatalogue.Facade(i), ThemeCatalogue.Facade(i));
+            Assert.Same(ThemeCatalogue.Backdrop(i), ThemeCatalogue.Backdrop(i));
+            Assert.Equal(ThemePainter.Facade(ThemeCatalogue.Looks[i]).Pixels, ThemeCatalogue.Facade(i).Pixels);
+            Assert.Equal(ThemePainter.Backdrop(ThemeCatalogue.Looks[i]).Pixels, ThemeCatalogue.Backdrop(i).Pixels);
+        }
+    }
+
+    [Fact]
     public void The_far_skyline_is_repeatable_open_above_its_roofs_and_solid_from_the_horizon_down()
     {
         var look = ThemeCatalogue.Looks[1];

@@ -55,14 +55,14 @@ internal static class RooftopBackdrop
         street.AddComponent(new MeshRenderer { Kind = PrimitiveKind.Plane, Material = materials.Street, IsStatic = true });
 
         var skyline = TrackSceneBuilder.FarSkyline(root);
-        skyline.Sprite = Sprite.FromTexture(ThemePainter.Backdrop(look), ThemePainter.BackdropPixelsPerUnit);
+        skyline.Sprite = Sprite.FromTexture(ThemeCatalogue.Backdrop(index), ThemePainter.BackdropPixelsPerUnit);
     }
 
     /// <summary>Puts the shared materials in the theme's look, as a race's map manager would.</summary>
     private static void Dress(int index, ThemeLook look)
     {
         var materials = TrackMaterials.Shared;
-        Texture facade = ThemePainter.Facade(look);
+        Texture facade = ThemeCatalogue.Facade(index);
         materials.Building.MainTexture = facade;
         materials.Building2.MainTexture = facade;
         materials.Ground.Color = look.Ground.ToColor();

@@ -33,6 +33,17 @@ public static class ThemeCatalogue
             Deck: new Color32(40, 196, 214), DeckTrim: new Color32(255, 120, 214), Kerb: new Color32(44, 40, 86)),
     ];
 
+    // Painted once per process: a look always gives the same pixels, and the renderer uploads a texture once
+    // rather than again for every race scene.
+    private static readonly Lazy<Texture>[] s_facades = [.. Looks.Select(l => new Lazy<Texture>(() => ThemePainter.Facade(l)))];
+    private static readonly Lazy<Texture>[] s_backdrops = [.. Looks.Select(l => new Lazy<Texture>(() => ThemePainter.Backdrop(l)))];
+
+    /// <summary>The building facade of theme <paramref name="index"/> (shared: do not paint on it).</summary>
+    public static Texture Facade(int index) => s_facades[index].Value;
+
+    /// <summary>The far skyline of theme <paramref name="index"/> (shared: do not paint on it).</summary>
+    public static Texture Backdrop(int index) => s_backdrops[index].Value;
+
     /// <summary>Dresses a map manager with the three themes and the shared track materials.</summary>
     public static void ApplyTo(MapManager manager, TrackMaterials materials)
     {
@@ -42,8 +53,8 @@ public static class ThemeCatalogue
         var ground = new Color32[Looks.Count];
         for (int i = 0; i < Looks.Count; i++)
         {
-            textures[i] = ThemePainter.Facade(Looks[i]);
-            sprites[i] = Sprite.FromTexture(ThemePainter.Backdrop(Looks[i]), ThemePainter.BackdropPixelsPerUnit);
+            textures[i] = Facade(i);
+            sprites[i] = Sprite.FromTexture(Backdrop(i), ThemePainter.BackdropPixelsPerUnit);
             fog[i] = Looks[i].Fog;
             ground[i] = Looks[i].Ground;
         }
