@@ -67,9 +67,6 @@ internal static class DesktopHost
         // On a slow or busy machine the rehearsal is cut short rather than keep the window empty for long.
         if (warmup is not null && !warmup.Wait(WarmupWait)) stopWarmup.Cancel();
         RaceWarmupResult? rehearsal = warmup?.GetAwaiter().GetResult();
-        // Its garbage goes now, before the first frame, rather than in a collection of the oldest generation
-        // that the first race's allocations would set off.
-        if (warmup is not null) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GameEngine? clockOf = null;
         if (options.SoundLog is { } soundLog)
         {
@@ -112,7 +109,17 @@ internal static class DesktopHost
         GraphicsQuality.Override = options.Quality;
         int status = 2;
         if (session.TryLoadFirstScene(Blockrun.Game.Content.Scenes.GameScenes.FirstScene(engine), out int scene))
-            status = WindowLoop.Run(window, engine, audio, WindowLoopSettings.From(options, session.DataDirectory));
+            status = WindowLoop.Run(window, engine, audio, WindowLoopSettings.From(options, session.DataDirectory) with
+            {
+                BeforeFirstFrame = renderer =>
+                {
+                    RendererWarmup.Draw(window, renderer, rehearsal?.Seen);
+                    rehearsal = null;
+                    // The rehearsal's garbage, the scene it saw included, goes now, before the first frame, rather
+                    // than in a collection of the oldest generation that the first race's allocations would set off.
+                    if (warmup is not null) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                },
+            });
         else
             Console.Error.WriteLine($"Scene {scene} does not exist.");
 

@@ -1,8 +1,11 @@
 using Blockrun.Engine.Headless;
+using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Scenes;
+using Blockrun.Game.Content.Track;
 using Blockrun.Game.Core.Session;
 using Blockrun.Game.Player;
 using Blockrun.Platform.Null;
+using Blockrun.Platform.Rendering;
 
 namespace Blockrun.Desktop.Window;
 
@@ -11,7 +14,9 @@ namespace Blockrun.Desktop.Window;
 /// compiled, their types loaded and the content's shared caches filled: a late level's race scene is built in an
 /// engine of its own with its progress in memory, the bot races a few seconds of it through the window loop on the
 /// null back-end (scene gathering and the canvas included), and everything is then thrown away. It draws from its
-/// own random source and writes no save, so the game that follows plays exactly as it would without it.
+/// own random source and writes no save, so the game that follows plays exactly as it would without it. What it
+/// saw (the menu's first frame and the race's last, in one frame) is handed back, for the window's renderer to draw
+/// once where nobody sees it: its programs, textures and buffers are then ready for the game's first frames.
 /// </summary>
 internal static class RaceWarmup
 {
@@ -31,12 +36,13 @@ internal static class RaceWarmup
     public static RaceWarmupResult Run(CancellationToken stop = default)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        string? problem = Rehearse(stop);
-        return new RaceWarmupResult(problem, clock.Elapsed.TotalMilliseconds, stop.IsCancellationRequested);
+        string? problem = Rehearse(stop, out RenderFrame? seen);
+        return new RaceWarmupResult(problem, clock.Elapsed.TotalMilliseconds, stop.IsCancellationRequested, seen);
     }
 
-    private static string? Rehearse(CancellationToken stop)
+    private static string? Rehearse(CancellationToken stop, out RenderFrame? seen)
     {
+        seen = null;
         // Only a head start: whatever goes wrong here, the game itself still runs, only with its first frames slower.
         try
         {
@@ -46,9 +52,11 @@ internal static class RaceWarmup
             {
                 host.Engine.Scenes.LoadScene(RaceScene.BuildIndex);
                 int racing = 0;
+                RenderFrame? menu = null;
                 using var window = new NullWindow(1280, 720);
                 window.Presented = w =>
                 {
+                    if (menu is null) new SceneCollector().Collect(host.Engine, menu = new RenderFrame());
                     if (PlayerController.Instance is { _isRun: true }) racing++;
                     if (racing >= RaceFrames || stop.IsCancellationRequested) w.CloseRequested = true;
                 };
@@ -59,6 +67,7 @@ internal static class RaceWarmup
                     FixedStep = true,
                 });
                 raced = racing >= RaceFrames;
+                seen = Seen(host.Engine, menu);
             }
             // The effect pool's entries are process-wide: the game's race scene must not meet this one's.
             Blockrun.Game.Track.SCR_Pool.Flush();
@@ -72,4 +81,25 @@ internal static class RaceWarmup
         }
 #pragma warning restore CA1031
     }
+
+    // The scene as it stands now, with the moving things of the menu's first frame added (the runners in their
+    // places, the menu's props) and a patch of every theme's facade and skyline (the game's race may wear another
+    // theme than this one): between them, every material and texture the first frames meet.
+    private static RenderFrame Seen(Blockrun.Engine.GameEngine engine, RenderFrame? menu)
+    {
+        var frame = new RenderFrame();
+        new SceneCollector().Collect(engine, frame);
+        if (menu is not null) frame.Dynamic.AddRange(menu.Dynamic);
+        for (int i = 0; i < ThemeCatalogue.Looks.Count; i++)
+        {
+            frame.Dynamic.Add(Patch(TrackMaterials.Shared.Building, ThemeCatalogue.Facade(i)));
+            frame.Dynamic.Add(Patch(Material.Default, ThemeCatalogue.Backdrop(i)));
+        }
+        return frame;
+    }
+
+    private static MeshItem Patch(Material like, Texture texture) =>
+        new(PrimitiveMeshes.Quad, System.Numerics.Matrix4x4.Identity,
+            new Material(like.Color, texture, texture.Name) { Tiling = like.Tiling, DetailTexture = like.DetailTexture, Rim = like.Rim, Glow = like.Glow },
+            MeshItem.FullUv);
 }

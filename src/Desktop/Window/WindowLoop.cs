@@ -43,6 +43,7 @@ internal static class WindowLoop
         int appliedFps = -1;
         int frames = 0;
         int status = 0;
+        settings.BeforeFirstFrame?.Invoke(renderer);
 
         while (!window.CloseRequested && !engine.QuitRequested)
         {

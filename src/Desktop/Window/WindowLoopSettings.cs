@@ -44,6 +44,9 @@ internal sealed record WindowLoopSettings
     /// <summary>The window's size was given on the command line (it wins over a stored size until the player picks one).</summary>
     public bool SizeFromCommandLine { get; init; }
 
+    /// <summary>Runs once the renderer exists, before the first frame (the renderer's warm-up); null: nothing.</summary>
+    public Action<Blockrun.Platform.IFrameRenderer>? BeforeFirstFrame { get; init; }
+
     /// <summary>The settings the command line asks for: a screenshot run steps fixed frames, 60 of them unless told.</summary>
     public static WindowLoopSettings From(CommandLine options, string dataDirectory)
     {

@@ -1,6 +1,7 @@
 using Blockrun.Desktop.Headless;
 using Blockrun.Desktop.Window;
 using Blockrun.Engine.Headless;
+using Blockrun.Game.Content.Track;
 using Blockrun.Game.Core.Session;
 
 namespace Blockrun.Desktop.Tests.Window;
@@ -23,8 +24,14 @@ public sealed class RaceWarmupTests
     {
         string before = Race();
 
-        Assert.Null(RaceWarmup.Run().Problem);
+        var done = RaceWarmup.Run();
+        Assert.Null(done.Problem);
         Assert.Equal(before, Race());
+        // What it saw is handed on for the window's renderer: the track, and every theme's facade whichever it raced in.
+        Assert.NotNull(done.Seen);
+        Assert.NotEmpty(done.Seen.Static);
+        for (int i = 0; i < ThemeCatalogue.Looks.Count; i++)
+            Assert.Contains(done.Seen.Dynamic, m => m.Material.MainTexture == ThemeCatalogue.Facade(i));
 
         // Told to stop, it ends after the frame it is in, with nothing left behind either.
         var cut = RaceWarmup.Run(new CancellationToken(canceled: true));

@@ -41,6 +41,32 @@ public sealed class WindowLoopTests
     }
 
     [Fact]
+    public void The_renderers_warm_up_draws_before_the_first_frame_and_is_never_shown()
+    {
+        var host = Scene();
+        var window = new NullWindow(1280, 720);
+        var seen = new Blockrun.Platform.Rendering.RenderFrame { StaticVersion = 1 };
+        (int Passes, int Presented) atStart = (-1, -1);
+
+        WindowLoop.Run(window, host.Engine, host.Audio, Fixed(3) with
+        {
+            BeforeFirstFrame = renderer =>
+            {
+                RendererWarmup.Draw(window, renderer, null);
+                RendererWarmup.Draw(window, renderer, seen);
+                atStart = (window.Renderer.ScenePasses, window.FramesPresented);
+            },
+        });
+
+        // The scene and an empty one after it, nothing presented; the game's frames follow as without it.
+        Assert.Equal((2, 0), atStart);
+        Assert.Equal(3, window.FramesPresented);
+        Assert.Equal(5, window.Renderer.ScenePasses);
+        // Its static set can never be taken for one the game's frames collect (theirs count up from 0).
+        Assert.True(seen.StaticVersion < 0);
+    }
+
+    [Fact]
     public void A_screenshot_the_back_end_cannot_take_fails_the_run_with_a_log_line()
     {
         var host = Scene();
