@@ -17,7 +17,7 @@ public sealed class ObstacleFill : EngineSystem
     public const float DefaultReach = 40f;
 
     /// <summary>Objects made per frame from the waiting areas (an area is never split).</summary>
-    public const int ObjectsPerFrame = 250;
+    public const int ObjectsPerFrame = 100;
 
     private readonly List<Waiting> _waiting = [];
 
