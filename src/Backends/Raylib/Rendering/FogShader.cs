@@ -5,9 +5,10 @@ using static Raylib_cs.Raylib;
 namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>
-/// The one GLSL 330 program for lit geometry: face normals from screen-space derivatives (no normals needed,
-/// every face gets one light value), the lighting of <see cref="LightShading"/>, then distance fog that thins
-/// above a baseline height. The fog curve is <see cref="Blockrun.Engine.Rendering.FogMath.Amount"/>.
+/// The GLSL 330 program for scene geometry, in the variant a <see cref="ProgramFeatures"/> key names: face normals
+/// from screen-space derivatives (no normals needed, every face gets one light value), the lighting of
+/// <see cref="LightShading"/>, then distance fog that thins above a baseline height. The fog curve is
+/// <see cref="Blockrun.Engine.Rendering.FogMath.Amount"/>.
 /// </summary>
 internal sealed class FogShader : IDisposable
 {
@@ -49,8 +50,7 @@ internal sealed class FogShader : IDisposable
             vec4 texel = SAMPLE;
             vec4 base = texel * colDiffuse * fragColor;
             //CUTOUT
-            vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
-            vec3 lit = shade(base.rgb, texel.rgb, n);
+            //SHADE
             float hf = fragPos.y <= fogBaseline ? 1.0 : exp(-(fragPos.y - fogBaseline) * max(fogFalloff, 0.0));
             float d = length(viewPos - fragPos) * fogDensity * hf;
             float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
@@ -58,24 +58,31 @@ internal sealed class FogShader : IDisposable
         }
         """;
 
+    private const string LitMain = """
+        vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
+            vec3 lit = shade(base.rgb, texel.rgb, n);
+        """;
+
     private readonly int _viewPos, _fogColor, _fogDensity, _fogBaseline, _fogFalloff, _colDiffuse, _matModel;
 
     /// <summary>
-    /// Compiles the program; <see cref="IsValid"/> says whether the driver took it. The plain variant reads no
-    /// texture (a software rasteriser pays for every sample, even one it branches around); the cutout variant
-    /// drops see-through texels (sprites with transparent corners) so they write no depth; the others keep no
-    /// discard at all, which lets the rasteriser reject hidden fragments early. The shadowed variant looks the
-    /// sun's shadow map up.
+    /// Compiles the variant <paramref name="features"/> names; <see cref="IsValid"/> says whether the driver took it.
+    /// Untextured variants read no texture (a software rasteriser pays for every sample, even one it branches
+    /// around); the cutout variant drops see-through texels (sprites with transparent corners) so they write no
+    /// depth; the others keep no discard at all, which lets the rasteriser reject hidden fragments early.
     /// </summary>
-    public unsafe FogShader(bool textured = true, bool cutout = false, bool shadowed = false)
+    public unsafe FogShader(ProgramFeatures features)
     {
+        Features = features;
+        bool textured = features.HasFlag(ProgramFeatures.Textured);
         string fragment = FragmentSource
-            .Replace("//LIGHTING", LightShading.Source(shadowed))
+            .Replace("//LIGHTING", LightShading.Source(features))
             .Replace("SAMPLE", textured ? "texture(texture0, fragTexCoord)" : "vec4(1.0)")
-            .Replace("//CUTOUT", cutout ? "if (base.a < 0.5) discard;" : "");
+            .Replace("//CUTOUT", textured && features.HasFlag(ProgramFeatures.Cutout) ? "if (base.a < 0.5) discard;" : "")
+            .Replace("//SHADE", features.HasFlag(ProgramFeatures.Lit) ? LitMain : "vec3 lit = base.rgb;");
         string vertex = VertexSource
-            .Replace("//VERTEX_LIGHTING_MAIN", LightShading.VertexMain(shadowed))
-            .Replace("//VERTEX_LIGHTING", LightShading.VertexDeclarations(shadowed));
+            .Replace("//VERTEX_LIGHTING_MAIN", LightShading.VertexMain(features))
+            .Replace("//VERTEX_LIGHTING", LightShading.VertexDeclarations(features));
         Shader = LoadShaderFromMemory(vertex, fragment);
         IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _viewPos = GetShaderLocation(Shader, "viewPos");
@@ -94,6 +101,9 @@ internal sealed class FogShader : IDisposable
             if (Light.ShadowMapLocation >= 0) Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Light.ShadowMapLocation;
         }
     }
+
+    /// <summary>The variant.</summary>
+    public ProgramFeatures Features { get; }
 
     /// <summary>The Raylib shader handle.</summary>
     public Shader Shader { get; }

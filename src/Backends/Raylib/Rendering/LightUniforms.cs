@@ -8,10 +8,10 @@ namespace Blockrun.Backend.Raylib.Rendering;
 internal sealed class LightUniforms
 {
     private readonly Shader _shader;
-    private readonly int _lightDir, _sun, _sky, _ground, _rimColor, _lit, _rim, _glow, _lampCount, _lampPos, _lampColor, _lightVP, _shadowParams;
+    private readonly int _lightDir, _sun, _sky, _ground, _rimColor, _rim, _glow, _lampCount, _lampPos, _lampColor, _lightVP, _shadowParams;
     private readonly Vector4[] _lampPositions = new Vector4[LightShading.LampSlots];
     private readonly Vector3[] _lampColors = new Vector3[LightShading.LampSlots];
-    private (float Lit, float Rim, float Glow) _run = (-1f, -1f, -1f);
+    private (float Rim, float Glow) _run = (-1f, -1f);
 
     public LightUniforms(Shader shader)
     {
@@ -21,7 +21,6 @@ internal sealed class LightUniforms
         _sky = GetShaderLocation(shader, "skyLight");
         _ground = GetShaderLocation(shader, "groundLight");
         _rimColor = GetShaderLocation(shader, "rimColor");
-        _lit = GetShaderLocation(shader, "litAmount");
         _rim = GetShaderLocation(shader, "rimAmount");
         _glow = GetShaderLocation(shader, "glowAmount");
         _lampCount = GetShaderLocation(shader, "lampCount");
@@ -55,7 +54,7 @@ internal sealed class LightUniforms
             SetShaderValueV(_shader, _lampPos, _lampPositions, ShaderUniformDataType.Vec4, lamps);
             SetShaderValueV(_shader, _lampColor, _lampColors, ShaderUniformDataType.Vec3, lamps);
         }
-        _run = (-1f, -1f, -1f);
+        _run = (-1f, -1f);
     }
 
     /// <summary>Uploads the sun's shadow projection (shadowed variants only).</summary>
@@ -66,13 +65,15 @@ internal sealed class LightUniforms
         SetShaderValue(_shader, _shadowParams, parameters, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Per-run surface terms: lit or not, rim and glow strengths. Flush pending batched vertices first.</summary>
-    public void SetRun(bool lit, float rim, float glow)
+    /// <summary>
+    /// Per-run surface terms: rim and glow strengths, where the variant has them (Raylib skips a missing uniform).
+    /// Flush pending batched vertices first.
+    /// </summary>
+    public void SetRun(float rim, float glow)
     {
-        var run = (lit ? 1f : 0f, rim, glow);
+        var run = (rim, glow);
         if (run == _run) return;
         _run = run;
-        SetShaderValue(_shader, _lit, run.Item1, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _rim, rim, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _glow, glow, ShaderUniformDataType.Float);
     }

@@ -15,9 +15,10 @@ namespace Blockrun.Backend.Raylib.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly ProgramSet _flat;
-    private readonly ProgramSet _shadowed;
-    private ProgramSet _set;
+    private readonly ProgramCache _programs;
+    // What this frame's programs hold beyond the surface: the plain light at Low, or the scene's light and what of
+    // it the frame uses (lamps at night, the shadow map at High).
+    private ProgramFeatures _lighting;
     private readonly SceneLight _light = new();
     private ShadowMap? _shadowMap;
     private bool _shadowsFailed;
@@ -34,6 +35,8 @@ internal sealed class SceneRenderer : IDisposable
     private (bool Lit, float Rim, float Glow) _runTerms;
     private readonly Action<string> _log;
     private bool _warnedSkipped;
+    // Solid items with see-through texels, held back until the sky is drawn.
+    private readonly List<int> _edged = [];
     private readonly Blockrun.Engine.Rendering.LabelDeclutter _declutter = new();
     private readonly List<Blockrun.Engine.Rendering.LabelBox> _labelBoxes = [];
     private readonly List<bool> _labelKeep = [];
@@ -42,13 +45,9 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(Action<string> log, IReadOnlyList<GlyphSet>? glyphs = null)
     {
         _log = log;
-        _flat = new ProgramSet(shadowed: false);
-        _shadowed = new ProgramSet(shadowed: true);
-        _set = _flat;
-        if (!_flat.IsValid)
+        _programs = new ProgramCache(log);
+        if (!_programs.Get(ProgramFeatures.Lit).Shader.IsValid)
             log("The fog shader did not compile; drawing without fog and lighting.");
-        else if (!_shadowed.IsValid)
-            log("The shadowed fog shader did not compile; drawing without shadows.");
         if (!_sky.IsValid) log("The sky shader did not compile; the sky is one plain colour.");
         _programFor = ProgramFor;
         _font = FontProvider.Load(log, glyphs);
@@ -95,33 +94,40 @@ internal sealed class SceneRenderer : IDisposable
         _light.From(frame);
         _detail = frame.Quality != RenderQuality.Low;
         ShadowMap? shadows = frame.Quality == RenderQuality.High ? Shadows() : null;
-        _set = shadows is not null ? _shadowed : _flat;
+        _lighting = Lighting(frame.Quality, _light.LampCount, shadows is not null);
         if (shadows is not null) DrawShadows(shadows, frame, eye, RenderSpace.ToRender(forward));
 
         ClearBackground(ToRaylib(frame.Background));
-        _sky.Draw(frame.Sky, frame.Camera, frame.Background, screenWidth, screenHeight);
         var camera = new Camera3D(eye, RenderSpace.ToRender(view.Position + forward), RenderSpace.ToRender(up), view.FieldOfView, CameraProjection.Perspective);
         LastCamera = camera;
         Rlgl.SetClipPlanes(Math.Max(0.01, view.Near), Math.Max(view.Near + 0.1, view.Far));
 
         BeginMode3D(camera);
         FogView fog = frame.Fog;
-        foreach (ShaderProgram p in _set.All)
-        {
-            p.Shader.SetFrame(eye, _light, fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff);
-            if (shadows is not null) p.Shader.Light.SetShadow(Matrix4x4.Transpose(shadows.Fit.ViewProjection), ShadowParameters(shadows.Fit));
-        }
+        _programs.BeginFrame(eye, _light, fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff,
+            shadows is null ? Matrix4x4.Identity : Matrix4x4.Transpose(shadows.Fit.ViewProjection),
+            shadows is null ? Vector3.Zero : ShadowParameters(shadows.Fit));
         Stats.StaticChunks = _static.Draw(_programFor, _textures, _light);
 
         _batcher.Begin();
-        UseRun(_set.Plain, (true, 0f, 0f));
+        _run = null;
         frame.Dynamic.Sort(_byTexture);
-        DrawItems(frame.Dynamic);
-        DrawItems(_static.Oversized);
+        int solid = SolidCount(frame.Dynamic);
+        _edged.Clear();
+        DrawItems(frame.Dynamic, 0, solid, _edged);
+        DrawItems(_static.Oversized, 0, _static.Oversized.Count, null);
+        _batcher.Flush();
+        // The sky only where nothing solid is. Whatever blends over it comes after: sprites, whose see-through
+        // edges fade into what lies behind, then the see-through items.
+        EndMode3D();
+        _sky.Draw(frame.Sky, frame.Camera, frame.Background, screenWidth, screenHeight);
+        BeginMode3D(camera);
+        foreach (int i in _edged) DrawItem(frame.Dynamic[i]);
+        DrawItems(frame.Dynamic, solid, frame.Dynamic.Count, null);
         if (frame.Particles.Count > 0)
         {
             _batcher.Flush();
-            UseRun(_set.Plain, (false, 0f, 0f));
+            UseRun(_programs.Get(ProgramFeatures.None), (false, 0f, 0f));
             Vector3 right = RenderSpace.ToRender(Vector3.Transform(Vector3.UnitX, view.Rotation));
             Vector3 camUp = RenderSpace.ToRender(up);
             foreach (ParticleQuad p in frame.Particles)
@@ -145,15 +151,14 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (_shadowMap is not null || _shadowsFailed) return _shadowMap;
         var map = new ShadowMap();
-        if (!map.IsValid || !_shadowed.IsValid)
+        if (!map.IsValid || !_programs.Get(ProgramFeatures.Lit | ProgramFeatures.SceneLight | ProgramFeatures.Shadowed).Shader.IsValid)
         {
             map.Dispose();
             _shadowsFailed = true;
             _log("The sun's shadow map could not be made; drawing High without shadows.");
             return null;
         }
-        foreach (ShaderProgram p in _shadowed.All)
-            p.Material.Maps[(int)MaterialMapIndex.Brdf].Texture = map.Texture;
+        _programs.ShadowMap = map.Texture;
         return _shadowMap = map;
     }
 
@@ -173,29 +178,73 @@ internal sealed class SceneRenderer : IDisposable
     internal static Vector3 ShadowParameters(in ShadowFit fit) =>
         new(0.75f / ShadowMap.Size, 1.5f * fit.TexelWorld, 1.5f * fit.TexelWorld / fit.DepthRange);
 
-    private void DrawItems(IReadOnlyList<MeshItem> items)
+    /// <summary>How many items at the head of the sorted list are solid (the see-through ones are sorted last).</summary>
+    private static int SolidCount(List<MeshItem> sorted)
     {
-        for (int i = 0; i < items.Count; i++)
+        int n = sorted.Count;
+        while (n > 0 && SeeThrough(sorted[n - 1])) n--;
+        return n;
+    }
+
+    /// <summary>Draws items <paramref name="from"/> to <paramref name="to"/>; sprites go to <paramref name="edged"/> instead where given.</summary>
+    private void DrawItems(IReadOnlyList<MeshItem> items, int from, int to, List<int>? edged)
+    {
+        for (int i = from; i < to; i++)
         {
-            MeshItem item = items[i];
-            var terms = Terms(item.Material, _light);
-            ShaderProgram program = ProgramFor(item.Material);
-            if (terms != _runTerms || program != _run)
-            {
-                _batcher.Flush();
-                UseRun(program, terms);
-            }
-            _batcher.Emit(item, _textures.Get(item.Material.MainTexture));
+            if (edged is not null && Surface(items[i].Material).HasFlag(ProgramFeatures.Cutout)) edged.Add(i);
+            else DrawItem(items[i]);
         }
     }
 
+    private void DrawItem(in MeshItem item)
+    {
+        var terms = Terms(item.Material, _light);
+        ShaderProgram program = ProgramFor(item.Material);
+        if (terms != _runTerms || program != _run)
+        {
+            _batcher.Flush();
+            UseRun(program, terms);
+        }
+        _batcher.Emit(item, _textures.Get(item.Material.MainTexture));
+    }
+
+    /// <summary>The program a material needs this frame (see <see cref="Features"/>).</summary>
+    private ShaderProgram ProgramFor(Blockrun.Engine.Rendering.Material m) => _programs.Get(Features(m, _lighting, Surface(m)));
+
     /// <summary>
-    /// The program a material needs: no texture (none, or only detail that this quality leaves out), an opaque one,
-    /// or one with see-through texels.
+    /// The surface half of a material's program: no texture (none, or only detail that this quality leaves out), an
+    /// opaque one, or one with see-through texels.
     /// </summary>
-    private ShaderProgram ProgramFor(Blockrun.Engine.Rendering.Material m) =>
-        m.MainTexture is null || (m.DetailTexture && !_detail) ? _set.Plain
-        : _textures.HasSeeThroughTexels(m.MainTexture) ? _set.Cutout : _set.Textured;
+    private ProgramFeatures Surface(Blockrun.Engine.Rendering.Material m) =>
+        m.MainTexture is null || (m.DetailTexture && !_detail) ? ProgramFeatures.None
+        : _textures.HasSeeThroughTexels(m.MainTexture) ? ProgramFeatures.Textured | ProgramFeatures.Cutout : ProgramFeatures.Textured;
+
+    /// <summary>
+    /// The lighting a frame's lit programs share: Low's plain light, or the scene's light with lamps where the frame
+    /// has some and the shadow map where it is drawn.
+    /// </summary>
+    internal static ProgramFeatures Lighting(RenderQuality quality, int lamps, bool shadowed)
+    {
+        if (quality == RenderQuality.Low) return ProgramFeatures.Lit;
+        var f = ProgramFeatures.Lit | ProgramFeatures.SceneLight;
+        if (lamps > 0) f |= ProgramFeatures.Lamps;
+        if (shadowed) f |= ProgramFeatures.Shadowed;
+        return f;
+    }
+
+    /// <summary>
+    /// The whole key of a material's program: unlit materials take their colour and the fog only; lit ones the
+    /// frame's <paramref name="lighting"/>, plus their rim and glow where the scene's light shows them.
+    /// </summary>
+    internal static ProgramFeatures Features(Blockrun.Engine.Rendering.Material m, ProgramFeatures lighting, ProgramFeatures surface)
+    {
+        if (m.Unlit) return surface;
+        ProgramFeatures f = surface | lighting;
+        if (!lighting.HasFlag(ProgramFeatures.SceneLight)) return f;
+        if (m.Rim > 0f) f |= ProgramFeatures.Rim;
+        if (m.Glow > 0f) f |= ProgramFeatures.Glow;
+        return f;
+    }
 
     /// <summary>
     /// The surface terms a material is drawn with: lit or not, and its rim and glow, which only the scene's own
@@ -207,7 +256,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Picks the program and lighting for the next batched run (flush first).</summary>
     private void UseRun(ShaderProgram program, (bool Lit, float Rim, float Glow) terms)
     {
-        program.Shader.Light.SetRun(terms.Lit, terms.Rim, terms.Glow);
+        program.Shader.Light.SetRun(terms.Rim, terms.Glow);
         _batcher.Material = program.Material;
         _run = program;
         _runTerms = terms;
@@ -257,7 +306,6 @@ internal sealed class SceneRenderer : IDisposable
         _sky.Dispose();
         _font.Dispose();
         _shadowMap?.Dispose();
-        _flat.Dispose();
-        _shadowed.Dispose();
+        _programs.Dispose();
     }
 }

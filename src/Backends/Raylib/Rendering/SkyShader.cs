@@ -8,17 +8,28 @@ using static Raylib_cs.Raylib;
 namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>
-/// Paints the sky over the whole screen before the scene: each pixel's view ray (game space, no mirror needed)
+/// Paints the sky wherever the scene's solid geometry left the background: each pixel's view ray (game space, no mirror needed)
 /// picks a colour from the fog at and below the horizon, through the horizon band, to the zenith, plus the sun's
-/// disc and glow or the moon's crescent and halo, and stars. Drawn with depth testing off, so it writes no depth
-/// and everything in the scene lands on top. One full-screen pass of arithmetic, no texture reads.
+/// disc and glow or the moon's crescent and halo, and stars. Drawn after the solid geometry at the far plane with
+/// the depth test on and depth writes off, so the rasteriser skips every pixel something solid covers; see-through
+/// things are drawn after it and blend over it. One pass of arithmetic, no texture reads.
 /// </summary>
 internal sealed class SkyShader : IDisposable
 {
+    // Raylib's screen rectangle, pushed to the far plane (depth exactly 1, the cleared value, which passes its
+    // less-or-equal depth test only where nothing was drawn).
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() {
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, p.w, p.w);
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform vec2 screenSize;
         uniform vec3 camForward;
         uniform vec3 camRight;
@@ -74,10 +85,10 @@ internal sealed class SkyShader : IDisposable
     private readonly int _screenSize, _camForward, _camRight, _camUp, _fogColor, _horizon, _zenith, _bodyDir, _bodyColor, _bodyShadowDir,
         _bodyCos, _moon, _stars;
 
-    /// <summary>Compiles the program (Raylib's default vertex stage); <see cref="IsValid"/> says whether the driver took it.</summary>
+    /// <summary>Compiles the program; <see cref="IsValid"/> says whether the driver took it.</summary>
     public SkyShader()
     {
-        Shader = LoadShaderFromMemory(null, FragmentSource);
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
         IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _screenSize = GetShaderLocation(Shader, "screenSize");
         _camForward = GetShaderLocation(Shader, "camForward");
@@ -100,7 +111,10 @@ internal sealed class SkyShader : IDisposable
     /// <summary>False when compilation failed (the background then stays the plain fog colour).</summary>
     public bool IsValid { get; }
 
-    /// <summary>Covers the screen with <paramref name="sky"/> seen from <paramref name="view"/>; call before the 3D pass.</summary>
+    /// <summary>
+    /// Fills what the solid geometry left of the screen with <paramref name="sky"/> seen from <paramref name="view"/>;
+    /// call outside 3D mode, after the solid geometry and before anything see-through.
+    /// </summary>
     public void Draw(in SkyView sky, in CameraView view, Color fog, int width, int height)
     {
         if (!IsValid || !sky.IsOn || width <= 0 || height <= 0) return;
@@ -128,9 +142,15 @@ internal sealed class SkyShader : IDisposable
         SetShaderValue(Shader, _bodyCos, MathF.Cos(radius), ShaderUniformDataType.Float);
         SetShaderValue(Shader, _moon, sky.Body == SkyBody.Moon ? 1f : 0f, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _stars, sky.Stars, ShaderUniformDataType.Float);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
         BeginShaderMode(Shader);
         DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
         EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -47,7 +47,7 @@ internal sealed class StaticMeshes : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(chunk.Material.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(chunk.Material.MainTexture);
             var terms = SceneRenderer.Terms(chunk.Material, light);
-            program.Shader.Light.SetRun(terms.Lit, terms.Rim, terms.Glow);
+            program.Shader.Light.SetRun(terms.Rim, terms.Glow);
             DrawMesh(gpu, material, Matrix4x4.Identity);
         }
         return _chunks.Count;
