@@ -11,17 +11,26 @@ public sealed class ReplayFilesTests
         Enumerable.Repeat(new ReplayStep(1f / 60f, 0f, false), steps).ToArray(),
         Enumerable.Range(0, steps).Select(i => final ^ (ulong)i * 0x9E3779B97F4A7C15UL).ToArray(), [], 1, 30_000, final);
 
-    [Fact]
-    public void The_last_race_and_each_level_best_are_kept_whole_and_read_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_race_and_each_level_best_are_kept_whole_and_read_back(bool onAWorker)
     {
         string dir = Directory.CreateTempSubdirectory("blockrun-replays-").FullName;
         try
         {
             var log = new DebugLog();
             var files = new ReplayFiles(dir);
-            files.Keep(Race(3, 100, 1), best: true, log);
-            files.Keep(Race(3, 120, 2), best: false, log);
-            files.Keep(Race(4, 90, 3), best: true, log);
+            void Keep(RaceReplay replay, bool best)
+            {
+                if (onAWorker) files.KeepLater(replay, best, log);
+                else files.Keep(replay, best, log);
+            }
+            Keep(Race(3, 100, 1), best: true);
+            Keep(Race(3, 120, 2), best: false);
+            Keep(Race(4, 90, 3), best: true);
+            // Written by a worker in the order asked for; flushing waits for all of them.
+            files.Flush();
 
             Assert.Equal(3UL, files.Last(log)!.FinalHash);
             Assert.Equal(1UL, files.Best(3, log)!.FinalHash);

@@ -198,7 +198,7 @@ public sealed class RaceRecorder : EngineSystem
         };
         LastReplay = replay;
         if (_finishBest) _bests[replay.Level] = replay;
-        Files?.Keep(replay, _finishBest, Engine.Log);
+        Files?.KeepLater(replay, _finishBest, Engine.Log);
     }
 
     /// <summary>Where in the frame the engine is now, as a replay names it.</summary>

@@ -26,6 +26,38 @@ public sealed class ReplayFiles(string folder, long maxFolderBytes = ReplayFiles
     /// <summary>The last race's file.</summary>
     public string LastPath => Path.Combine(Folder, LastName);
 
+    private readonly object _gate = new();
+    private Task _writing = Task.CompletedTask;
+
+    /// <summary>
+    /// Keeps <paramref name="replay"/> as <see cref="Keep"/> does, on a worker: the frame a race ends in does not
+    /// wait for the compression and the disk. Writes run one after another in the order they were asked for;
+    /// <see cref="Flush"/> waits for them.
+    /// </summary>
+    public void KeepLater(RaceReplay replay, bool best, DebugLog log)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        ArgumentNullException.ThrowIfNull(log);
+        lock (_gate) _writing = _writing.ContinueWith(_ => KeepLogged(replay, best, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits until every replay handed to <see cref="KeepLater"/> so far is on disk (or its failure logged).</summary>
+    public void Flush()
+    {
+        Task writing;
+        lock (_gate) writing = _writing;
+        writing.Wait();
+    }
+
+    private void KeepLogged(RaceReplay replay, bool best, DebugLog log)
+    {
+        // The game goes on whatever happens to a replay on its way to the disk.
+        try { Keep(replay, best, log); }
+#pragma warning disable CA1031 // a replay that cannot be kept must never stop the game
+        catch (Exception e) { log.Error($"Replay of level {replay.Level} could not be kept: {e.Message}"); }
+#pragma warning restore CA1031
+    }
+
     /// <summary>Keeps <paramref name="replay"/> as the last race and, when <paramref name="best"/>, as its level's best.</summary>
     public void Keep(RaceReplay replay, bool best, DebugLog log)
     {

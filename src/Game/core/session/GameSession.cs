@@ -143,6 +143,8 @@ public sealed class GameSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // The last race's replay may still be on its way to the disk.
+        Replay.RaceRecorder.For(Engine).Files?.Flush();
         Engine.Shutdown();
         Store.Dispose();
         _logFile?.Dispose();
