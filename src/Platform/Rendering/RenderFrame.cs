@@ -42,6 +42,9 @@ public sealed class RenderFrame
     /// <summary>Geometry drawn through the batch every frame.</summary>
     public List<MeshItem> Dynamic { get; } = [];
 
+    /// <summary>Whether the renderer may also leave out static geometry the fog hides completely.</summary>
+    public bool CullFogged { get; set; } = true;
+
     /// <summary>Moving renderers left out this frame because the fog hides them completely.</summary>
     public int FoggedOut { get; set; }
 

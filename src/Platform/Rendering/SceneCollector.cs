@@ -44,6 +44,7 @@ public sealed class SceneCollector
         float alpha = engine.PhysicsInterpolation;
         Vector3 eye = frame.Camera.Position;
         FogView fogView = frame.Fog;
+        frame.CullFogged = CullFogged;
         bool cullFogged = CullFogged && fogView.Density > 0f;
         long staticKey = world.StaticVersion * 1_000_003L;
         var renderers = world.Renderers;

@@ -51,4 +51,19 @@ public sealed class ShadowFitTests
         var turned = ShadowFit.For(Vector3.Zero, Vector3.Normalize(new Vector3(1f, -0.2f, 0.3f)), Sun, 1024);
         Assert.Equal(ShadowFit.For(Vector3.Zero, forward, Sun, 1024).TexelWorld, turned.TexelWorld);
     }
+
+    [Theory]
+    [InlineData(30f, 10f, true)]    // the stretch ahead of the eye, on the eye's own side
+    [InlineData(-30f, 10f, false)]  // as far ahead, across the mirror: a mix-up of the spaces would swap these two
+    [InlineData(30f, -60f, false)]  // far behind
+    [InlineData(30f, 80f, false)]   // far ahead, past the map
+    [InlineData(30f, 38f, true)]    // just past the sphere, within a tall caster's reach
+    public void Only_static_slabs_near_the_covered_stretch_are_drawn_into_the_map(float x, float z, bool drawn)
+    {
+        // The renderer hands the fit its eye in render space; the slabs' boxes are in game space.
+        var eye = new Vector3(30f, 3f, 0f);
+        var fit = ShadowFit.For(RenderSpace.ToRender(eye), Vector3.Normalize(new Vector3(0f, -0.3f, 1f)), Sun, 1024);
+        var slab = new Blockrun.Engine.Rendering.Aabb(new Vector3(x - 4f, -2f, z - 4f), new Vector3(x + 4f, 2f, z + 4f));
+        Assert.Equal(drawn, fit.Reaches(slab));
+    }
 }

@@ -32,6 +32,27 @@ public sealed class StaticMergerTests
     }
 
     [Fact]
+    public void Each_slab_of_the_course_gets_its_own_run_per_material_with_its_box_in_game_space()
+    {
+        var red = new Material(Color.Red);
+        var blue = new Material(Color.Blue);
+        float slab = StaticMerger.SlabLength;
+        var items = new List<MeshItem>
+        {
+            Box(new Vector3(5f, 0f, 1f), red), Box(new Vector3(-5f, 0f, slab - 1f), red), Box(new Vector3(5f, 0f, slab + 1f), red),
+            Box(new Vector3(5f, 0f, 2f), blue),
+            // Longer than a slab: it cannot be placed in one, so it runs apart from them.
+            new(PrimitiveMeshes.Box, Matrix4x4.CreateScale(1f, 1f, slab * 3f) * Matrix4x4.CreateTranslation(0f, 0f, slab), blue, MeshItem.FullUv),
+        };
+        var chunks = StaticMerger.Merge(items, []);
+        Assert.Equal([(red, 0, 2), (red, 1, 1), (blue, 0, 1), (blue, StaticMerger.Long, 1)],
+            chunks.Select(c => (c.Material, c.Slab, c.Positions.Length / 24)).ToArray());
+        // The boxes are not mirrored: the first red run spans game x from −5.5 to 5.5, the second only the +x side.
+        Assert.Equal(new Aabb(new Vector3(-5.5f, -0.5f, 0.5f), new Vector3(5.5f, 0.5f, slab - 0.5f)), chunks[0].Bounds);
+        Assert.Equal(4.5f, chunks[1].Bounds.Min.X);
+    }
+
+    [Fact]
     public void Merged_geometry_is_mirrored_in_x_with_front_faces_kept()
     {
         var m = new Material(Color.White);

@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private bool _detail = true;
     private readonly TextureCache _textures = new();
     private readonly StaticMeshes _static = new();
+    private readonly StaticOrder _staticOrder = new();
     private readonly DynamicBatcher _batcher = new();
     private readonly FontProvider _font;
     private readonly Comparison<MeshItem> _byTexture;
@@ -96,6 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         ShadowMap? shadows = frame.Quality == RenderQuality.High ? Shadows() : null;
         _lighting = Lighting(frame.Quality, _light.LampCount, shadows is not null);
         if (shadows is not null) DrawShadows(shadows, frame, eye, RenderSpace.ToRender(forward));
+        _staticOrder.Select(_static.Chunks, view, screenHeight > 0 ? (float)screenWidth / screenHeight : 16f / 9f, frame.Fog, frame.CullFogged);
 
         ClearBackground(ToRaylib(frame.Background));
         var camera = new Camera3D(eye, RenderSpace.ToRender(view.Position + forward), RenderSpace.ToRender(up), view.FieldOfView, CameraProjection.Perspective);
@@ -107,7 +109,7 @@ internal sealed class SceneRenderer : IDisposable
         _programs.BeginFrame(eye, _light, fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff,
             shadows is null ? Matrix4x4.Identity : Matrix4x4.Transpose(shadows.Fit.ViewProjection),
             shadows is null ? Vector3.Zero : ShadowParameters(shadows.Fit));
-        Stats.StaticChunks = _static.Draw(_programFor, _textures, _light);
+        Stats.StaticChunks = _static.Draw(_staticOrder.Drawn, _programFor, _textures, _light);
 
         _batcher.Begin();
         _run = null;
@@ -165,7 +167,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawShadows(ShadowMap map, RenderFrame frame, Vector3 eye, Vector3 forward)
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        map.Draw(frame, eye, forward, _light.SunDirection);
+        map.Draw(frame, _static, eye, forward, _light.SunDirection);
         if (Stats.FinishPasses) GlFinish.Wait();
         Stats.ShadowMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Stats.ShadowDrawCalls = map.DrawCalls;

@@ -47,6 +47,18 @@ internal readonly record struct ShadowFit(Matrix4x4 View, Matrix4x4 Projection, 
         return new ShadowFit(view, Orthographic(c.X - r, c.X + r, c.Y - r, c.Y + r, near, far), texel, far - near, centre);
     }
 
+    /// <summary>
+    /// Whether anything in <paramref name="gameBox"/> (game space) can throw a shadow into the covered sphere: it comes
+    /// within the sphere, or within <see cref="Headroom"/> of it, as a tall caster toward the sun may.
+    /// </summary>
+    public bool Reaches(in Blockrun.Engine.Rendering.Aabb gameBox)
+    {
+        // The fit lives in render space, the box in game space: the mirror takes one to the other.
+        Vector3 c = RenderSpace.ToRender(Centre);
+        float reach = Radius + Headroom;
+        return Vector3.DistanceSquared(Vector3.Clamp(c, gameBox.Min, gameBox.Max), c) <= reach * reach;
+    }
+
     /// <summary>View then projection.</summary>
     public Matrix4x4 ViewProjection => View * Projection;
 

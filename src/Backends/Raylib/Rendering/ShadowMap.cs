@@ -33,9 +33,6 @@ internal sealed class ShadowMap : IDisposable
     private readonly Shader _shader;
     private readonly Raylib_cs.Material _material;
     private readonly DynamicBatcher _casters = new();
-    // Bounding spheres of the static casters in render space, worked out again when the static set changes.
-    private readonly List<(Vector4 Sphere, int Index)> _staticSpheres = [];
-    private long _spheresVersion = long.MinValue;
 
     public unsafe ShadowMap()
     {
@@ -64,12 +61,13 @@ internal sealed class ShadowMap : IDisposable
     public ShadowFit Fit { get; private set; }
 
     /// <summary>
-    /// Draws the casters from the sun. Call before the main pass; it leaves the screen's framebuffer bound again.
+    /// Draws the casters from the sun: the static slabs of <paramref name="statics"/> that reach the covered sphere
+    /// and the solid moving meshes of <paramref name="frame"/>. Call before the main pass; it leaves the screen's
+    /// framebuffer bound again.
     /// </summary>
-    public void Draw(RenderFrame frame, Vector3 eye, Vector3 forward, Vector3 lightDirection)
+    public void Draw(RenderFrame frame, StaticMeshes statics, Vector3 eye, Vector3 forward, Vector3 lightDirection)
     {
         Fit = ShadowFit.For(eye, forward, lightDirection, Size);
-        if (_spheresVersion != frame.StaticVersion) GatherStatic(frame.Static, frame.StaticVersion);
         var target = new RenderTexture2D { Id = _framebuffer, Texture = new Texture2D { Width = Size, Height = Size } };
         BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
@@ -78,18 +76,17 @@ internal sealed class ShadowMap : IDisposable
         // then share one matrix exactly, however Raylib composes its own.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Fit.ViewProjection));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        _casters.Begin();
-        // Only what stands in the covered sphere (or a tall caster's reach of it) is drawn: the rest of the track
-        // and the skyline would cost vertex work for texels that are never looked up.
-        Vector3 centre = Fit.Centre;
-        float reach = ShadowFit.Radius + ShadowFit.Headroom;
-        var statics = frame.Static;
-        foreach (var (sphere, index) in _staticSpheres)
+        // Only the slabs that come within a tall caster's reach of the covered sphere are drawn: the rest of the
+        // course and the skyline would cost vertex work for texels that are never looked up.
+        StaticCalls = 0;
+        var casters = statics.Casters;
+        for (int i = 0; i < casters.Count; i++)
         {
-            float d = reach + sphere.W;
-            if (Vector3.DistanceSquared(new Vector3(sphere.X, sphere.Y, sphere.Z), centre) <= d * d)
-                _casters.Emit(statics[index], TextureCache.White);
+            if (!Fit.Reaches(casters[i].Bounds)) continue;
+            DrawMesh(casters[i].Gpu, _material, Matrix4x4.Identity);
+            StaticCalls++;
         }
+        _casters.Begin();
         var dynamic = frame.Dynamic;
         for (int i = 0; i < dynamic.Count; i++)
         {
@@ -100,25 +97,14 @@ internal sealed class ShadowMap : IDisposable
         EndTextureMode();
     }
 
-    private void GatherStatic(List<MeshItem> statics, long version)
-    {
-        _staticSpheres.Clear();
-        for (int i = 0; i < statics.Count; i++)
-        {
-            MeshItem item = statics[i];
-            if (!Casts(item) || item.Mesh.Vertices.Length > DynamicBatcher.VertexCapacity) continue;
-            Aabb box = item.Mesh.Bounds.Transform(item.World);
-            Vector3 c = RenderSpace.ToRender(box.Center);
-            _staticSpheres.Add((new Vector4(c, box.Extents.Length()), i));
-        }
-        _spheresVersion = version;
-    }
-
     /// <summary>Solid, lit surfaces cast; glows, see-through things and faded ones do not.</summary>
     public static bool Casts(in MeshItem item) => !item.Material.Unlit && item.Alpha >= 1f && item.Material.Color.A >= 1f;
 
+    /// <summary>Static slabs drawn in the last pass.</summary>
+    public int StaticCalls { get; private set; }
+
     /// <summary>Draw calls of the last pass.</summary>
-    public int DrawCalls => _casters.DrawCalls;
+    public int DrawCalls => StaticCalls + _casters.DrawCalls;
 
     /// <inheritdoc />
     public void Dispose()

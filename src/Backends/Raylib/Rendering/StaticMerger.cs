@@ -5,21 +5,30 @@ using Blockrun.Platform.Rendering;
 namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>
-/// Merges static meshes into few big ones: one run per material (the colour and texture stay live on the
-/// shared material), split wherever a run would pass the 65535 vertices that 16-bit indices can address.
-/// Each draw call costs tens of microseconds in software GL, so this is what keeps a track cheap.
+/// Merges static meshes into few big ones: one run per material and per slab of the course (a stretch of
+/// <see cref="SlabLength"/> along z, where the course runs), split wherever a run would pass the 65535 vertices that
+/// 16-bit indices can address. The colour and texture stay live on the shared material. Each draw call costs tens
+/// of microseconds in software GL, so few runs keep a course cheap; slabs let the renderer leave out what lies
+/// behind the eye or in the fog, and draw what is near first so the depth test spares the pixels behind it.
 /// </summary>
 internal static class StaticMerger
 {
     /// <summary>Most vertices one chunk may hold.</summary>
     public const int MaxVerticesPerChunk = ushort.MaxValue;
 
+    /// <summary>Length of a slab along z, in metres.</summary>
+    public const float SlabLength = 24f;
+
+    /// <summary>The slab of pieces longer than a slab (the street under the whole course): they go in runs of their own.</summary>
+    public const int Long = int.MaxValue;
+
     /// <summary>Merges <paramref name="items"/>; meshes too big for any chunk go to <paramref name="oversized"/>.</summary>
-    public static List<MergedChunk> Merge(IReadOnlyList<MeshItem> items, List<MeshItem> oversized, int maxVertices = MaxVerticesPerChunk)
+    public static List<MergedChunk> Merge(IReadOnlyList<MeshItem> items, List<MeshItem> oversized, int maxVertices = MaxVerticesPerChunk,
+        float slabLength = SlabLength)
     {
         var chunks = new List<MergedChunk>();
-        var order = new List<Material>();
-        var byMaterial = new Dictionary<Material, List<MeshItem>>(ReferenceEqualityComparer.Instance);
+        var order = new List<(Material Material, int Slab)>();
+        var groups = new Dictionary<(Material, int), List<MeshItem>>(new GroupKeyComparer());
         foreach (MeshItem item in items)
         {
             if (item.Mesh.Vertices.Length > maxVertices)
@@ -27,17 +36,26 @@ internal static class StaticMerger
                 oversized.Add(item);
                 continue;
             }
-            if (!byMaterial.TryGetValue(item.Material, out var list))
+            var key = (item.Material, SlabOf(item.Mesh.Bounds.Transform(item.World), slabLength));
+            if (!groups.TryGetValue(key, out var list))
             {
                 list = [];
-                byMaterial.Add(item.Material, list);
-                order.Add(item.Material);
+                groups.Add(key, list);
+                order.Add(key);
             }
             list.Add(item);
         }
-        foreach (Material material in order)
+        // Materials in the order they first came, each one's slabs from the start of the course on.
+        var materialRank = new Dictionary<Material, int>(ReferenceEqualityComparer.Instance);
+        foreach (var (material, _) in order) materialRank.TryAdd(material, materialRank.Count);
+        order.Sort((a, b) =>
         {
-            var group = byMaterial[material];
+            int c = materialRank[a.Material].CompareTo(materialRank[b.Material]);
+            return c != 0 ? c : a.Slab.CompareTo(b.Slab);
+        });
+        foreach (var key in order)
+        {
+            var group = groups[key];
             int start = 0;
             while (start < group.Count)
             {
@@ -48,14 +66,18 @@ internal static class StaticMerger
                     tris += group[end].Mesh.Triangles.Length;
                     end++;
                 }
-                chunks.Add(Build(material, group, start, end, verts, tris));
+                chunks.Add(Build(key.Material, key.Slab, group, start, end, verts, tris));
                 start = end;
             }
         }
         return chunks;
     }
 
-    private static MergedChunk Build(Material material, List<MeshItem> group, int start, int end, int vertexCount, int indexCount)
+    /// <summary>The slab a box falls in by its centre, or <see cref="Long"/> when it is longer than a slab.</summary>
+    public static int SlabOf(in Aabb box, float slabLength) =>
+        box.Max.Z - box.Min.Z > slabLength ? Long : (int)MathF.Floor(box.Center.Z / slabLength);
+
+    private static MergedChunk Build(Material material, int slab, List<MeshItem> group, int start, int end, int vertexCount, int indexCount)
     {
         var positions = new Vector3[vertexCount];
         var uvs = new Vector2[vertexCount];
@@ -84,6 +106,19 @@ internal static class StaticMerger
             }
             v += src.Length;
         }
-        return new MergedChunk(material, positions, uvs, indices);
+        Aabb box = Aabb.FromPoints(positions);
+        // Back out of render space: the mirror swaps the two x sides.
+        var bounds = new Aabb(new Vector3(-box.Max.X, box.Min.Y, box.Min.Z), new Vector3(-box.Min.X, box.Max.Y, box.Max.Z));
+        return new MergedChunk(material, slab, bounds, positions, uvs, indices);
+    }
+
+    // Materials by reference, slabs by value.
+    private sealed class GroupKeyComparer : IEqualityComparer<(Material Material, int Slab)>
+    {
+        public bool Equals((Material Material, int Slab) a, (Material Material, int Slab) b) =>
+            ReferenceEquals(a.Material, b.Material) && a.Slab == b.Slab;
+
+        public int GetHashCode((Material Material, int Slab) k) =>
+            HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Material), k.Slab);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Aabb = Blockrun.Engine.Rendering.Aabb;
 using Blockrun.Platform.Rendering;
 using static Blockrun.Backend.Raylib.RaylibColors;
 using Raylib_cs;
@@ -6,11 +7,19 @@ using static Raylib_cs.Raylib;
 
 namespace Blockrun.Backend.Raylib.Rendering;
 
-/// <summary>The merged static chunks on the GPU, drawn with one call each.</summary>
+/// <summary>
+/// The merged static chunks on the GPU, drawn with one call each, and the same geometry once more as the sun's
+/// shadow casters: every solid lit surface of a slab in one position-only run, whatever its material.
+/// </summary>
 internal sealed class StaticMeshes : IDisposable
 {
-    private readonly List<(Mesh Gpu, MergedChunk Chunk)> _chunks = [];
+    private readonly List<Mesh> _gpu = [];
+    private readonly List<MergedChunk> _chunks = [];
+    private readonly List<(Mesh Gpu, Aabb Bounds)> _casters = [];
     private readonly List<MeshItem> _oversized = [];
+    private readonly List<MeshItem> _scratch = [];
+    // One material for every caster, so the merger runs them together per slab.
+    private static readonly Blockrun.Engine.Rendering.Material CasterMaterial = new(Blockrun.Engine.Rendering.Color.White, null, "Caster");
 
     /// <summary>The static version the chunks were built from.</summary>
     public long BuiltVersion { get; private set; } = long.MinValue;
@@ -18,45 +27,76 @@ internal sealed class StaticMeshes : IDisposable
     /// <summary>Meshes too big to merge; drawn through the batch instead.</summary>
     public IReadOnlyList<MeshItem> Oversized => _oversized;
 
+    /// <summary>The chunks, in the merger's order.</summary>
+    public IReadOnlyList<MergedChunk> Chunks => _chunks;
+
+    /// <summary>The shadow casters per slab, with their boxes in game space.</summary>
+    public IReadOnlyList<(Mesh Gpu, Aabb Bounds)> Casters => _casters;
+
     /// <summary>Rebuilds every chunk from <paramref name="items"/>.</summary>
-    public unsafe void Rebuild(IReadOnlyList<MeshItem> items, long version)
+    public void Rebuild(IReadOnlyList<MeshItem> items, long version)
     {
         Release();
         foreach (MergedChunk chunk in StaticMerger.Merge(items, _oversized))
         {
-            var mesh = new Mesh(chunk.Positions.Length, chunk.Indices.Length / 3);
-            mesh.AllocVertices();
-            mesh.AllocTexCoords();
-            mesh.AllocIndices();
-            chunk.Positions.CopyTo(mesh.VerticesAs<Vector3>());
-            chunk.Uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
-            chunk.Indices.CopyTo(mesh.IndicesAs<ushort>());
-            UploadMesh(ref mesh, false);
-            _chunks.Add((mesh, chunk));
+            _gpu.Add(Upload(chunk, uvs: true));
+            _chunks.Add(chunk);
         }
+        _scratch.Clear();
+        foreach (MeshItem item in items)
+            if (ShadowMap.Casts(item)) _scratch.Add(item with { Material = CasterMaterial });
+        // What is too big to merge casts no shadow, as it is drawn outside the batch's reach too.
+        var tooBig = new List<MeshItem>();
+        foreach (MergedChunk chunk in StaticMerger.Merge(_scratch, tooBig))
+            _casters.Add((Upload(chunk, uvs: false), chunk.Bounds));
+        _scratch.Clear();
         BuiltVersion = version;
     }
 
-    /// <summary>Draws every chunk with the program <paramref name="programFor"/> picks for its material.</summary>
-    public unsafe int Draw(Func<Blockrun.Engine.Rendering.Material, ShaderProgram> programFor, TextureCache textures, SceneLight light)
+    private static unsafe Mesh Upload(MergedChunk chunk, bool uvs)
     {
-        foreach (var (gpu, chunk) in _chunks)
+        var mesh = new Mesh(chunk.Positions.Length, chunk.Indices.Length / 3);
+        mesh.AllocVertices();
+        chunk.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        if (uvs)
         {
+            mesh.AllocTexCoords();
+            chunk.Uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
+        }
+        mesh.AllocIndices();
+        chunk.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>
+    /// Draws the chunks <paramref name="order"/> names, in its order, each with the program <paramref name="programFor"/>
+    /// picks for its material; returns how many were drawn.
+    /// </summary>
+    public unsafe int Draw(IReadOnlyList<int> order, Func<Blockrun.Engine.Rendering.Material, ShaderProgram> programFor, TextureCache textures, SceneLight light)
+    {
+        for (int k = 0; k < order.Count; k++)
+        {
+            int i = order[k];
+            MergedChunk chunk = _chunks[i];
             ShaderProgram program = programFor(chunk.Material);
-            Material material = program.Material;
+            Raylib_cs.Material material = program.Material;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(chunk.Material.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(chunk.Material.MainTexture);
             var terms = SceneRenderer.Terms(chunk.Material, light);
             program.Shader.Light.SetRun(terms.Rim, terms.Glow);
-            DrawMesh(gpu, material, Matrix4x4.Identity);
+            DrawMesh(_gpu[i], material, Matrix4x4.Identity);
         }
-        return _chunks.Count;
+        return order.Count;
     }
 
     private void Release()
     {
-        foreach (var (gpu, _) in _chunks) UnloadMesh(gpu);
+        foreach (Mesh gpu in _gpu) UnloadMesh(gpu);
+        foreach (var (gpu, _) in _casters) UnloadMesh(gpu);
+        _gpu.Clear();
         _chunks.Clear();
+        _casters.Clear();
         _oversized.Clear();
     }
 
