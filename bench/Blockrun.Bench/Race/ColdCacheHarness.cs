@@ -58,7 +58,8 @@ internal static class ColdCacheHarness
     /// <summary>Mean µs per tick over the stretch, the sweep (when given) run before each tick and left out of the time.</summary>
     private static double Race(int level, int frames, byte[]? sweep, PhaseClock? clock = null)
     {
-        var host = RaceHarness.StartRace(level, null, new Stopwatch());
+        // A window's tick does the work of a shown frame.
+        var host = RaceHarness.StartRace(level, null, new Stopwatch(), presented: true);
         host.Tick(120);
         clock?.Install(host.Engine);
         long ticks = 0;

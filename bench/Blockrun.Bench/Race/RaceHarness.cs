@@ -52,6 +52,11 @@ internal static class RaceHarness
             $"race level {level} over {TimedRuns} runs (min / median / max): {Spread(timed, r => r.TimesRealTime, "F0")} x real time; " +
             $"{Spread(timed, r => r.MicrosPerFrame, "F1")} µs/frame; {Spread(timed, r => r.BytesPerFrame, "F1")} B/frame; " +
             $"scene build {Spread(timed, r => r.BuildMs, "F1")} ms"));
+        // What a window's frames cost on top: visibility moments, occlusion fade, shadows and labels.
+        var shown = new List<RaceRun>();
+        for (int run = 0; run < Runs; run++) shown.Add(Measure(level, seconds, full, print: false, clock: null, types: null, presented: true));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"the same race with its frames shown (as in a window, nothing drawn; min / median / max): {Spread(shown, r => r.MicrosPerFrame, "F1")} µs/frame"));
         var clocks = new List<PhaseClock>();
         int frames = 0;
         for (int run = 0; run < Runs; run++)
@@ -83,10 +88,11 @@ internal static class RaceHarness
     }
 
     /// <summary>Races once and returns what it measured.</summary>
-    private static RaceRun Measure(int level, float seconds, bool full, bool print, PhaseClock? clock, TypeProbe? types)
+    private static RaceRun Measure(int level, float seconds, bool full, bool print, PhaseClock? clock, TypeProbe? types,
+        bool presented = false)
     {
         var build = Stopwatch.StartNew();
-        var host = StartRace(level, types, build);
+        var host = StartRace(level, types, build, presented);
         // A set stretch starts once the spawners have filled their grids on the race's first frames; a whole
         // race counts them too.
         if (!full) host.Tick(120);
@@ -131,16 +137,16 @@ internal static class RaceHarness
 
     /// <summary>
     /// A fresh headless race scene of the level with the autopilot, run until the race has started; the stopwatch
-    /// is stopped once the scene is built.
+    /// is stopped once the scene is built. <paramref name="presented"/> does the work a shown frame needs too.
     /// </summary>
-    internal static HeadlessHost StartRace(int level, TypeProbe? types, Stopwatch build)
+    internal static HeadlessHost StartRace(int level, TypeProbe? types, Stopwatch build, bool presented = false)
     {
         PreferenceStore.Shared = PreferenceStore.CreateInMemory();
         // The pool's entries are process-wide; each measured race starts without the last one's.
         Blockrun.Game.Track.SCR_Pool.Flush();
         Blockrun.Sdk.SdkServices.Reset();
-        // As the game's own headless races: nothing shown.
-        var host = new HeadlessHost(seed: 11) { Engine = { Presented = false } };
+        // Unless asked to stand in for a window, as the game's own headless races: nothing shown.
+        var host = new HeadlessHost(seed: 11) { Engine = { Presented = presented } };
         GameScenes.Register(host.Engine);
         ProgressStore.SetMap = level - 1;
         PlayModes.Of(host.Engine).Autoplay = true;
