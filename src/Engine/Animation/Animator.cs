@@ -550,11 +550,13 @@ public sealed class Animator : Component, IDeferredPose
         // Posing runs no game code, so the curve list cannot change under the loop.
         ReadOnlySpan<TransformCurve> curves = CollectionsMarshal.AsSpan(clip.Curves);
         int n = Math.Min(nodes.Length, curves.Length);
+        bool shown = Engine.Presented;
         for (int i = 0; i < n; i++)
         {
             var node = nodes[i];
             if (node is null || node.IsDestroyed) continue;
             var curve = curves[i];
+            if (!shown && curve.ShownOnly) continue;
             if (curve.Positions.Count > 0) node.LocalPosition = TransformCurve.Sample(curve.Positions, time);
             if (curve.Rotations.Count > 0) node.LocalRotation = curve.SampleRotation(time);
             if (curve.Scales.Count > 0) node.LocalScale = TransformCurve.Sample(curve.Scales, time);

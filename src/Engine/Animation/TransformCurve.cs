@@ -20,6 +20,12 @@ public sealed class TransformCurve
     /// </summary>
     public string Path { get; }
 
+    /// <summary>
+    /// Whether the node it keys is only ever looked at (a limb, not a marker the game reads): while the engine's
+    /// frames are not shown (<see cref="GameEngine.Presented"/>) the animator leaves that node unposed.
+    /// </summary>
+    public bool ShownOnly { get; set; }
+
     /// <summary>Local position keys.</summary>
     public List<VectorKey> Positions { get; } = new();
 

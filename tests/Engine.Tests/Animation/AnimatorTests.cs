@@ -237,6 +237,29 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Frames_nobody_shows_leave_nodes_keyed_only_for_the_eye_unposed_and_pose_the_rest()
+    {
+        var clip = new AnimationClip("wave", 1f);
+        clip.Curve("Arm").Rotation(0f, Vector3.Zero).Rotation(1f, new Vector3(0f, 90f, 0f)).ShownOnly = true;
+        clip.Curve("Marker").Position(0f, Vector3.Zero).Position(1f, new Vector3(0f, 2f, 4f));
+        var c = new AnimatorController();
+        c.AddLayer().AddState("Wave", clip);
+        var model = new SceneNode(_host.Engine, "Model");
+        var arm = new SceneNode(_host.Engine, "Arm", model);
+        var marker = new SceneNode(_host.Engine, "Marker", model);
+        model.AddComponent(new Animator { Controller = c });
+
+        _host.Engine.Presented = false;
+        _host.Tick(5);
+        Assert.Equal(Quaternion.Identity, arm.LocalRotation);
+        Assert.Equal(new Vector3(0f, 1f, 2f), marker.LocalPosition);
+        // Shown again, the next pose catches the limb up.
+        _host.Engine.Presented = true;
+        _host.Tick();
+        Assert.Equal(54f, arm.LocalEulerAngles.Y, 0.01f);
+    }
+
+    [Fact]
     public void Clips_find_nodes_made_after_waking_and_warn_of_missing_ones_only_when_played()
     {
         var idle = new AnimationClip("idle", 1f);

@@ -5,8 +5,8 @@ namespace Blockrun.Game.Tests.Replay;
 [Collection("Statics")]
 public sealed class UnshownReplayTests
 {
-    // A race with shown frames played again with nothing shown (no visibility moments, no occlusion fade, shadows or
-    // label sizes) keeps every frame's state hash: the picture's own work never reaches the race.
+    // A race with shown frames played again with nothing shown (no visibility moments, no occlusion fade, shadows,
+    // label sizes or limb poses) keeps every frame's state hash: the picture's own work never reaches the race.
     [Theory]
     [InlineData(4, 31)]
     [InlineData(12, 5)]

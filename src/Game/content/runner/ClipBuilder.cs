@@ -13,7 +13,9 @@ internal static class ClipBuilder
         var clip = new AnimationClip(name, duration, loop);
         foreach (var joint in HumanoidBuilder.JointNames)
         {
+            // The joints only show the move: the runner's body and probes never read them.
             var curve = clip.Curve(joint);
+            curve.ShownOnly = true;
             foreach (var (t, pose) in keys) curve.Rotation(t * duration, pose.Angle(joint));
             if (joint == "Hips")
                 foreach (var (t, pose) in keys) curve.Position(t * duration, HipsRest + pose.HipsOffset);
