@@ -36,8 +36,9 @@ internal sealed class SceneRenderer : IDisposable
     private (bool Lit, float Rim, float Glow) _runTerms;
     private readonly Action<string> _log;
     private bool _warnedSkipped;
-    // Solid items with see-through texels, held back until the sky is drawn.
+    // Solid items with texels that are not fully opaque, held back until the sky is drawn.
     private readonly List<int> _edged = [];
+    private bool _blending;
     private readonly Blockrun.Engine.Rendering.LabelDeclutter _declutter = new();
     private readonly List<Blockrun.Engine.Rendering.LabelBox> _labelBoxes = [];
     private readonly List<bool> _labelKeep = [];
@@ -50,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!_programs.Get(ProgramFeatures.Lit).Shader.IsValid)
             log("The fog shader did not compile; drawing without fog and lighting.");
         if (!_sky.IsValid) log("The sky shader did not compile; the sky is one plain colour.");
-        _programFor = ProgramFor;
+        _programFor = StaticProgram;
         _font = FontProvider.Load(log, glyphs);
         // Group by lighting, then texture: each change of either costs a flush, that is a draw call. See-through
         // items (faded ones and translucent materials such as the booster's glow round the runner) go last, over
@@ -109,6 +110,8 @@ internal sealed class SceneRenderer : IDisposable
         _programs.BeginFrame(eye, _light, fog.Color.ToVector4(), fog.Density, fog.Baseline, fog.Falloff,
             shadows is null ? Matrix4x4.Identity : Matrix4x4.Transpose(shadows.Fit.ViewProjection),
             shadows is null ? Vector3.Zero : ShadowParameters(shadows.Fit));
+        // Rlgl blends everything it draws; what is fully opaque skips the read of what lies behind.
+        _blending = true;
         Stats.StaticChunks = _static.Draw(_staticOrder.Drawn, _programFor, _textures, _light);
 
         _batcher.Begin();
@@ -116,15 +119,17 @@ internal sealed class SceneRenderer : IDisposable
         frame.Dynamic.Sort(_byTexture);
         int solid = SolidCount(frame.Dynamic);
         _edged.Clear();
+        SetBlending(false);
         DrawItems(frame.Dynamic, 0, solid, _edged);
-        DrawItems(_static.Oversized, 0, _static.Oversized.Count, null);
         _batcher.Flush();
-        // The sky only where nothing solid is. Whatever blends over it comes after: sprites, whose see-through
-        // edges fade into what lies behind, then the see-through items.
+        // The sky only where nothing solid is (it is opaque too). Whatever blends over it comes after: sprites, whose
+        // soft edges fade into what lies behind, then the see-through items.
         EndMode3D();
         _sky.Draw(frame.Sky, frame.Camera, frame.Background, screenWidth, screenHeight);
         BeginMode3D(camera);
+        SetBlending(true);
         foreach (int i in _edged) DrawItem(frame.Dynamic[i]);
+        DrawItems(_static.Oversized, 0, _static.Oversized.Count, null);
         DrawItems(frame.Dynamic, solid, frame.Dynamic.Count, null);
         if (frame.Particles.Count > 0)
         {
@@ -193,7 +198,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         for (int i = from; i < to; i++)
         {
-            if (edged is not null && Surface(items[i].Material).HasFlag(ProgramFeatures.Cutout)) edged.Add(i);
+            if (edged is not null && Blends(items[i].Material)) edged.Add(i);
             else DrawItem(items[i]);
         }
     }
@@ -208,6 +213,25 @@ internal sealed class SceneRenderer : IDisposable
             UseRun(program, terms);
         }
         _batcher.Emit(item, _textures.Get(item.Material.MainTexture));
+    }
+
+    /// <summary>Whether a material's pixels mix with what lies behind: a see-through colour or soft texels.</summary>
+    private bool Blends(Blockrun.Engine.Rendering.Material m) =>
+        m.Color.A < 1f || (Surface(m) != ProgramFeatures.None && _textures.HasSoftTexels(m.MainTexture));
+
+    /// <summary>A static chunk's program, with blending on only where the chunk's pixels need it.</summary>
+    private ShaderProgram StaticProgram(Blockrun.Engine.Rendering.Material m)
+    {
+        SetBlending(Blends(m));
+        return ProgramFor(m);
+    }
+
+    private void SetBlending(bool on)
+    {
+        if (on == _blending) return;
+        _blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 
     /// <summary>The program a material needs this frame (see <see cref="Features"/>).</summary>

@@ -9,18 +9,26 @@ internal sealed class TextureCache : IDisposable
 {
     private const int MagFilter = 0x2800, Nearest = 0x2600;
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineTexture, (bool SeeThrough, int Version)> _seeThrough = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (bool SeeThrough, bool Soft, int Version)> _alpha = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Whether any texel of the texture is less than half opaque (checked once per version).</summary>
-    public bool HasSeeThroughTexels(EngineTexture? texture)
+    public bool HasSeeThroughTexels(EngineTexture? texture) => Alpha(texture).SeeThrough;
+
+    /// <summary>Whether any texel of the texture is less than fully opaque, so it blends with what lies behind.</summary>
+    public bool HasSoftTexels(EngineTexture? texture) => Alpha(texture).Soft;
+
+    private (bool SeeThrough, bool Soft) Alpha(EngineTexture? texture)
     {
-        if (texture is null) return false;
-        if (_seeThrough.TryGetValue(texture, out var e) && e.Version == texture.Version) return e.SeeThrough;
-        bool any = false;
+        if (texture is null) return (false, false);
+        if (_alpha.TryGetValue(texture, out var e) && e.Version == texture.Version) return (e.SeeThrough, e.Soft);
+        bool seeThrough = false, soft = false;
         foreach (var p in texture.Pixels)
-            if (p.A < 128) { any = true; break; }
-        _seeThrough[texture] = (any, texture.Version);
-        return any;
+        {
+            if (p.A < 255) soft = true;
+            if (p.A < 128) { seeThrough = true; break; }
+        }
+        _alpha[texture] = (seeThrough, soft, texture.Version);
+        return (seeThrough, soft);
     }
 
     /// <summary>Raylib's 1×1 white texture, used for untextured surfaces.</summary>
