@@ -8,7 +8,9 @@ namespace Blockrun.Backend.Raylib.Rendering;
 /// The GLSL 330 program for scene geometry, in the variant a <see cref="ProgramFeatures"/> key names: face normals
 /// from screen-space derivatives (no normals needed, every face gets one light value), the lighting of
 /// <see cref="LightShading"/>, then distance fog that thins above a baseline height. The fog curve is
-/// <see cref="Blockrun.Engine.Rendering.FogMath.Amount"/>.
+/// <see cref="Blockrun.Engine.Rendering.FogMath.Amount"/>, worked per pixel as one exponent: (distance × density ×
+/// height factor)² is the squared distance times density² times the height factor's own exponential doubled, all in
+/// base 2, so no square root and no branch.
 /// </summary>
 internal sealed class FogShader : IDisposable
 {
@@ -41,9 +43,9 @@ internal sealed class FogShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec4 fogColor;
-        uniform float fogDensity;
+        uniform float fogScale;
         uniform float fogBaseline;
-        uniform float fogFalloff;
+        uniform float fogFall;
         //LIGHTING
         out vec4 finalColor;
         void main() {
@@ -51,9 +53,8 @@ internal sealed class FogShader : IDisposable
             vec4 base = texel * colDiffuse * fragColor;
             //CUTOUT
             //SHADE
-            float hf = fragPos.y <= fogBaseline ? 1.0 : exp(-(fragPos.y - fogBaseline) * max(fogFalloff, 0.0));
-            float d = length(viewPos - fragPos) * fogDensity * hf;
-            float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
+            vec3 v = viewPos - fragPos;
+            float fog = 1.0 - exp2(-dot(v, v) * fogScale * exp2(-max(fragPos.y - fogBaseline, 0.0) * fogFall));
             finalColor = vec4(mix(lit, fogColor.rgb, fog), base.a);
         }
         """;
@@ -63,7 +64,9 @@ internal sealed class FogShader : IDisposable
             vec3 lit = shade(base.rgb, texel.rgb, n);
         """;
 
-    private readonly int _viewPos, _fogColor, _fogDensity, _fogBaseline, _fogFalloff, _colDiffuse, _matModel;
+    private const float Log2E = 1.442695f;
+
+    private readonly int _viewPos, _fogColor, _fogScale, _fogBaseline, _fogFall, _colDiffuse, _matModel;
 
     /// <summary>
     /// Compiles the variant <paramref name="features"/> names; <see cref="IsValid"/> says whether the driver took it.
@@ -87,9 +90,9 @@ internal sealed class FogShader : IDisposable
         IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _viewPos = GetShaderLocation(Shader, "viewPos");
         _fogColor = GetShaderLocation(Shader, "fogColor");
-        _fogDensity = GetShaderLocation(Shader, "fogDensity");
+        _fogScale = GetShaderLocation(Shader, "fogScale");
         _fogBaseline = GetShaderLocation(Shader, "fogBaseline");
-        _fogFalloff = GetShaderLocation(Shader, "fogFalloff");
+        _fogFall = GetShaderLocation(Shader, "fogFall");
         _colDiffuse = GetShaderLocation(Shader, "colDiffuse");
         _matModel = GetShaderLocation(Shader, "matModel");
         Light = new LightUniforms(Shader);
@@ -119,9 +122,9 @@ internal sealed class FogShader : IDisposable
     {
         SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, _fogDensity, density, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _fogScale, density * density * Log2E, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _fogBaseline, baseline, ShaderUniformDataType.Float);
-        SetShaderValue(Shader, _fogFalloff, falloff, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _fogFall, 2f * MathF.Max(falloff, 0f) * Log2E, ShaderUniformDataType.Float);
         Light.SetFrame(light);
     }
 
