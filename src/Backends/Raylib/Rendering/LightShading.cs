@@ -61,6 +61,7 @@ internal static class LightShading
 
         """;
 
+    // Each lamp's place, and one over its range squared.
     private static readonly string LampUniforms = $$"""
         uniform int lampCount;
         uniform vec4 lampPos[{{LampSlots}}];
@@ -125,8 +126,9 @@ internal static class LightShading
     private const string LampTerm = """
         for (int i = 0; i < lampCount; i++) {
                 vec3 d = lampPos[i].xyz - fragPos;
-                float fall = max(1.0 - dot(d, d) / (lampPos[i].w * lampPos[i].w), 0.0);
-                light += lampColor[i] * (fall * fall * (0.5 + 0.5 * dot(n, normalize(d))));
+                float dd = dot(d, d);
+                float fall = max(1.0 - dd * lampPos[i].w, 0.0);
+                light += lampColor[i] * (fall * fall * (0.5 + 0.5 * dot(n, d) * inversesqrt(max(dd, 1e-8))));
             }
         """;
 

@@ -48,7 +48,9 @@ internal sealed class LightUniforms
         {
             for (int i = 0; i < lamps; i++)
             {
-                _lampPositions[i] = light.LampPositions[i];
+                // The shader takes one over the range squared: a multiply per lamp and pixel instead of a divide.
+                Vector4 lamp = light.LampPositions[i];
+                _lampPositions[i] = lamp with { W = 1f / (lamp.W * lamp.W) };
                 _lampColors[i] = light.LampColors[i];
             }
             SetShaderValueV(_shader, _lampPos, _lampPositions, ShaderUniformDataType.Vec4, lamps);
