@@ -65,9 +65,18 @@ internal sealed class SceneRenderer : IDisposable
             c = a.Material.Rim.CompareTo(b.Material.Rim);
             if (c != 0) return c;
             c = a.Material.Glow.CompareTo(b.Material.Glow);
-            return c != 0 ? c : TextureKey(a).CompareTo(TextureKey(b));
+            if (c != 0) return c;
+            c = TextureKey(a).CompareTo(TextureKey(b));
+            // Within a run, solid items nearest first: the depth test then spares the pixels behind them. The order
+            // inside a run costs no draw call.
+            return c != 0 || SeeThrough(a) ? c : Depth(a).CompareTo(Depth(b));
         };
     }
+
+    // The eye and view direction (game space) the moving items are sorted by this frame.
+    private Vector3 _sortEye, _sortForward;
+
+    private float Depth(in MeshItem item) => Vector3.Dot(item.World.Translation - _sortEye, _sortForward);
 
     private static bool SeeThrough(in MeshItem item) => item.Alpha < 1f || item.Material.Color.A < 1f;
 
@@ -116,6 +125,8 @@ internal sealed class SceneRenderer : IDisposable
 
         _batcher.Begin();
         _run = null;
+        _sortEye = view.Position;
+        _sortForward = forward;
         frame.Dynamic.Sort(_byTexture);
         int solid = SolidCount(frame.Dynamic);
         _edged.Clear();
