@@ -37,21 +37,21 @@ public sealed class StaticOrderTests
         order.Drawn.Select(i => chunks[i].Slab == StaticMerger.Long ? chunks[i].Material.Name : $"{chunks[i].Material.Name}{chunks[i].Slab}").ToList();
 
     [Fact]
-    public void Chunks_in_view_keep_the_merged_order_of_materials_each_nearest_slab_first()
+    public void Chunks_in_view_go_nearest_slab_first_with_the_materials_in_merged_order_and_the_long_street_last()
     {
         var chunks = Course();
         var order = new StaticOrder();
         order.Select(chunks, View, 16f / 9f, FogView.None, cullFogged: true);
         // Slab 0 lies behind the eye.
         Assert.Equal(
-            ["Street", "Deck1", "Deck2", "Deck3", "Deck4", "Deck5", "Deck6", "Deck7", "Deck8", "Deck9",
-             "Paint1", "Paint2", "Paint3", "Paint4", "Paint5", "Paint6", "Paint7", "Paint8", "Paint9", "Tower9"],
+            ["Deck1", "Paint1", "Deck2", "Paint2", "Deck3", "Paint3", "Deck4", "Paint4", "Deck5", "Paint5",
+             "Deck6", "Paint6", "Deck7", "Paint7", "Deck8", "Paint8", "Deck9", "Paint9", "Tower9", "Street"],
             Drawn(chunks, order));
         Assert.Equal(2, order.OutOfView);
         // Turned round, only the course's start is ahead.
         var back = View with { Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0.15f, 0f) };
         order.Select(chunks, back, 16f / 9f, FogView.None, cullFogged: true);
-        Assert.Equal(["Street", "Deck0", "Paint0"], Drawn(chunks, order));
+        Assert.Equal(["Deck0", "Paint0", "Street"], Drawn(chunks, order));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class StaticOrderTests
         Assert.Equal(4, order.FoggedOut);
         // The tower's top stands where the fog is thin; the street lies right under the eye.
         Assert.Contains("Tower9", drawn);
-        Assert.Contains("Street", drawn);
+        Assert.Equal("Street", drawn[^1]);
         order.Select(chunks, View, 16f / 9f, Fog, cullFogged: false);
         Assert.Equal(0, order.FoggedOut);
         Assert.Contains("Paint9", Drawn(chunks, order));

@@ -6,18 +6,16 @@ namespace Blockrun.Backend.Raylib.Rendering;
 
 /// <summary>
 /// Picks the static chunks a frame draws and their order: none that lies wholly outside the view or wholly where
-/// the fog has hidden it (the cut-off the moving renderers use, so the picture stays the same), the rest in the
-/// merger's order of materials and, within each material, nearest slab first, so the depth test turns away the
-/// pixels behind what is already drawn. Materials keep their order because the course holds surfaces of different
-/// materials in one plane (start pads, paint, stripes on the deck), across slab borders too: the first drawn wins
-/// such a depth tie, and the picture must settle it as it always has. A material's chunks longer than a slab (the
-/// street under the course) go after its slabs.
+/// the fog has hidden it (the cut-off the moving renderers use, so the picture stays the same), the rest nearest
+/// first along the view, so the depth test turns away the pixels behind what is already drawn. The order goes by
+/// slab, and within a slab keeps the merger's order of materials: surfaces that lie in one plane (paint on a deck)
+/// then settle their depth ties as they always have. Chunks longer than a slab (the street under the course) go
+/// after the slabs: whatever they lie under has then filled the depth buffer.
 /// </summary>
 internal sealed class StaticOrder
 {
     private readonly List<int> _drawn = [];
     private float[] _keys = [];
-    private int[] _ranks = [];
 
     /// <summary>The chunks to draw, by index, nearest first.</summary>
     public IReadOnlyList<int> Drawn => _drawn;
@@ -37,23 +35,16 @@ internal sealed class StaticOrder
         _drawn.Clear();
         FoggedOut = 0;
         OutOfView = 0;
-        if (_keys.Length < chunks.Count)
-        {
-            _keys = new float[chunks.Count];
-            _ranks = new int[chunks.Count];
-        }
+        if (_keys.Length < chunks.Count) _keys = new float[chunks.Count];
         // The clip planes the scene is drawn with.
         float near = MathF.Max(0.01f, view.Near), far = MathF.Max(view.Near + 0.1f, view.Far);
         var frustum = new Frustum(CameraMath.View(view.Position, view.Rotation) * CameraMath.Projection(view.FieldOfView, aspect, near, far));
         Vector3 eye = view.Position;
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, view.Rotation);
         bool fogCut = cullFogged && fog.Density > 0f;
-        int rank = -1;
         for (int i = 0; i < chunks.Count; i++)
         {
             MergedChunk chunk = chunks[i];
-            // The merger hands each material's chunks over together.
-            if (i == 0 || !ReferenceEquals(chunk.Material, chunks[i - 1].Material)) rank++;
             Aabb box = chunk.Bounds;
             if (!frustum.Intersects(box))
             {
@@ -69,14 +60,12 @@ internal sealed class StaticOrder
             float key = chunk.Slab == StaticMerger.Long ? float.PositiveInfinity : SlabDepth(chunk.Slab, eye.Z, forward.Z);
             // Insertion keeps ties in the merger's order, and a frame holds only a few dozen chunks.
             int at = _drawn.Count;
-            while (at > 0 && (_ranks[at - 1] > rank || (_ranks[at - 1] == rank && _keys[at - 1] > key)))
+            while (at > 0 && _keys[at - 1] > key)
             {
                 _keys[at] = _keys[at - 1];
-                _ranks[at] = _ranks[at - 1];
                 at--;
             }
             _keys[at] = key;
-            _ranks[at] = rank;
             _drawn.Insert(at, i);
         }
     }
