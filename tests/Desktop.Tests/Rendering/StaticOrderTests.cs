@@ -55,6 +55,19 @@ public sealed class StaticOrderTests
     }
 
     [Fact]
+    public void See_through_chunks_go_after_every_solid_one_farthest_first()
+    {
+        // Paint drawn before the solid under it would blend with whatever was behind and then hide the solid.
+        var chunks = Course();
+        var order = new StaticOrder();
+        order.Select(chunks, View, 16f / 9f, FogView.None, cullFogged: true, seeThrough: c => c.Material == Paint);
+        Assert.Equal(
+            ["Deck1", "Deck2", "Deck3", "Deck4", "Deck5", "Deck6", "Deck7", "Deck8", "Deck9", "Tower9", "Street",
+             "Paint9", "Paint8", "Paint7", "Paint6", "Paint5", "Paint4", "Paint3", "Paint2", "Paint1"],
+            Drawn(chunks, order));
+    }
+
+    [Fact]
     public void What_the_fog_hides_completely_is_left_out_unless_asked_for_and_tall_things_stand_above_it()
     {
         var chunks = Course();

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private ShadowMap? _shadowMap;
     private bool _shadowsFailed;
     private readonly Func<Blockrun.Engine.Rendering.Material, ShaderProgram> _programFor;
+    private readonly Func<MergedChunk, bool> _chunkBlends;
     private readonly SkyShader _sky = new();
     // Whether surface patterns are drawn this frame (Medium and High); Low keeps their plain colours.
     private bool _detail = true;
@@ -52,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
             log("The fog shader did not compile; drawing without fog and lighting.");
         if (!_sky.IsValid) log("The sky shader did not compile; the sky is one plain colour.");
         _programFor = StaticProgram;
+        _chunkBlends = c => Blends(c.Material);
         _font = FontProvider.Load(log, glyphs);
         // Group by lighting, then texture: each change of either costs a flush, that is a draw call. See-through
         // items (faded ones and translucent materials such as the booster's glow round the runner) go last, over
@@ -107,7 +109,7 @@ internal sealed class SceneRenderer : IDisposable
         ShadowMap? shadows = frame.Quality == RenderQuality.High ? Shadows() : null;
         _lighting = Lighting(frame.Quality, _light.LampCount, shadows is not null);
         if (shadows is not null) DrawShadows(shadows, frame, eye, RenderSpace.ToRender(forward));
-        _staticOrder.Select(_static.Chunks, view, screenHeight > 0 ? (float)screenWidth / screenHeight : 16f / 9f, frame.Fog, frame.CullFogged);
+        _staticOrder.Select(_static.Chunks, view, screenHeight > 0 ? (float)screenWidth / screenHeight : 16f / 9f, frame.Fog, frame.CullFogged, _chunkBlends);
 
         ClearBackground(ToRaylib(frame.Background));
         var camera = new Camera3D(eye, RenderSpace.ToRender(view.Position + forward), RenderSpace.ToRender(up), view.FieldOfView, CameraProjection.Perspective);

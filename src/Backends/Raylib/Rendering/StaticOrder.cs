@@ -10,12 +10,15 @@ namespace Blockrun.Backend.Raylib.Rendering;
 /// first along the view, so the depth test turns away the pixels behind what is already drawn. The order goes by
 /// slab, and within a slab keeps the merger's order of materials: surfaces that lie in one plane (paint on a deck)
 /// then settle their depth ties as they always have. Chunks longer than a slab (the street under the course) go
-/// after the slabs: whatever they lie under has then filled the depth buffer.
+/// after the slabs: whatever they lie under has then filled the depth buffer. See-through chunks (paint on the deck)
+/// go last of all, farthest first, so each blends over the solid surface under it whatever slab that lies in.
 /// </summary>
 internal sealed class StaticOrder
 {
     private readonly List<int> _drawn = [];
+    private readonly List<int> _late = [];
     private float[] _keys = [];
+    private float[] _lateKeys = [];
 
     /// <summary>The chunks to draw, by index, nearest first.</summary>
     public IReadOnlyList<int> Drawn => _drawn;
@@ -28,14 +31,21 @@ internal sealed class StaticOrder
 
     /// <summary>
     /// Chooses from <paramref name="chunks"/> for <paramref name="view"/> at <paramref name="aspect"/>; the fog cut-off
-    /// applies only when <paramref name="cullFogged"/> is set.
+    /// applies only when <paramref name="cullFogged"/> is set. Chunks <paramref name="seeThrough"/> names blend with
+    /// what lies behind them and are drawn after every solid one.
     /// </summary>
-    public void Select(IReadOnlyList<MergedChunk> chunks, in CameraView view, float aspect, in FogView fog, bool cullFogged)
+    public void Select(IReadOnlyList<MergedChunk> chunks, in CameraView view, float aspect, in FogView fog, bool cullFogged,
+        Func<MergedChunk, bool>? seeThrough = null)
     {
         _drawn.Clear();
+        _late.Clear();
         FoggedOut = 0;
         OutOfView = 0;
-        if (_keys.Length < chunks.Count) _keys = new float[chunks.Count];
+        if (_keys.Length < chunks.Count)
+        {
+            _keys = new float[chunks.Count];
+            _lateKeys = new float[chunks.Count];
+        }
         // The clip planes the scene is drawn with.
         float near = MathF.Max(0.01f, view.Near), far = MathF.Max(view.Near + 0.1f, view.Far);
         var frustum = new Frustum(CameraMath.View(view.Position, view.Rotation) * CameraMath.Projection(view.FieldOfView, aspect, near, far));
@@ -58,16 +68,23 @@ internal sealed class StaticOrder
                 continue;
             }
             float key = chunk.Slab == StaticMerger.Long ? float.PositiveInfinity : SlabDepth(chunk.Slab, eye.Z, forward.Z);
-            // Insertion keeps ties in the merger's order, and a frame holds only a few dozen chunks.
-            int at = _drawn.Count;
-            while (at > 0 && _keys[at - 1] > key)
-            {
-                _keys[at] = _keys[at - 1];
-                at--;
-            }
-            _keys[at] = key;
-            _drawn.Insert(at, i);
+            if (seeThrough is not null && seeThrough(chunk)) Insert(_late, _lateKeys, i, -key);
+            else Insert(_drawn, _keys, i, key);
         }
+        _drawn.AddRange(_late);
+    }
+
+    // Insertion keeps ties in the merger's order, and a frame holds only a few dozen chunks.
+    private static void Insert(List<int> list, float[] keys, int index, float key)
+    {
+        int at = list.Count;
+        while (at > 0 && keys[at - 1] > key)
+        {
+            keys[at] = keys[at - 1];
+            at--;
+        }
+        keys[at] = key;
+        list.Insert(at, index);
     }
 
     /// <summary>How far along the view's z the slab begins: the nearer of its two ends, times the view's z share.</summary>
