@@ -17,6 +17,7 @@ internal sealed class StaticMeshes : IDisposable
     private readonly List<MergedChunk> _chunks = [];
     private readonly List<(Mesh Gpu, Aabb Bounds)> _casters = [];
     private readonly List<MeshItem> _oversized = [];
+    // The casting items of the last rebuild, until the casters are made from them.
     private readonly List<MeshItem> _scratch = [];
     // One material for every caster, so the merger runs them together per slab.
     private static readonly Blockrun.Engine.Rendering.Material CasterMaterial = new(Blockrun.Engine.Rendering.Color.White, null, "Caster");
@@ -30,8 +31,18 @@ internal sealed class StaticMeshes : IDisposable
     /// <summary>The chunks, in the merger's order.</summary>
     public IReadOnlyList<MergedChunk> Chunks => _chunks;
 
-    /// <summary>The shadow casters per slab, with their boxes in game space.</summary>
-    public IReadOnlyList<(Mesh Gpu, Aabb Bounds)> Casters => _casters;
+    /// <summary>
+    /// The shadow casters per slab, with their boxes in game space: merged and uploaded when first asked for after a
+    /// rebuild, so a picture drawn without the shadow map never pays for them.
+    /// </summary>
+    public IReadOnlyList<(Mesh Gpu, Aabb Bounds)> Casters
+    {
+        get
+        {
+            if (_scratch.Count > 0) BuildCasters();
+            return _casters;
+        }
+    }
 
     /// <summary>Rebuilds every chunk from <paramref name="items"/>.</summary>
     public void Rebuild(IReadOnlyList<MeshItem> items, long version)
@@ -42,15 +53,18 @@ internal sealed class StaticMeshes : IDisposable
             _gpu.Add(Upload(chunk, uvs: true));
             _chunks.Add(chunk);
         }
-        _scratch.Clear();
         foreach (MeshItem item in items)
             if (ShadowMap.Casts(item)) _scratch.Add(item with { Material = CasterMaterial });
+        BuiltVersion = version;
+    }
+
+    private void BuildCasters()
+    {
         // What is too big to merge casts no shadow, as it is drawn outside the batch's reach too.
         var tooBig = new List<MeshItem>();
         foreach (MergedChunk chunk in StaticMerger.Merge(_scratch, tooBig))
             _casters.Add((Upload(chunk, uvs: false), chunk.Bounds));
         _scratch.Clear();
-        BuiltVersion = version;
     }
 
     private static unsafe Mesh Upload(MergedChunk chunk, bool uvs)
@@ -97,6 +111,7 @@ internal sealed class StaticMeshes : IDisposable
         _gpu.Clear();
         _chunks.Clear();
         _casters.Clear();
+        _scratch.Clear();
         _oversized.Clear();
     }
 
