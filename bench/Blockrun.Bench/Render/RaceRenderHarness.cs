@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -52,18 +51,9 @@ internal static partial class RaceRenderHarness
         string data = Directory.CreateTempSubdirectory("blockrun-race-bench-").FullName;
         try
         {
-            var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1920x1080x24", exe, "--autoplay", "--level", "40", "--seed", "7", "--quality", quality,
-                         "--stats", "--width", "1920", "--height", "1080", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data })
-                psi.ArgumentList.Add(a);
-            if (passTimes) psi.ArgumentList.Add("--pass-times");
-            using var p = Process.Start(psi)!;
-            var err = p.StandardError.ReadToEndAsync();
-            string output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            string? line = output.Split('\n').FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
-            if (p.ExitCode != 0 || line is null) Console.Error.WriteLine($"{quality} run failed ({p.ExitCode}):\n{output}\n{err.Result}");
-            return line;
+            string[] args = ["--autoplay", "--level", "40", "--seed", "7", "--quality", quality, "--stats",
+                "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data];
+            return RenderHarness.RunUnderXvfb(exe, 1920, 1080, passTimes ? [.. args, "--pass-times"] : args, prefix, quality);
         }
         finally
         {

@@ -23,19 +23,9 @@ internal static partial class RenderHarness
             return 2;
         }
         string shot = Path.Combine(Path.GetTempPath(), $"blockrun-render-bench-{Environment.ProcessId}.png");
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", exe, "--scene", "91", "--stats", "--width", "1280", "--height", "720",
-                     "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        string? stats = output.Split('\n').FirstOrDefault(l => l.StartsWith("stats:", StringComparison.Ordinal));
-        if (p.ExitCode != 0 || stats is null)
-        {
-            Console.Error.WriteLine($"render run failed ({p.ExitCode}):\n{output}\n{p.StandardError.ReadToEnd()}");
-            return 1;
-        }
+        string? stats = RunUnderXvfb(exe, 1280, 720, ["--scene", "91", "--stats", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot],
+            "stats:", "render");
+        if (stats is null) return 1;
         Console.WriteLine($"render bench, 1280x720, software GL, {frames} frames");
         Console.WriteLine(stats);
         Match m = FpsPattern().Match(stats);
@@ -46,6 +36,27 @@ internal static partial class RenderHarness
         }
         Console.WriteLine($"last frame: {shot}");
         return 0;
+    }
+
+    /// <summary>
+    /// Runs the game at <paramref name="width"/>×<paramref name="height"/> on a virtual display with
+    /// <paramref name="gameArgs"/> and returns its first output line starting with <paramref name="prefix"/>; null,
+    /// with the run's output on stderr under <paramref name="what"/>, when it failed or printed no such line.
+    /// </summary>
+    internal static string? RunUnderXvfb(string exe, int width, int height, IEnumerable<string> gameArgs, string prefix, string what)
+    {
+        string w = width.ToString(CultureInfo.InvariantCulture), h = height.ToString(CultureInfo.InvariantCulture);
+        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in new[] { "-a", "-s", $"-screen 0 {w}x{h}x24", exe, "--width", w, "--height", h }.Concat(gameArgs))
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        // Both streams drain at once: a child that fills one pipe while the other is read would never finish.
+        var err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        string? line = output.Split('\n').FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        if (p.ExitCode != 0 || line is null) Console.Error.WriteLine($"{what} run failed ({p.ExitCode}):\n{output}\n{err.Result}");
+        return line;
     }
 
     internal static string? FindExecutable()

@@ -56,7 +56,7 @@ internal static class HeadlessRunner
                 FrameLimit = options.Frames ?? 600,
                 FixedStep = true,
                 FrameLogPath = options.FrameLog,
-                Racing = sameAsWindow ? static () => Blockrun.Game.Player.PlayerController.Instance is { _isRun: true } : null,
+                Racing = sameAsWindow ? WindowLoopSettings.RaceRunning : null,
             });
         }
         int nodes = 0;

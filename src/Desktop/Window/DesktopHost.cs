@@ -39,6 +39,7 @@ internal static class DesktopHost
         var game = options.ToGameOptions(StoreChoice.DataFolder);
         if (!TryRead(options.ReplayPath, out var replay) || !TryRead(options.GhostPath, out var ghost)) return 2;
         bool capture = options.ScreenshotPath is not null;
+        bool vsync = options.VSync && !capture && !options.Stats;
         // A rehearsal race compiles and loads what the first menu frame and the race start need while the window
         // and the sound come up; picture runs step fixed frames and have no hitches to hide.
         var startUp = System.Diagnostics.Stopwatch.StartNew();
@@ -46,7 +47,7 @@ internal static class DesktopHost
         Task<RaceWarmupResult>? warmup = capture ? null : RaceWarmup.Start(stopWarmup.Token);
 
         IGameWindow? window = platform.OpenWindow(
-            new WindowSettings(options.Width, options.Height, Title, options.VSync && !capture && !options.Stats, options.Fullscreen,
+            new WindowSettings(options.Width, options.Height, Title, vsync, options.Fullscreen,
                 [.. Blockrun.Game.Content.Brand.AppIcon.Sizes.Where(s => s <= 128).Select(Blockrun.Game.Content.Brand.AppIcon.Render)],
                 GameGlyphs.All()), out string error);
         if (window is null)
@@ -57,7 +58,7 @@ internal static class DesktopHost
 
         DisplayModes.Monitor = window.MonitorSize;
         DisplayModes.ExclusiveFullscreen = window.SupportsExclusiveFullscreen;
-        DisplayModes.VSyncFollowsSetting = options.VSync && !capture && !options.Stats;
+        DisplayModes.VSyncFollowsSetting = vsync;
         // The JIT works through the game's code while the window, the sound and the loading bar come up.
         _ = JitWarmup.Start();
         IAudioBackend audio = platform.OpenAudio(m => Console.Error.WriteLine($"[Info] {m}"));

@@ -3,7 +3,6 @@ using Blockrun.Engine.Rendering;
 using Blockrun.Game.Content.Scenes;
 using Blockrun.Game.Content.Track;
 using Blockrun.Game.Core.Session;
-using Blockrun.Game.Player;
 using Blockrun.Platform.Null;
 using Blockrun.Platform.Rendering;
 
@@ -57,7 +56,7 @@ internal static class RaceWarmup
                 window.Presented = w =>
                 {
                     if (menu is null) new SceneCollector().Collect(host.Engine, menu = new RenderFrame());
-                    if (PlayerController.Instance is { _isRun: true }) racing++;
+                    if (WindowLoopSettings.RaceRunning()) racing++;
                     if (racing >= RaceFrames || stop.IsCancellationRequested) w.CloseRequested = true;
                 };
                 WindowLoop.Run(window, host.Engine, host.Audio, new WindowLoopSettings

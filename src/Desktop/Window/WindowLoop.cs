@@ -108,14 +108,15 @@ internal static class WindowLoop
             long t4 = Stopwatch.GetTimestamp();
             window.EndFrame();
             long t5 = Stopwatch.GetTimestamp();
-            passes?.Add(renderer.Stats.ShadowMs, Ms(t2, t3), Ms(t3, t4), Ms(t4, t5), settings.Racing?.Invoke() ?? false);
+            bool racing = settings.Racing?.Invoke() ?? false;
+            passes?.Add(renderer.Stats.ShadowMs, Ms(t2, t3), Ms(t3, t4), Ms(t4, t5), racing);
             frames++;
             if (measure)
             {
                 var sample = new FrameSample(frames, Ms(t0, ticked), Ms(ticked, t1), Ms(t1, t2), Ms(t2, t3), Ms(t3, t4), Ms(t4, t5),
                     (clock.Elapsed.TotalSeconds - now) * 1000.0, renderer.Stats.DrawCalls, frame.FoggedOut,
                     GC.GetAllocatedBytesForCurrentThread() - bytes0, GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
-                    settings.Racing?.Invoke() ?? false,
+                    racing,
                     (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0).TotalMilliseconds,
                     (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - methods0));
                 if (settings.Stats) stats.Add(sample);

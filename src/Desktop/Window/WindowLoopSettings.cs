@@ -61,10 +61,13 @@ internal sealed record WindowLoopSettings
             FrameLogPath = options.FrameLog,
             PassTimes = options.PassTimes,
             CullFogged = !options.DrawFogged,
-            Racing = static () => Blockrun.Game.Player.PlayerController.Instance is { _isRun: true },
+            Racing = RaceRunning,
             VSync = options.VSync,
             StartFullscreen = options.Fullscreen,
             SizeFromCommandLine = options.SizeGiven,
         };
     }
+
+    /// <summary>Whether the player's race is running (what the frame figures count as race frames).</summary>
+    internal static bool RaceRunning() => Blockrun.Game.Player.PlayerController.Instance is { _isRun: true };
 }
