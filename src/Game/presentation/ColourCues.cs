@@ -28,7 +28,6 @@ public sealed class ColourCues : Component
     /// <summary>Told the palette each time it changes: true for the colour-blind-safe one.</summary>
     public static event Action<bool>? Switched;
 
-    private bool _dressed;
     private bool _safe;
     private float _labelSize;
 
@@ -56,7 +55,7 @@ public sealed class ColourCues : Component
     protected override void OnFrame()
     {
         bool safe = ColourBlindSafe;
-        if (!_dressed || safe != _safe) Dress(safe);
+        if (safe != _safe) Dress(safe);
         ShowReadyTag();
     }
 
@@ -69,7 +68,6 @@ public sealed class ColourCues : Component
 
     private void Dress(bool safe)
     {
-        _dressed = true;
         _safe = safe;
         var p = CuePalette.For(safe);
         if (obstacle is not null) obstacle.Color = p.Obstacle;

@@ -7,7 +7,6 @@ using Blockrun.Game.Content.Runner;
 using Blockrun.Game.Core;
 using Blockrun.Game.Core.Text;
 using Blockrun.Game.Player;
-using Blockrun.Game.Screens.Widgets;
 using Blockrun.Game.Presentation;
 using JoystickControl = Blockrun.Engine.UI.Joystick.Joystick;
 
@@ -44,7 +43,6 @@ public static class PlayerBuilder
             });
         }
         RunnerRig.Build(root, Texts.Get(TextKey.PlayerLabel), CuePalette.Standard.PlayerLabel);
-        LocalText.Attach(RunnerRig.Point(root, "TxtText").GetComponent<WorldLabel>()!, TextKey.PlayerLabel);
 
         var runner = root.AddComponent(new PlayerController
         {

@@ -17,7 +17,7 @@ public static class GraphicsQuality
     public static bool IsStored => SaveRegistry.Quality.Exists;
 
     /// <summary>The quality to draw this frame.</summary>
-    public static RenderQuality Current => Override ?? (IsStored ? (RenderQuality)SaveRegistry.Quality.Value : RenderQuality.High);
+    public static RenderQuality Current => Override ?? (RenderQuality)SaveRegistry.Quality.Value;
 
     /// <summary>Stores <paramref name="quality"/> and drops a run's override, so the player's choice shows at once.</summary>
     public static void Store(RenderQuality quality)

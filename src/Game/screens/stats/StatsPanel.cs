@@ -40,18 +40,14 @@ public sealed class StatsPanel : Component
     /// <summary>The page shown, from 0.</summary>
     public int Page => _page;
 
-    private bool _listening;
+    // The component sits on the panel's own node, so it is enabled exactly while the panel is open.
+    protected override void OnEnabled() => Texts.Changed += OnLanguage;
 
-    protected override void OnDestroyed()
-    {
-        if (_listening) Texts.Changed -= OnLanguage;
-        _listening = false;
-    }
+    protected override void OnDisabled() => Texts.Changed -= OnLanguage;
 
-    private void OnLanguage()
-    {
-        if (IsOpen) Fill();
-    }
+    protected override void OnDestroyed() => Texts.Changed -= OnLanguage;
+
+    private void OnLanguage() => Fill();
 
     /// <summary>Opens on the page of the level the player is at.</summary>
     public void Open()
@@ -61,8 +57,6 @@ public sealed class StatsPanel : Component
         _levels = StatsPages.LevelsListed(ProgressStore.IdMap() + 1, HighestRecorded(store), levelCount);
         _page = StatsPages.PageOf(ProgressStore.IdMap() + 1, _levels);
         panel!.SetActive(true);
-        if (!_listening) Texts.Changed += OnLanguage;
-        _listening = true;
         Fill();
         if (btnClose.IsAlive()) UiSystem.For(Engine).SetFocus(btnClose);
         UiSounds.Click();

@@ -16,7 +16,6 @@ public sealed class KeyHintText : Component
 
     private UiText? _text;
     private int _signature;
-    private bool _shown;
 
     /// <summary>Makes <paramref name="text"/> say <paramref name="which"/> for the keys bound now and later.</summary>
     public static UiText Attach(UiText text, KeyHints.Hint which)
@@ -42,7 +41,7 @@ public sealed class KeyHintText : Component
 
     protected override void OnFrame()
     {
-        if (!_shown || KeyHints.Signature(Engine.Input.Bindings) != _signature) Apply();
+        if (KeyHints.Signature(Engine.Input.Bindings) != _signature) Apply();
     }
 
     private void Apply()
@@ -50,6 +49,5 @@ public sealed class KeyHintText : Component
         if (!_text.IsAlive()) return;
         _signature = KeyHints.Signature(Engine.Input.Bindings);
         _text!.Text = KeyHints.Of(hint, Engine.Input.Bindings);
-        _shown = true;
     }
 }

@@ -1,13 +1,11 @@
 using Blockrun.Engine;
-using Blockrun.Engine.Rendering;
 using Blockrun.Engine.UI;
 using Blockrun.Game.Core.Text;
 
 namespace Blockrun.Game.Screens.Widgets;
 
 /// <summary>
-/// Keeps a label (on the canvas or over a runner in the world) saying the text of its key in the language in use,
-/// switching when the language does.
+/// Keeps a canvas label saying the text of its key in the language in use, switching when the language does.
 /// </summary>
 public sealed class LocalText : Component
 {
@@ -15,7 +13,6 @@ public sealed class LocalText : Component
     public TextKey key;
 
     private UiText? _text;
-    private WorldLabel? _world;
 
     /// <summary>Makes <paramref name="text"/> say <paramref name="textKey"/> now and in every language chosen later.</summary>
     public static UiText Attach(UiText text, TextKey textKey)
@@ -27,21 +24,7 @@ public sealed class LocalText : Component
         return text;
     }
 
-    /// <summary>Makes the world label <paramref name="label"/> say <paramref name="textKey"/> now and in every language chosen later.</summary>
-    public static WorldLabel Attach(WorldLabel label, TextKey textKey)
-    {
-        label.Text = Texts.Get(textKey);
-        var local = label.Node.GetComponent<LocalText>() ?? label.Node.AddComponent<LocalText>();
-        local.key = textKey;
-        local._world = label;
-        return label;
-    }
-
-    protected override void OnAwake()
-    {
-        _text ??= Node.GetComponent<UiText>();
-        _world ??= Node.GetComponent<WorldLabel>();
-    }
+    protected override void OnAwake() => _text ??= Node.GetComponent<UiText>();
 
     protected override void OnEnabled()
     {
@@ -56,6 +39,5 @@ public sealed class LocalText : Component
     private void Apply()
     {
         if (_text.IsAlive()) _text!.Text = Texts.Get(key);
-        if (_world.IsAlive()) _world!.Text = Texts.Get(key);
     }
 }
